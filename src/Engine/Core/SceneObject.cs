@@ -1,0 +1,150 @@
+namespace Engine.Core;
+
+/// <summary>
+/// A node of the scene: a name, a pose, components and children. Built detached, it comes alive
+/// when it joins a scene, at which point its components get their creation step.
+/// </summary>
+public sealed class SceneObject
+{
+    private static int _nextInstanceId;
+    private readonly List<Component> _components = new();
+
+    public SceneObject(string name = "Object")
+    {
+        Name = name;
+        InstanceId = NextInstanceId();
+        Transform = new Transform(this);
+    }
+
+    public string Name { get; set; }
+    public int InstanceId { get; }
+    public Transform Transform { get; }
+    public Scene? Scene { get; internal set; }
+    public Runtime? Runtime => Scene?.Runtime;
+    public bool ActiveSelf { get; private set; } = true;
+    public bool ActiveInHierarchy => ActiveSelf && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
+    public bool IsDestroyed { get; internal set; }
+    /// <summary>Belongs to a scene and has not been destroyed.</summary>
+    public bool IsLive => Scene is not null && !IsDestroyed;
+    public int Layer { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public IReadOnlyList<Component> Components => _components;
+
+    public string LayerName
+    {
+        get => Layers.NameOf(Layer);
+        set => Layer = Layers.IndexOf(value);
+    }
+
+    internal static int NextInstanceId() => Interlocked.Increment(ref _nextInstanceId);
+
+    public void SetActive(bool active)
+    {
+        if (ActiveSelf == active) return;
+        var was = ActiveInHierarchy;
+        ActiveSelf = active;
+        var now = ActiveInHierarchy;
+        if (IsLive && was != now) Scene!.Runtime.PropagateActivation(this, now);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.SceneObject is not null) throw new InvalidOperationException("The component already belongs to an object.");
+        if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed '{Name}'.");
+        component.Attach(this);
+        _components.Add(component);
+        if (IsLive && ActiveInHierarchy && !Scene!.IsBuilding) Scene.Runtime.WakeComponent(component);
+        return component;
+    }
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T match && !c.IsDestroyed) return match;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T match && !c.IsDestroyed) results.Add(match);
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        GetComponents(results);
+        foreach (var child in Transform.Children) child.SceneObject.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.SceneObject.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Depth-first walk of this object and its descendants.</summary>
+    public void Walk(Action<SceneObject> visit)
+    {
+        visit(this);
+        foreach (var child in Transform.Children) child.SceneObject.Walk(visit);
+    }
+
+    internal void OnParentChanged(bool wasActive)
+    {
+        var parent = Transform.Parent;
+        var parentScene = parent?.SceneObject.Scene;
+        if (IsDestroyed) return;
+
+        if (parent is null)
+        {
+            Scene?.AddRoot(this);
+        }
+        else
+        {
+            Scene?.RemoveRoot(this);
+            if (parentScene is not null && parentScene != Scene)
+            {
+                var joining = Scene is null;
+                Walk(o => o.Scene = parentScene);
+                if (joining)
+                {
+                    if (!parentScene.IsBuilding && ActiveInHierarchy) parentScene.Runtime.WakeTree(this);
+                    return;
+                }
+            }
+        }
+
+        var now = ActiveInHierarchy;
+        if (IsLive && wasActive != now) Scene!.Runtime.PropagateActivation(this, now);
+    }
+
+    public override string ToString() => Name;
+}
