@@ -54,7 +54,7 @@ public sealed class DelayedCalls
         for (var i = 0; i < count; i++)
         {
             var e = _entries[i];
-            if (e.Cancelled || e.DueTime > now) continue;
+            if (e.Cancelled || e.DueTime > now + GameTime.Tolerance) continue;
             if (e.IntervalSeconds > 0f) e.DueTime += e.IntervalSeconds;
             else e.Cancelled = true;
             try

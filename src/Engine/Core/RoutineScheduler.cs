@@ -58,9 +58,10 @@ public sealed class RoutineScheduler
         var time = _runtime.Time;
         return handle.Awaiting switch
         {
+            WaitForEndOfFrame => true,
             WaitForPhysicsStep => PhysicsStepCount >= handle.ResumePhysicsStep,
             WaitSeconds wait => time.FrameCount >= handle.ResumeFrame
-                && (wait.Unscaled ? time.UnscaledTime : time.Time) >= handle.WakeTime,
+                && (wait.Unscaled ? time.UnscaledTime : time.Time) >= handle.WakeTime - GameTime.Tolerance,
             WaitUntil until => until.Condition(),
             RoutineHandle other => other.IsDone,
             _ => time.FrameCount >= handle.ResumeFrame,

@@ -352,10 +352,7 @@ public sealed class Runtime
     public void Step(float deltaSeconds)
     {
         var time = Time;
-        time.UnscaledDeltaTime = deltaSeconds;
-        time.DeltaTime = deltaSeconds * time.TimeScale;
-        time.UnscaledTime += deltaSeconds;
-        var frameTime = time.Time + time.DeltaTime;
+        time.BeginFrame(deltaSeconds);
 
         foreach (var s in _systems) s.OnFrameBegin();
         RunPendingStarts();
@@ -372,16 +369,14 @@ public sealed class Runtime
             }
             _physicsDebt -= fixedStep;
             steps++;
-            time.InPhysicsStep = true;
-            time.FixedTime += fixedStep;
-            time.Time = time.FixedTime;
+            time.BeginPhysicsStep();
             Walk(_physicsSteppers, static c => c.OnPhysicsStep(), "physics step");
             foreach (var s in _systems) s.OnPhysicsStep(fixedStep);
             Routines.PhysicsStepCount++;
             Routines.ResumePhysics();
-            time.InPhysicsStep = false;
+            time.EndPhysicsStep();
         }
-        time.Time = frameTime;
+        time.EndPhysicsSteps();
 
         RunPendingStarts();
         Walk(_frameSteppers, static c => c.OnFrameStep(), "frame step");
@@ -394,7 +389,6 @@ public sealed class Runtime
         RunDelayedDestroys();
         foreach (var s in _systems) s.OnFrameEnd();
         if (_pendingLoad is { } load) Load(load);
-        time.FrameCount++;
     }
 
     private void RunPendingStarts()
