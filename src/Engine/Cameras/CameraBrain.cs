@@ -132,7 +132,7 @@ public sealed class CameraBrain : EngineSystem
     private void Advance(float deltaSeconds)
     {
         _blendElapsed += deltaSeconds;
-        if (_blendElapsed < _blendSeconds) return;
+        if (_blendElapsed < _blendSeconds - GameTime.Tolerance) return;
         IsBlending = false;
         _blendFrom = null;
     }

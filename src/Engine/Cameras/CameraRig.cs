@@ -31,9 +31,7 @@ public sealed class CameraRig : Component
     {
         get
         {
-            _cameras.Clear();
-            foreach (var child in Transform.Children)
-                if (child.SceneObject.GetComponent<VirtualCamera>() is { } camera) _cameras.Add(camera);
+            CollectCameras();
             return _cameras;
         }
     }
@@ -44,8 +42,9 @@ public sealed class CameraRig : Component
         get
         {
             if (State is not null && _states.TryGetValue(State, out var mapped) && mapped.IsActiveAndEnabled) return mapped;
+            CollectCameras();
             VirtualCamera? best = null;
-            foreach (var camera in Cameras)
+            foreach (var camera in _cameras)
                 if (camera.IsActiveAndEnabled && (best is null || camera.Priority > best.Priority)) best = camera;
             return best;
         }
@@ -58,6 +57,13 @@ public sealed class CameraRig : Component
     }
 
     public void SetState(string state) => State = state;
+
+    private void CollectCameras()
+    {
+        _cameras.Clear();
+        for (var i = 0; i < Transform.ChildCount; i++)
+            if (Transform.GetChild(i).SceneObject.GetComponent<VirtualCamera>() is { } camera) _cameras.Add(camera);
+    }
 
     protected internal override void OnEnabled() => Runtime.GetSystem<CameraBrain>()?.Register(this);
     protected internal override void OnDisabled() => Runtime.GetSystem<CameraBrain>()?.Unregister(this);
