@@ -7,10 +7,10 @@ internal enum TweenPhase
     Free,
     /// <summary>Created; waits to join its update list at the next update after the one it was made in.</summary>
     Pending,
-    /// <summary>In an update list.</summary>
+    /// <summary>Advanced by the update of its mode.</summary>
     Running,
     /// <summary>Owned and played by a sequence.</summary>
     Nested,
-    /// <summary>Finished or killed; its callbacks have run and it returns to the pool at the next sweep.</summary>
+    /// <summary>Finished or killed and running its last callbacks; then it returns to the pool.</summary>
     Ended,
 }

@@ -8,7 +8,7 @@ namespace Engine.Tweening;
 /// Every callback may kill or complete any tween, itself included; the playhead checks after each
 /// one whether its root is still alive.
 /// </summary>
-internal sealed class TweenPlayer(Func<Log> log)
+internal sealed class TweenPlayer(TweenPool pool, Func<Log> log)
 {
     /// <summary>Advances a root by <paramref name="deltaSeconds"/>; a tween whose target was destroyed is killed instead.</summary>
     public void Advance(TweenRecord root, float deltaSeconds)
@@ -99,14 +99,24 @@ internal sealed class TweenPlayer(Func<Log> log)
     private static float EaseOf(TweenRecord r, float progress) =>
         r.EaseCurve?.Evaluate(progress) ?? Ease.Evaluate(r.Ease, progress);
 
+    // The record goes back to the pool before the last callbacks run, so a callback that starts the
+    // next tween reuses it instead of pushing the pool past its capacity.
     private void Finish(TweenRecord root, bool completed)
     {
         if (root.Phase is TweenPhase.Ended or TweenPhase.Free) return;
         root.Version++;
         root.Phase = TweenPhase.Ended;
-        if (completed) Invoke(root.CompleteCallback, "OnComplete");
-        if (root.Children is { } children) EndChildren(children);
-        Invoke(root.KillCallback, "OnKill");
+        var onComplete = completed ? root.CompleteCallback : null;
+        var onKill = root.KillCallback;
+        if (root.Children is { Count: > 0 } children)
+        {
+            Invoke(onComplete, "OnComplete");
+            onComplete = null;
+            EndChildren(children);
+        }
+        pool.Return(root);
+        Invoke(onComplete, "OnComplete");
+        Invoke(onKill, "OnKill");
     }
 
     private void EndChildren(List<TweenRecord> children)

@@ -14,16 +14,17 @@ public sealed class TweenWorld : EngineSystem
 
     private readonly TweenPool _pool;
     private readonly TweenPlayer _player;
-    private readonly List<TweenRecord> _pending = new();
-    private readonly List<TweenRecord> _frame = new();
-    private readonly List<TweenRecord> _physics = new();
+    // Lists hold handles: a record that ended and was reused leaves a stale handle behind, never a second live entry.
+    private readonly List<Tween> _pending = new();
+    private readonly List<Tween> _frame = new();
+    private readonly List<Tween> _physics = new();
     private int _physicsSteps;
     private float _lastPhysicsFixedTime = -1f;
 
     public TweenWorld()
     {
         _pool = new TweenPool(this, DefaultTweenCapacity, DefaultSequenceCapacity);
-        _player = new TweenPlayer(() => Runtime.Log);
+        _player = new TweenPlayer(_pool, () => Runtime.Log);
     }
 
     public int TweenCapacity => _pool.TweenCapacity;
@@ -88,7 +89,7 @@ public sealed class TweenWorld : EngineSystem
         r.BornFrame = time.FrameCount;
         // Made inside a physics step that has not yet been tweened: that step must not advance it.
         r.BornPhysicsStep = time.InPhysicsStep && time.FixedTime != _lastPhysicsFixedTime ? _physicsSteps + 1 : _physicsSteps;
-        _pending.Add(r);
+        _pending.Add(new Tween(r));
         return r;
     }
 
@@ -111,7 +112,6 @@ public sealed class TweenWorld : EngineSystem
             Runtime.Log.Warning("Only a tween that has not yet played and is in no sequence can be added to a sequence.");
             return false;
         }
-        _pending.Remove(child);
         child.Phase = TweenPhase.Nested;
         child.Parent = sequence;
         sequence.Children!.Add(child);
@@ -129,76 +129,64 @@ public sealed class TweenWorld : EngineSystem
     {
         _physicsSteps++;
         _lastPhysicsFixedTime = Runtime.Time.FixedTime;
+        Sweep(_physics);
         Admit();
         var count = _physics.Count;
         for (var i = 0; i < count; i++)
-        {
-            var r = _physics[i];
-            if (r.Phase == TweenPhase.Running) _player.Advance(r, stepSeconds);
-        }
+            if (_physics[i].Record is { Phase: TweenPhase.Running } r) _player.Advance(r, stepSeconds);
         Sweep(_physics);
     }
 
     protected internal override void OnFrameStep(float deltaSeconds)
     {
+        Sweep(_frame);
         Admit();
         var unscaled = Runtime.Time.UnscaledDeltaTime;
         var count = _frame.Count;
         for (var i = 0; i < count; i++)
-        {
-            var r = _frame[i];
-            if (r.Phase == TweenPhase.Running)
+            if (_frame[i].Record is { Phase: TweenPhase.Running } r)
                 _player.Advance(r, r.UpdateMode == TweenUpdateMode.Unscaled ? unscaled : deltaSeconds);
-        }
         Sweep(_frame);
     }
 
-    // Moves pending tweens born before the current update into their lists; recycles those already ended.
+    // Moves pending tweens born before the current update into their lists; drops the ones that
+    // ended or joined a sequence meanwhile.
     private void Admit()
     {
         var frame = Runtime.Time.FrameCount;
         var kept = 0;
         for (var i = 0; i < _pending.Count; i++)
         {
-            var r = _pending[i];
-            if (r.Phase == TweenPhase.Ended)
-            {
-                _pool.Return(r);
-                continue;
-            }
+            var handle = _pending[i];
+            if (handle.Record is not { Phase: TweenPhase.Pending } r) continue;
             var isPhysics = r.UpdateMode == TweenUpdateMode.Physics;
             if (isPhysics ? r.BornPhysicsStep < _physicsSteps : r.BornFrame < frame)
             {
                 r.Phase = TweenPhase.Running;
-                (isPhysics ? _physics : _frame).Add(r);
+                (isPhysics ? _physics : _frame).Add(handle);
                 continue;
             }
-            _pending[kept++] = r;
+            _pending[kept++] = handle;
         }
         _pending.RemoveRange(kept, _pending.Count - kept);
     }
 
-    private void Sweep(List<TweenRecord> list)
+    private static void Sweep(List<Tween> list)
     {
         var kept = 0;
         for (var i = 0; i < list.Count; i++)
-        {
-            var r = list[i];
-            if (r.Phase == TweenPhase.Ended) _pool.Return(r);
-            else list[kept++] = r;
-        }
+            if (list[i].Record is { Phase: TweenPhase.Running }) list[kept++] = list[i];
         list.RemoveRange(kept, list.Count - kept);
     }
 
-    private int KillMatching(List<TweenRecord> list, object target, bool complete)
+    private int KillMatching(List<Tween> list, object target, bool complete)
     {
         var killed = 0;
         // Callbacks may add tweens; those made during the kill are left alone.
         var count = list.Count;
         for (var i = 0; i < count && i < list.Count; i++)
         {
-            var r = list[i];
-            if (r.Phase is not (TweenPhase.Pending or TweenPhase.Running)) continue;
+            if (list[i].Record is not { Phase: TweenPhase.Pending or TweenPhase.Running } r) continue;
             if (!ReferenceEquals(r.Target, target)) continue;
             _player.Kill(r, complete);
             killed++;
