@@ -6,7 +6,10 @@ namespace Engine.Physics;
 /// <summary>
 /// A shape on a scene object that the physics world tests for contacts and queries. It takes part
 /// while it is enabled on an active object; its layer is the object's layer. A trigger only reports
-/// overlaps; a solid collider also stops moving bodies.
+/// overlaps; a solid collider also stops moving bodies. When it stops taking part (disabled, its
+/// object deactivated or destroyed) its contacts end: every exit it owes is delivered at the next
+/// physics step to whoever is still enabled, and enabling it again while something is inside gives
+/// that something a new enter.
 /// </summary>
 public abstract class Collider : Component
 {
@@ -39,8 +42,12 @@ public abstract class Collider : Component
         get
         {
             for (var t = Transform; t is not null; t = t.Parent)
-                foreach (var c in t.SceneObject.Components)
-                    if (c is Rigidbody body && body.IsActiveAndEnabled) return body;
+            {
+                // Indexed: enumerating the read-only list would allocate on every physics step.
+                var components = t.SceneObject.Components;
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i] is Rigidbody body && body.IsActiveAndEnabled) return body;
+            }
             return null;
         }
     }
@@ -55,7 +62,7 @@ public abstract class Collider : Component
         }
     }
 
-    protected void MarkShapeDirty() => _shapeDirty = true;
+    private protected void MarkShapeDirty() => _shapeDirty = true;
 
     private protected abstract WorldShape BuildShape(Transform transform);
 

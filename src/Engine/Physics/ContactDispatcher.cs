@@ -80,8 +80,10 @@ internal sealed class ContactDispatcher(Log log)
 
     private void Gather(SceneObject target, ContactEventKind kind, bool trigger)
     {
-        foreach (var c in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             var handles = (trigger, kind) switch
             {
                 (true, ContactEventKind.Enter) => c is ITriggerEnterHandler,

@@ -18,8 +18,6 @@ internal sealed class ContactTracker
 
     public ContactTracker(ContactDispatcher dispatcher) => _dispatcher = dispatcher;
 
-    public int Count => _lookup.Count;
-
     /// <summary>Records that <paramref name="a"/> and <paramref name="b"/> touch in this step; the contact is seen from <paramref name="a"/>.</summary>
     public void Touch(Collider a, Collider b, bool isTrigger, in ShapeContact contact, int step)
     {

@@ -29,7 +29,9 @@ public sealed class LayerCollisionMatrix
 
     public bool Meet(string layerA, string layerB) => Meet(Layers.IndexOf(layerA), Layers.IndexOf(layerB));
 
-    public bool Meet(int layerA, int layerB) => (_meets[layerA] & (1u << layerB)) != 0;
+    /// <summary>Layers outside the layer table meet everything, so a stray layer number cannot stop a physics step.</summary>
+    public bool Meet(int layerA, int layerB) =>
+        (uint)layerA >= Layers.MaxLayers || (uint)layerB >= Layers.MaxLayers || (_meets[layerA] & (1u << layerB)) != 0;
 
     private static void Check(int layer, string name)
     {

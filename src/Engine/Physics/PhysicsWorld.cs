@@ -5,8 +5,13 @@ namespace Engine.Physics;
 
 /// <summary>
 /// The physics service: each physics step, after the components' own physics step, it moves the
-/// rigidbodies, pushes dynamic bodies out of solid colliders and delivers contact events; between
-/// steps it answers ray casts, sphere casts and overlap tests.
+/// rigidbodies, pushes dynamic bodies out of solid colliders and delivers contact events; at any
+/// time it answers ray casts, sphere casts and overlap tests.
+/// Events of a step: first the exits of contacts ended since the last step by a collider going
+/// away, then each contact in the order it began: enter on its first step, stay on each later step
+/// and exit on the first step it no longer touches. Both sides hear each event: the components of
+/// each collider's object and, if different, of its rigidbody's object. A trigger meets any collider
+/// when at least one side has a rigidbody; solid colliders meet when one side is a dynamic body.
 /// </summary>
 public sealed class PhysicsWorld : EngineSystem
 {
