@@ -5,6 +5,7 @@ namespace Engine.Navigation;
 /// <summary>
 /// The baked surface: square cells over the areas' bounds, each either blocked (region 0) or
 /// walkable with the id of the connected region it belongs to and the ground height there.
+/// The outermost ring of cells is always blocked.
 /// </summary>
 internal sealed class NavGrid
 {

@@ -19,10 +19,12 @@ internal static class NavGridBaker
             max = Vector3.Max(max, new Vector3(rect.Center.X + half.X, rect.Height, rect.Center.Y + half.Y));
         }
 
-        var originX = MathF.Floor(min.X / cellSize) * cellSize;
-        var originZ = MathF.Floor(min.Z / cellSize) * cellSize;
-        var columns = Math.Max(1, (int)MathF.Ceiling((max.X - originX) / cellSize));
-        var rows = Math.Max(1, (int)MathF.Ceiling((max.Z - originZ) / cellSize));
+        // One cell beyond the areas on every side: those cells' centres lie outside every area, so the
+        // grid is ringed by blocked cells and a search can step to any neighbour without bounds checks.
+        var originX = MathF.Floor(min.X / cellSize) * cellSize - cellSize;
+        var originZ = MathF.Floor(min.Z / cellSize) * cellSize - cellSize;
+        var columns = (int)MathF.Ceiling((max.X - originX) / cellSize) + 1;
+        var rows = (int)MathF.Ceiling((max.Z - originZ) / cellSize) + 1;
         var grid = new NavGrid(originX, originZ, cellSize, columns, rows, min, max);
 
         var walkable = new bool[grid.CellCount];

@@ -6,9 +6,14 @@ namespace Engine.Navigation;
 /// </summary>
 internal sealed class NavOpenHeap
 {
-    private int[] _cells = [];
-    private float[] _total = [];
-    private float[] _travelled = [];
+    private struct Entry
+    {
+        public int Total;
+        public int Travelled;
+        public int Cell;
+    }
+
+    private Entry[] _entries = [];
     private int[] _slotOfCell = [];
 
     public int Count { get; private set; }
@@ -17,84 +22,72 @@ internal sealed class NavOpenHeap
     public void Reserve(int cellCount)
     {
         if (_slotOfCell.Length >= cellCount) return;
-        _cells = new int[cellCount];
-        _total = new float[cellCount];
-        _travelled = new float[cellCount];
+        _entries = new Entry[cellCount];
         _slotOfCell = new int[cellCount];
     }
 
     public void Clear() => Count = 0;
 
-    public void Push(int cell, float total, float travelled)
+    public void Push(int cell, int total, int travelled)
     {
         var slot = Count++;
-        Place(slot, cell, total, travelled);
+        _entries[slot] = new Entry { Total = total, Travelled = travelled, Cell = cell };
         SiftUp(slot);
     }
 
     /// <summary>Lowers the key of a cell already in the heap.</summary>
-    public void Decrease(int cell, float total, float travelled)
+    public void Decrease(int cell, int total, int travelled)
     {
         var slot = _slotOfCell[cell];
-        _total[slot] = total;
-        _travelled[slot] = travelled;
+        _entries[slot].Total = total;
+        _entries[slot].Travelled = travelled;
         SiftUp(slot);
     }
 
     public int Pop()
     {
-        var top = _cells[0];
+        var top = _entries[0].Cell;
         Count--;
-        if (Count > 0)
-        {
-            Place(0, _cells[Count], _total[Count], _travelled[Count]);
-            SiftDown(0);
-        }
+        if (Count > 0) SiftDown(_entries[Count]);
         return top;
     }
 
-    private bool Before(int a, int b) =>
-        _total[a] < _total[b] || (_total[a] == _total[b] && _travelled[a] > _travelled[b]);
+    private static bool Before(in Entry a, in Entry b) =>
+        a.Total < b.Total || (a.Total == b.Total && a.Travelled > b.Travelled);
 
-    private void Place(int slot, int cell, float total, float travelled)
-    {
-        _cells[slot] = cell;
-        _total[slot] = total;
-        _travelled[slot] = travelled;
-        _slotOfCell[cell] = slot;
-    }
-
-    private void Swap(int a, int b)
-    {
-        (_cells[a], _cells[b]) = (_cells[b], _cells[a]);
-        (_total[a], _total[b]) = (_total[b], _total[a]);
-        (_travelled[a], _travelled[b]) = (_travelled[b], _travelled[a]);
-        _slotOfCell[_cells[a]] = a;
-        _slotOfCell[_cells[b]] = b;
-    }
-
+    // Moves the hole up rather than swapping: each entry on the way is written once.
     private void SiftUp(int slot)
     {
+        var entry = _entries[slot];
         while (slot > 0)
         {
             var parent = (slot - 1) >> 1;
-            if (!Before(slot, parent)) return;
-            Swap(slot, parent);
+            if (!Before(entry, _entries[parent])) break;
+            Put(slot, _entries[parent]);
             slot = parent;
         }
+        Put(slot, entry);
     }
 
-    private void SiftDown(int slot)
+    /// <summary>Places <paramref name="entry"/> at the root's hole and lets it sink.</summary>
+    private void SiftDown(Entry entry)
     {
+        var slot = 0;
         while (true)
         {
-            var left = 2 * slot + 1;
-            if (left >= Count) return;
-            var right = left + 1;
-            var child = right < Count && Before(right, left) ? right : left;
-            if (!Before(child, slot)) return;
-            Swap(slot, child);
+            var child = 2 * slot + 1;
+            if (child >= Count) break;
+            if (child + 1 < Count && Before(_entries[child + 1], _entries[child])) child++;
+            if (!Before(_entries[child], entry)) break;
+            Put(slot, _entries[child]);
             slot = child;
         }
+        Put(slot, entry);
+    }
+
+    private void Put(int slot, in Entry entry)
+    {
+        _entries[slot] = entry;
+        _slotOfCell[entry.Cell] = slot;
     }
 }

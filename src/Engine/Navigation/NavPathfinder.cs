@@ -8,14 +8,22 @@ namespace Engine.Navigation;
 /// </summary>
 internal sealed class NavPathfinder
 {
-    private const float DiagonalCost = 1.41421356f;
+    // Step costs in whole units, so paths of equal length tie exactly and the heap's tie-break holds.
+    private const int StraightCost = 1000;
+    private const int DiagonalCost = 1414;
+
+    // A cell's search state; stamps tell whether it belongs to the current query, so nothing is cleared between queries.
+    private struct Node
+    {
+        public int Travelled;
+        public int CameFrom;
+        public int SeenStamp;
+        public int ClosedStamp;
+    }
 
     private readonly NavOpenHeap _open = new();
     private readonly List<int> _cells = new();
-    private float[] _travelled = [];
-    private int[] _cameFrom = [];
-    private int[] _seenStamp = [];
-    private int[] _closedStamp = [];
+    private Node[] _nodes = [];
     private int _stamp;
 
     /// <summary>The cells of the last path found, start to goal, before smoothing.</summary>
@@ -27,11 +35,8 @@ internal sealed class NavPathfinder
         _open.Reserve(cellCount);
         // Room for a path that winds across the grid a few times; only a maze needs more.
         _cells.Capacity = Math.Max(_cells.Capacity, Math.Min(cellCount, 4 * (grid.Columns + grid.Rows)));
-        if (_seenStamp.Length >= cellCount) return;
-        _travelled = new float[cellCount];
-        _cameFrom = new int[cellCount];
-        _seenStamp = new int[cellCount];
-        _closedStamp = new int[cellCount];
+        if (_nodes.Length >= cellCount) return;
+        _nodes = new Node[cellCount];
         _stamp = 0;
     }
 
@@ -59,7 +64,7 @@ internal sealed class NavPathfinder
         }
 
         if (!Search(grid, start, goal)) return NavPathStatus.Invalid;
-        for (var cell = goal; cell != start; cell = _cameFrom[cell]) _cells.Add(cell);
+        for (var cell = goal; cell != start; cell = _nodes[cell].CameFrom) _cells.Add(cell);
         _cells.Add(start);
         _cells.Reverse();
 
@@ -69,71 +74,77 @@ internal sealed class NavPathfinder
         return status;
     }
 
+    // The grid's blocked outer ring lets every walkable cell step to its eight neighbours by index
+    // offset without bounds checks.
     private bool Search(NavGrid grid, int start, int goal)
     {
         Reserve(grid);
         NextStamp();
         _open.Clear();
+        var columns = grid.Columns;
+        var regions = grid.Regions;
         var goalColumn = grid.ColumnOf(goal);
         var goalRow = grid.RowOf(goal);
-        _seenStamp[start] = _stamp;
-        _travelled[start] = 0f;
-        _cameFrom[start] = -1;
-        _open.Push(start, Estimate(grid.ColumnOf(start), grid.RowOf(start), goalColumn, goalRow), 0f);
+        _nodes[start] = new Node { Travelled = 0, CameFrom = -1, SeenStamp = _stamp };
+        _open.Push(start, Estimate(grid.ColumnOf(start) - goalColumn, grid.RowOf(start) - goalRow), 0);
 
         while (_open.Count > 0)
         {
             var cell = _open.Pop();
             if (cell == goal) return true;
-            _closedStamp[cell] = _stamp;
-            var column = grid.ColumnOf(cell);
-            var row = grid.RowOf(cell);
-            var travelledHere = _travelled[cell];
-            for (var stepRow = -1; stepRow <= 1; stepRow++)
-            for (var stepColumn = -1; stepColumn <= 1; stepColumn++)
-            {
-                if (stepColumn == 0 && stepRow == 0) continue;
-                var nextColumn = column + stepColumn;
-                var nextRow = row + stepRow;
-                if (!grid.IsWalkable(nextColumn, nextRow)) continue;
-                var diagonal = stepColumn != 0 && stepRow != 0;
-                if (diagonal && (!grid.IsWalkable(nextColumn, row) || !grid.IsWalkable(column, nextRow))) continue;
-                var next = grid.Index(nextColumn, nextRow);
-                if (_closedStamp[next] == _stamp) continue;
-                var travelled = travelledHere + (diagonal ? DiagonalCost : 1f);
-                var total = travelled + Estimate(nextColumn, nextRow, goalColumn, goalRow);
-                if (_seenStamp[next] == _stamp)
-                {
-                    if (travelled >= _travelled[next]) continue;
-                    _travelled[next] = travelled;
-                    _cameFrom[next] = cell;
-                    _open.Decrease(next, total, travelled);
-                }
-                else
-                {
-                    _seenStamp[next] = _stamp;
-                    _travelled[next] = travelled;
-                    _cameFrom[next] = cell;
-                    _open.Push(next, total, travelled);
-                }
-            }
+            _nodes[cell].ClosedStamp = _stamp;
+            var dx = grid.ColumnOf(cell) - goalColumn;
+            var dz = grid.RowOf(cell) - goalRow;
+            var east = regions[cell + 1] != 0;
+            var west = regions[cell - 1] != 0;
+            var north = regions[cell + columns] != 0;
+            var south = regions[cell - columns] != 0;
+            if (east) Relax(cell, cell + 1, dx + 1, dz, StraightCost);
+            if (west) Relax(cell, cell - 1, dx - 1, dz, StraightCost);
+            if (north) Relax(cell, cell + columns, dx, dz + 1, StraightCost);
+            if (south) Relax(cell, cell - columns, dx, dz - 1, StraightCost);
+            // Diagonals only where both sides are open: no squeezing past a blocked corner.
+            if (east && north && regions[cell + columns + 1] != 0) Relax(cell, cell + columns + 1, dx + 1, dz + 1, DiagonalCost);
+            if (west && north && regions[cell + columns - 1] != 0) Relax(cell, cell + columns - 1, dx - 1, dz + 1, DiagonalCost);
+            if (east && south && regions[cell - columns + 1] != 0) Relax(cell, cell - columns + 1, dx + 1, dz - 1, DiagonalCost);
+            if (west && south && regions[cell - columns - 1] != 0) Relax(cell, cell - columns - 1, dx - 1, dz - 1, DiagonalCost);
         }
         return false;
     }
 
-    private static float Estimate(int column, int row, int goalColumn, int goalRow)
+    /// <summary>Offers <paramref name="next"/> a way through <paramref name="from"/>; (dx, dz) is its offset from the goal in cells.</summary>
+    private void Relax(int from, int next, int dx, int dz, int stepCost)
     {
-        var dx = Math.Abs(column - goalColumn);
-        var dz = Math.Abs(row - goalRow);
-        return dx + dz + (DiagonalCost - 2f) * Math.Min(dx, dz);
+        ref var node = ref _nodes[next];
+        if (node.ClosedStamp == _stamp) return;
+        var travelled = _nodes[from].Travelled + stepCost;
+        if (node.SeenStamp == _stamp)
+        {
+            if (travelled >= node.Travelled) return;
+            node.Travelled = travelled;
+            node.CameFrom = from;
+            _open.Decrease(next, travelled + Estimate(dx, dz), travelled);
+            return;
+        }
+        node.SeenStamp = _stamp;
+        node.Travelled = travelled;
+        node.CameFrom = from;
+        _open.Push(next, travelled + Estimate(dx, dz), travelled);
+    }
+
+    /// <summary>Octile distance for an offset of (dx, dz) cells: diagonal steps, then straight ones.</summary>
+    private static int Estimate(int dx, int dz)
+    {
+        dx = Math.Abs(dx);
+        dz = Math.Abs(dz);
+        return StraightCost * (dx + dz) + (DiagonalCost - 2 * StraightCost) * Math.Min(dx, dz);
     }
 
     private void NextStamp()
     {
         if (_stamp == int.MaxValue)
         {
-            Array.Clear(_seenStamp);
-            Array.Clear(_closedStamp);
+            Array.Clear(_nodes);
             _stamp = 0;
         }
         _stamp++;
