@@ -127,12 +127,12 @@ public sealed class NavAgent : Component
         if (HasArrived) return Vector3.Zero;
 
         var toCorner = Flat(_corners[_cornerIndex] - position);
+        var speed = MathF.Min(Speed, BrakingSpeed(DistanceToStop, Acceleration, deltaSeconds));
+        if (speed <= 0f) return Vector3.Zero;
+        IsSteering = true;
         // Past the arrival test the corner is never under the agent: it is either beyond the corner
         // reach or the path's end with distance left.
-        var distance = toCorner.Length();
-        IsSteering = true;
-        var speed = MathF.Min(Speed, BrakingSpeed(DistanceToStop, Acceleration, deltaSeconds));
-        return toCorner / distance * speed;
+        return Vector3.Normalize(toCorner) * speed;
     }
 
     /// <summary>

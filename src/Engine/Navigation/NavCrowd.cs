@@ -110,9 +110,10 @@ internal sealed class NavCrowd
     }
 
     /// <summary>
-    /// Bends the path's velocity around near agents: away from any within the separation margin;
-    /// for one in the way ahead, passing on the right of one that comes at this agent, stepping around
-    /// one that rests (unless it holds the destination), and otherwise braking so as not to run into it.
+    /// Bends the path's velocity around near agents: away from any within the separation margin ahead
+    /// or beside; for one in the way ahead, passing on the right of one that comes at this agent,
+    /// stepping around one that rests, and braking behind one that walks the same way or rests on the
+    /// destination, so as not to run into it.
     /// </summary>
     private Vector3 Avoid(int index, Vector3 desired, float reach, float deltaSeconds)
     {
@@ -147,7 +148,6 @@ internal sealed class NavCrowd
             else if (_resting[other] && DistanceToDestination(other, agent.Destination) >= contact)
             {
                 sidestep += (lateral > 0f ? -right : right) * urgency;
-                speedCap = MathF.Min(speedCap, NavAgent.BrakingSpeed(gap, agent.Acceleration, deltaSeconds) + agent.Speed * (1f - urgency));
             }
             else
             {

@@ -39,6 +39,23 @@ public class NavigationQueryTests
     }
 
     [Theory]
+    [InlineData(0f, 1.8f, false)]
+    [InlineData(0.7f, 0f, false)]
+    [InlineData(0f, 2.2f, false)]
+    [InlineData(1.2f, 0f, true)]
+    [InlineData(0f, 2.7f, true)]
+    [InlineData(1.8f, 0.3f, true)]
+    public void A_turned_box_obstacle_carves_its_own_footprint_grown_by_the_margin(float x, float z, bool walkable)
+    {
+        var world = new NavTestWorld(agentRadius: 0.3f);
+        world.AddArea(Vector3.Zero, new Vector2(10, 10));
+        world.AddBox(Vector3.Zero, new Vector2(4, 1), yawDegrees: 90f);
+        world.Navigation.Bake();
+
+        Assert.Equal(walkable, world.Navigation.IsWalkable(new Vector3(x, 0, z)));
+    }
+
+    [Theory]
     [InlineData(20f, 0f, 3f, 5f, 3f)]
     [InlineData(-8f, 2f, -9f, -5f, -5f)]
     [InlineData(0f, 0f, 7f, 0f, 5f)]
