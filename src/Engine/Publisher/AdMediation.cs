@@ -179,14 +179,7 @@ public sealed class AdMediation : EngineSystem
         IsInitialized = true;
         _interstitial.StartLoading(LoadDelay);
         _rewarded.StartLoading(LoadDelay);
-        try
-        {
-            Initialized?.Invoke(_configuration);
-        }
-        catch (Exception e)
-        {
-            _log.Exception(e, "Ad mediation initialised listener");
-        }
+        Invoke(Initialized, _configuration, "Ad mediation initialised listener");
     }
 
     private void AdvanceLoad(AdSlot slot, float deltaSeconds)
@@ -272,14 +265,7 @@ public sealed class AdMediation : EngineSystem
     {
         Raise(new AdNotification(AdEventKind.Displayed, slot.Format, slot.AdUnitText) { Placement = placement });
         var revenue = new AdRevenue(slot.Format, slot.AdUnitText, _options.NetworkName, placement, _options.RevenuePerImpression, "USD");
-        try
-        {
-            RevenuePaid?.Invoke(revenue);
-        }
-        catch (Exception e)
-        {
-            _log.Exception(e, "Ad revenue listener");
-        }
+        Invoke(RevenuePaid, revenue, "Ad revenue listener");
     }
 
     private void RaiseRewardReceived(string placement) =>
@@ -296,15 +282,23 @@ public sealed class AdMediation : EngineSystem
     private void RaiseLoadFailed(AdSlot slot, AdErrorCode code, string message) =>
         Raise(new AdNotification(AdEventKind.LoadFailed, slot.Format, slot.AdUnitText) { ErrorCode = code, ErrorMessage = message });
 
-    private void Raise(AdNotification notification)
+    private void Raise(AdNotification notification) =>
+        Invoke(Notified, notification, $"Ad notification listener ({notification.Format} {notification.Kind})");
+
+    /// <summary>Calls each listener on its own, so one that throws neither breaks the state machine nor silences the others.</summary>
+    private void Invoke<T>(Action<T>? listeners, T argument, string context)
     {
-        try
+        if (listeners is null) return;
+        foreach (var listener in listeners.GetInvocationList())
         {
-            Notified?.Invoke(notification);
-        }
-        catch (Exception e)
-        {
-            _log.Exception(e, $"Ad notification listener ({notification.Format} {notification.Kind})");
+            try
+            {
+                ((Action<T>)listener)(argument);
+            }
+            catch (Exception e)
+            {
+                _log.Exception(e, context);
+            }
         }
     }
 }
