@@ -34,7 +34,6 @@ public sealed class AdMediation : EngineSystem
     public event Action<AdRevenue>? RevenuePaid;
 
     public bool IsInitialized { get; private set; }
-    public bool IsScripted => _options.Scripted;
     public AdOverlay? Overlay { get; private set; }
 
     public BannerState Banner => _banner.IsReady ? BannerState.Ready : _banner.IsLoading ? BannerState.Loading : BannerState.None;
@@ -114,6 +113,17 @@ public sealed class AdMediation : EngineSystem
     }
 
     // ---- full-screen advertisements ----
+
+    /// <summary>Starts a load when none is ready or under way; shows and failed loads already reload by themselves.</summary>
+    public void LoadInterstitial()
+    {
+        if (RequireInitialized(nameof(LoadInterstitial))) _interstitial.StartLoading(LoadDelay);
+    }
+
+    public void LoadRewarded()
+    {
+        if (RequireInitialized(nameof(LoadRewarded))) _rewarded.StartLoading(LoadDelay);
+    }
 
     public void ShowInterstitial(string placement = "") => Show(_interstitial, placement);
     public void ShowRewarded(string placement = "") => Show(_rewarded, placement);
@@ -282,8 +292,7 @@ public sealed class AdMediation : EngineSystem
     private void RaiseLoadFailed(AdSlot slot, AdErrorCode code, string message) =>
         Raise(new AdNotification(AdEventKind.LoadFailed, slot.Format, slot.AdUnitText) { ErrorCode = code, ErrorMessage = message });
 
-    private void Raise(AdNotification notification) =>
-        Invoke(Notified, notification, $"Ad notification listener ({notification.Format} {notification.Kind})");
+    private void Raise(AdNotification notification) => Invoke(Notified, notification, "Ad notification listener");
 
     /// <summary>Calls each listener on its own, so one that throws neither breaks the state machine nor silences the others.</summary>
     private void Invoke<T>(Action<T>? listeners, T argument, string context)
@@ -297,7 +306,7 @@ public sealed class AdMediation : EngineSystem
             }
             catch (Exception e)
             {
-                _log.Exception(e, context);
+                _log.Exception(e, $"{context} ({argument})");
             }
         }
     }

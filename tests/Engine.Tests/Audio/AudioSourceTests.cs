@@ -144,4 +144,25 @@ public class AudioSourceTests
         Assert.False(_backend.MusicMuted);
         Assert.True(_backend.SoundMuted);
     }
+
+    [Fact]
+    public void Sounds_requested_every_frame_allocate_nothing_once_warm()
+    {
+        var world = new TestWorld();
+        world.Runtime.AddSystem(new AudioSystem(new SilentAudioBackend()));
+        var source = world.Scene.Create("Continuous").AddComponent(new AudioSource { Clip = ClipNames.Saw, Loop = true });
+        source.Play();
+        void Frame(int i)
+        {
+            source.Mute = i % 2 == 0;
+            source.PlayOneShot(ClipNames.Pop);
+            _ = source.IsPlaying;
+        }
+        for (var i = 0; i < 10; i++) Frame(i);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++) Frame(i);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -156,4 +156,21 @@ public class AdMediationOverlayTests
         Assert.DoesNotContain(harness.Notifications, n => n.ToString().Contains(AdHarness.AppKey));
         Assert.DoesNotContain(AdHarness.AppKey, harness.Ads.ToString());
     }
+
+    [Fact]
+    public void Ticking_with_an_overlay_and_a_visible_banner_allocates_nothing()
+    {
+        var harness = LoadedHarness();
+        harness.Ads.LoadBanner();
+        harness.Ads.ShowBanner();
+        harness.Ads.Tick(1f);
+        harness.Ads.ShowRewarded();
+        harness.Ads.Tick(0.001f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++) harness.Ads.Tick(0.001f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotNull(harness.Ads.Overlay);
+    }
 }
