@@ -68,7 +68,7 @@ public sealed class LevelOutcomeTests : GameTestBase
         game.UIManager.ShowFailCase();
 
         Assert.Contains("{\"levelNumber\":2,\"zoneLevelIndex\":4,\"levelIndex\":0,\"score\":9,", ReadSaveFile());
-        Assert.Equal([5], Analytics.LevelsFailed);
+        Assert.Equal([5], LevelEvents(Engine.Publisher.AnalyticsEventKind.LevelFailed));
     }
 
     [Fact]

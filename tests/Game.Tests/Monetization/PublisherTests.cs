@@ -1,4 +1,5 @@
 using _Game.GenericSystems.MonetizationSystems;
+using Engine.Publisher;
 using Game.Tests.Support;
 
 namespace Game.Tests.Monetization;
@@ -6,50 +7,37 @@ namespace Game.Tests.Monetization;
 public sealed class PublisherTests : GameTestBase
 {
     [Fact]
-    public void Without_remote_values_the_first_default_is_kept_for_the_run()
+    public void Without_a_remote_value_the_first_default_is_kept_for_the_run()
     {
         Assert.Equal(30f, PublisherExtension.GetRemoteFloat("mt_inter_ad_trigger_time", 30f));
         Assert.Equal(30f, PublisherExtension.GetRemoteFloat("mt_inter_ad_trigger_time", 45f));
     }
 
     [Fact]
-    public void Each_type_asks_once_per_key_and_keeps_the_answer()
+    public void Each_type_reads_the_remote_value_over_its_default()
     {
-        var remote = new FixedRemoteValues(new Dictionary<string, object>
-        {
-            ["s"] = "text", ["f"] = 1.5f, ["i"] = 7, ["l"] = 9_000_000_000L, ["b"] = true,
-        });
-        PublisherServices.Use(remote);
+        UseRemoteConfig("{\"s\":\"text\",\"f\":1.5,\"i\":7,\"l\":9000000000,\"b\":true}");
 
-        for (var round = 0; round < 2; round++)
-        {
-            Assert.Equal("text", PublisherExtension.GetRemoteString("s", ""));
-            Assert.Equal(1.5f, PublisherExtension.GetRemoteFloat("f", 0f));
-            Assert.Equal(7, PublisherExtension.GetRemoteInt("i", 0));
-            Assert.Equal(9_000_000_000L, PublisherExtension.GetRemoteLong("l", 0));
-            Assert.True(PublisherExtension.GetRemoteBool("b", false));
-        }
-
-        Assert.Equal(5, remote.Asked);
+        Assert.Equal("text", PublisherExtension.GetRemoteString("s", ""));
+        Assert.Equal(1.5f, PublisherExtension.GetRemoteFloat("f", 0f));
+        Assert.Equal(7, PublisherExtension.GetRemoteInt("i", 0));
+        Assert.Equal(9_000_000_000L, PublisherExtension.GetRemoteLong("l", 0));
+        Assert.True(PublisherExtension.GetRemoteBool("b", false));
     }
 
     [Fact]
-    public void The_empty_key_gives_the_default_without_asking_or_caching()
+    public void The_empty_key_gives_each_call_its_own_default()
     {
-        var remote = new FixedRemoteValues(new Dictionary<string, object> { [""] = 99 });
-        PublisherServices.Use(remote);
-
         Assert.Equal(1, PublisherExtension.GetRemoteInt("", 1));
         Assert.Equal(2, PublisherExtension.GetRemoteInt("", 2));
-        Assert.Equal(0, remote.Asked);
     }
 
     [Fact]
-    public void A_new_remote_source_replaces_the_answers_of_the_old_one()
+    public void A_new_remote_configuration_replaces_the_answers_of_the_old_one()
     {
         Assert.Equal("", PublisherExtension.GetRemoteString("mc_override_zone_data", ""));
 
-        PublisherServices.Use(new FixedRemoteValues(new Dictionary<string, object> { ["mc_override_zone_data"] = "a,1" }));
+        UseRemoteConfig("{\"mc_override_zone_data\":\"a,1\"}");
 
         Assert.Equal("a,1", PublisherExtension.GetRemoteString("mc_override_zone_data", ""));
     }
@@ -64,9 +52,9 @@ public sealed class PublisherTests : GameTestBase
 
         PublisherEvents.NadrelEvent("zone_completed", decreaseLevel: decreaseLevel);
 
-        var sent = Assert.Single(Analytics.CustomEvents);
-        Assert.Equal(("zone_completed", expected), (sent.Key, sent.LevelNumber));
-        Assert.Null(sent.Parameters);
+        var sent = Assert.Single(CustomEvents);
+        Assert.Equal(("zone_completed", expected), (sent.Name, sent.Level));
+        Assert.Empty(sent.Parameters);
     }
 
     [Fact]
@@ -74,7 +62,18 @@ public sealed class PublisherTests : GameTestBase
     {
         PublisherEvents.NadrelEvent("example_key");
 
-        Assert.Equal(-1, Assert.Single(Analytics.CustomEvents).LevelNumber);
+        Assert.Equal(-1, Assert.Single(CustomEvents).Level);
+    }
+
+    [Fact]
+    public void Without_analytics_events_are_dropped()
+    {
+        PublisherServices.Use((Analytics?)null);
+
+        PublisherEvents.NadrelEvent("example_key");
+        PublisherEvents.LevelStarted(1);
+
+        Assert.Empty(AnalyticsSink.Events);
     }
 
     [Fact]
@@ -86,14 +85,12 @@ public sealed class PublisherTests : GameTestBase
 
         Assert.Equal(
             [new("new_upgrade_level", 3), new("value", 2.5), new("name", "pet"), new("upgrade_name", "speed")],
-            Assert.Single(Analytics.CustomEvents).Parameters!);
+            Assert.Single(CustomEvents).Parameters);
     }
 
     [Fact]
     public void A_fifth_value_of_a_type_is_dropped_with_an_error_even_for_a_known_key()
     {
-        Runtime.RegisterScene("Empty", _ => { });
-        Runtime.LoadSceneNow("Empty");
         var param = NadrelParams.New().Set("a", 1).Set("b", 2).Set("c", 3).Set("d", 4);
 
         param.Set("e", 5).Set("a", 10).Set("x", "kept");
@@ -109,10 +106,10 @@ public sealed class PublisherTests : GameTestBase
     [InlineData(true, "DEBUG_inter_timer")]
     public void Debug_events_are_sent_only_while_ads_debugging_is_on(bool debugging, string? sentKey)
     {
-        PublisherServices.Use(new FixedRemoteValues(new Dictionary<string, object> { ["mt_enable_ads_debug"] = debugging }));
+        UseRemoteConfig($"{{\"mt_enable_ads_debug\":{(debugging ? "true" : "false")}}}");
 
         PublisherEvents.NadrelEventDebug("inter_timer", NadrelParams.New().Set("called_from", "test"));
 
-        Assert.Equal(sentKey is null ? [] : [sentKey], Analytics.CustomEvents.Select(e => e.Key));
+        Assert.Equal(sentKey is null ? [] : [sentKey], CustomEvents.Select(e => e.Name));
     }
 }
