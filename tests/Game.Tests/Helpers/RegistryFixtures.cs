@@ -4,7 +4,7 @@ using Engine.Core;
 namespace Game.Tests.Helpers;
 
 /// <summary>A scene component that counts its initialisations.</summary>
-public sealed class CountingManager : Component, IInitializable
+internal sealed class CountingManager : Component, IInitializable
 {
     public int Initialized { get; private set; }
 
@@ -12,28 +12,28 @@ public sealed class CountingManager : Component, IInitializable
 }
 
 /// <summary>A plain object that counts its initialisations.</summary>
-public sealed class CountingService : IInitializable
+internal sealed class CountingService : IInitializable
 {
     public int Initialized { get; private set; }
 
     public void Initialize() => Initialized++;
 }
 
-public interface IRegistryPlugin
+internal interface IRegistryPlugin
 {
     int Initialized { get; }
 }
 
-public sealed class FirstPlugin : IRegistryPlugin, IInitializable
+internal sealed class FirstPlugin : IRegistryPlugin, IInitializable
 {
     public int Initialized { get; private set; }
 
     public void Initialize() => Initialized++;
 }
 
-public abstract class AbstractPlugin : IRegistryPlugin
+internal abstract class AbstractPlugin : IRegistryPlugin
 {
     public int Initialized => 0;
 }
 
-public sealed class SecondPlugin : AbstractPlugin;
+internal sealed class SecondPlugin : AbstractPlugin;
