@@ -1,0 +1,186 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// One unit mesh per primitive, centred on its origin (size 1 on every axis); a shape's size scales it.
+/// Discs and rings lie flat, facing up. Rings are cached by width, rounded to a 64th of the radius.
+/// </summary>
+internal sealed class ShapeMeshes
+{
+    private const int RoundSides = 12;
+    private const int FlatSides = 32;
+    private const int RingWidthSteps = 64;
+
+    private readonly Dictionary<int, Mesh> _rings = new();
+    private readonly Vector3 _bakedLightTowards;
+
+    private ShapeMeshes(Vector3 bakedLightTowards)
+    {
+        _bakedLightTowards = bakedLightTowards;
+        Box = BuildBox().Upload(bakedLightTowards);
+        Sphere = BuildSphere().Upload(bakedLightTowards);
+        Cylinder = BuildCylinder().Upload(bakedLightTowards);
+        Cone = BuildCone().Upload(bakedLightTowards);
+        Disc = BuildRing(0f).Upload(bakedLightTowards);
+    }
+
+    public Mesh Box { get; }
+    public Mesh Sphere { get; }
+    public Mesh Cylinder { get; }
+    public Mesh Cone { get; }
+    public Mesh Disc { get; }
+
+    public static ShapeMeshes Load(Vector3 bakedLightTowards) => new(bakedLightTowards);
+
+    public Mesh For(ShapeKind kind) => kind switch
+    {
+        ShapeKind.Box => Box,
+        ShapeKind.Sphere => Sphere,
+        ShapeKind.Cylinder => Cylinder,
+        ShapeKind.Cone => Cone,
+        ShapeKind.Disc => Disc,
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Capsules and rings are drawn from several meshes."),
+    };
+
+    /// <summary>A ring whose band is <paramref name="widthShare"/> of its outer radius.</summary>
+    public Mesh Ring(float widthShare)
+    {
+        var step = Math.Clamp((int)MathF.Round(widthShare * RingWidthSteps), 1, RingWidthSteps);
+        if (step == RingWidthSteps) return Disc;
+        if (!_rings.TryGetValue(step, out var mesh))
+        {
+            mesh = BuildRing(1f - step / (float)RingWidthSteps).Upload(_bakedLightTowards);
+            _rings.Add(step, mesh);
+        }
+        return mesh;
+    }
+
+    public void Unload()
+    {
+        Raylib.UnloadMesh(Box);
+        Raylib.UnloadMesh(Sphere);
+        Raylib.UnloadMesh(Cylinder);
+        Raylib.UnloadMesh(Cone);
+        Raylib.UnloadMesh(Disc);
+        foreach (var ring in _rings.Values) Raylib.UnloadMesh(ring);
+        _rings.Clear();
+    }
+
+    private static MeshBuilder BuildBox()
+    {
+        var b = new MeshBuilder();
+        const float h = 0.5f;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            for (var sign = -1; sign <= 1; sign += 2)
+            {
+                var n = Axis(axis) * sign;
+                var u = Axis((axis + 1) % 3) * h;
+                var v = Axis((axis + 2) % 3) * h;
+                var c = n * h;
+                b.Quad(c - u - v, c + u - v, c + u + v, c - u + v, n);
+            }
+        }
+        return b;
+    }
+
+    private static Vector3 Axis(int index) => index switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
+
+    /// <summary>A once-subdivided icosahedron: round enough for heads and coins, faceted like the rest.</summary>
+    private static MeshBuilder BuildSphere()
+    {
+        var t = (1f + MathF.Sqrt(5f)) / 2f;
+        Vector3[] corners =
+        [
+            new(-1, t, 0), new(1, t, 0), new(-1, -t, 0), new(1, -t, 0),
+            new(0, -1, t), new(0, 1, t), new(0, -1, -t), new(0, 1, -t),
+            new(t, 0, -1), new(t, 0, 1), new(-t, 0, -1), new(-t, 0, 1),
+        ];
+        int[] faces =
+        [
+            0, 11, 5, 0, 5, 1, 0, 1, 7, 0, 7, 10, 0, 10, 11,
+            1, 5, 9, 5, 11, 4, 11, 10, 2, 10, 7, 6, 7, 1, 8,
+            3, 9, 4, 3, 4, 2, 3, 2, 6, 3, 6, 8, 3, 8, 9,
+            4, 9, 5, 2, 4, 11, 6, 2, 10, 8, 6, 7, 9, 8, 1,
+        ];
+        var b = new MeshBuilder();
+        for (var i = 0; i < faces.Length; i += 3)
+        {
+            var p0 = OnSphere(corners[faces[i]]);
+            var p1 = OnSphere(corners[faces[i + 1]]);
+            var p2 = OnSphere(corners[faces[i + 2]]);
+            var m01 = OnSphere(p0 + p1);
+            var m12 = OnSphere(p1 + p2);
+            var m20 = OnSphere(p2 + p0);
+            b.TriangleAwayFrom(p0, m01, m20, Vector3.Zero);
+            b.TriangleAwayFrom(m01, p1, m12, Vector3.Zero);
+            b.TriangleAwayFrom(m20, m12, p2, Vector3.Zero);
+            b.TriangleAwayFrom(m01, m12, m20, Vector3.Zero);
+        }
+        return b;
+    }
+
+    private static Vector3 OnSphere(Vector3 p) => Vector3.Normalize(p) * 0.5f;
+
+    private static Vector3 Around(int side, int sides, float radius, float y)
+    {
+        var angle = MathF.Tau * side / sides;
+        return new Vector3(MathF.Sin(angle) * radius, y, MathF.Cos(angle) * radius);
+    }
+
+    private static MeshBuilder BuildCylinder()
+    {
+        var b = new MeshBuilder();
+        var top = new Vector3(0, 0.5f, 0);
+        var bottom = new Vector3(0, -0.5f, 0);
+        for (var i = 0; i < RoundSides; i++)
+        {
+            var a0 = Around(i, RoundSides, 0.5f, -0.5f);
+            var a1 = Around(i + 1, RoundSides, 0.5f, -0.5f);
+            var b0 = Around(i, RoundSides, 0.5f, 0.5f);
+            var b1 = Around(i + 1, RoundSides, 0.5f, 0.5f);
+            b.Quad(a0, a1, b1, b0, (a0 + a1) with { Y = 0 });
+            b.Triangle(top, b0, b1, Vector3.UnitY);
+            b.Triangle(bottom, a0, a1, -Vector3.UnitY);
+        }
+        return b;
+    }
+
+    private static MeshBuilder BuildCone()
+    {
+        var b = new MeshBuilder();
+        var apex = new Vector3(0, 0.5f, 0);
+        var baseCentre = new Vector3(0, -0.5f, 0);
+        var inside = new Vector3(0, -0.25f, 0);
+        for (var i = 0; i < RoundSides; i++)
+        {
+            var a0 = Around(i, RoundSides, 0.5f, -0.5f);
+            var a1 = Around(i + 1, RoundSides, 0.5f, -0.5f);
+            b.TriangleAwayFrom(apex, a0, a1, inside);
+            b.Triangle(baseCentre, a0, a1, -Vector3.UnitY);
+        }
+        return b;
+    }
+
+    /// <summary>A flat band from <paramref name="innerShare"/> of the radius out to the rim; 0 makes a disc.</summary>
+    private static MeshBuilder BuildRing(float innerShare)
+    {
+        var b = new MeshBuilder();
+        var inner = 0.5f * innerShare;
+        for (var i = 0; i < FlatSides; i++)
+        {
+            var o0 = Around(i, FlatSides, 0.5f, 0f);
+            var o1 = Around(i + 1, FlatSides, 0.5f, 0f);
+            if (inner <= 0f)
+            {
+                b.Triangle(Vector3.Zero, o0, o1, Vector3.UnitY);
+                continue;
+            }
+            b.Quad(Around(i, FlatSides, inner, 0f), o0, o1, Around(i + 1, FlatSides, inner, 0f), Vector3.UnitY);
+        }
+        return b;
+    }
+}

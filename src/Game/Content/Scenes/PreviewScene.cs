@@ -1,0 +1,100 @@
+using System.Numerics;
+using Content.Looks;
+using Engine.Core;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// A still picture of the camp's corner of the lake: grass, a sandy shore with a dock and a canoe, pines,
+/// rocks, a tent by its campfire, a log pile and a zone waiting to be bought. Shown until the game's own
+/// scene is in, and a quick check of the renderer.
+/// </summary>
+public static class PreviewScene
+{
+    public const string Name = "Preview";
+
+    public static void Build(Scene scene)
+    {
+        // A fixed seed: the preview is a composed picture, the same on every run.
+        var random = new Random(20240611);
+
+        var camera = scene.Create("Camera").AddComponent<PreviewCamera>();
+        camera.Target = new Vector3(0f, 0f, 2f);
+
+        scene.Add(NatureLooks.GrassGround(new Vector2(160f, 160f), random));
+        Place(scene, NatureLooks.Lake(
+        [
+            (new Vector2(0f, 0f), 6.5f),
+            (new Vector2(-4.5f, 2.5f), 5f),
+            (new Vector2(4.5f, 1f), 5.5f),
+            (new Vector2(1f, 5f), 7f),
+            (new Vector2(-8f, 7f), 5f),
+        ]), new Vector3(1.5f, 0f, 12.5f));
+
+        BuildPath(scene);
+        Place(scene, CampLooks.Dock(5.2f), new Vector3(-1.2f, 0f, 5.2f));
+        Place(scene, CampLooks.Canoe(Palette.TentRoof), new Vector3(0.6f, NatureLooks.FloatHeight, 8.6f), 12f);
+        Place(scene, CampLooks.Canoe(Palette.Coin), new Vector3(4.6f, NatureLooks.FloatHeight, 9.4f), -28f);
+
+        Place(scene, CampLooks.Tent(2.2f), new Vector3(-3.3f, 0f, -0.6f), 18f);
+        Place(scene, CampLooks.Campfire(), new Vector3(-1.2f, 0f, -2.4f));
+        Place(scene, CampLooks.LogPile(), new Vector3(3.2f, 0f, -1.2f), -8f);
+        Place(scene, CampLooks.Signpost("Lakeside Camp"), new Vector3(1.4f, 0f, -5.2f), -6f);
+        Place(scene, CampLooks.ZonePlate(2.4f, 0.35f, "250"), new Vector3(3.4f, 0f, -4.6f));
+
+        BuildTrees(scene, random);
+        BuildShoreDetails(scene, random);
+    }
+
+    private static void BuildPath(Scene scene)
+    {
+        var path = scene.Create("Path").AddComponent<Engine.Rendering.Look>();
+        ReadOnlySpan<Vector2> stones =
+        [
+            new(0.6f, -10f), new(0.4f, -8.4f), new(0.1f, -6.9f), new(-0.3f, -5.4f), new(-0.6f, -3.9f),
+            new(-0.6f, -2.4f) , new(-0.7f, -0.9f), new(-0.8f, 0.6f), new(-1.0f, 2.1f), new(-1.2f, 3.6f), new(-1.2f, 4.8f),
+        ];
+        foreach (var at in stones)
+            path.Add(Engine.Rendering.ShapeKind.Disc, new Vector3(at.X, NatureLooks.PathHeight, at.Y), new Vector3(2.2f, 0f, 2.0f), Palette.Path);
+    }
+
+    private static void BuildTrees(Scene scene, Random random)
+    {
+        ReadOnlySpan<Vector3> trees =
+        [
+            new(-6.2f, 4.6f, -3.5f), new(-7.4f, 5.4f, -0.8f), new(-5.6f, 3.6f, 1.6f), new(-7.8f, 4.2f, 3.2f),
+            new(-6.4f, 5.0f, -7.0f), new(-8.2f, 3.8f, -5.2f), new(-4.6f, 3.2f, -6.6f),
+            new(6.2f, 4.8f, 2.6f), new(7.6f, 5.6f, 0.2f), new(6.6f, 3.6f, -2.6f), new(8.0f, 4.4f, 4.8f),
+            new(7.2f, 5.2f, -6.2f), new(5.4f, 3.4f, -7.8f),
+            new(-11f, 6f, 13f), new(-9f, 5f, 18f), new(11f, 6f, 14f), new(12.5f, 5f, 19f), new(2f, 6f, 24f),
+            new(-4f, 5.6f, 25f), new(7f, 5.4f, 25f),
+        ];
+        foreach (var tree in trees)
+            Place(scene, NatureLooks.PineTree(tree.Y), new Vector3(tree.X, 0f, tree.Z), NatureLooks.Range(random, 0f, 360f));
+
+        ReadOnlySpan<Vector3> bushes = [new(-4.8f, 1.1f, -2.6f), new(4.9f, 1.2f, 0.9f), new(-2.3f, 0.8f, -7.4f), new(5.6f, 0.9f, -4.2f)];
+        foreach (var bush in bushes)
+            Place(scene, NatureLooks.Bush(bush.Y), new Vector3(bush.X, 0f, bush.Z));
+    }
+
+    private static void BuildShoreDetails(Scene scene, Random random)
+    {
+        ReadOnlySpan<Vector3> rocks = [new(-4.6f, 0.9f, 4.8f), new(-3.8f, 0.5f, 5.6f), new(5.3f, 1.1f, 5.3f), new(3.4f, 0.6f, -7.0f), new(-6.8f, 0.7f, 8.6f)];
+        foreach (var rock in rocks)
+            Place(scene, NatureLooks.Rock(rock.Y, random), new Vector3(rock.X, 0f, rock.Z));
+
+        Place(scene, NatureLooks.Reeds(7, random), new Vector3(-3.2f, 0f, 6.8f));
+        Place(scene, NatureLooks.Reeds(5, random), new Vector3(6.4f, 0f, 7.6f));
+        Place(scene, NatureLooks.LilyPads(6, 1.2f, random), new Vector3(-4.5f, 0f, 11f));
+        Place(scene, NatureLooks.Flowers(6, 0.5f, Palette.Flower, random), new Vector3(-2.6f, 0f, -4.6f));
+        Place(scene, NatureLooks.Flowers(5, 0.45f, Palette.FlowerPink, random), new Vector3(4.4f, 0f, -2.8f));
+        Place(scene, NatureLooks.Flowers(5, 0.4f, Palette.Flower, random), new Vector3(-5.2f, 0f, 0.2f));
+    }
+
+    private static void Place(Scene scene, SceneObject obj, Vector3 position, float yawDegrees = 0f)
+    {
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        scene.Add(obj);
+    }
+}
