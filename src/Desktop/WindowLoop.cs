@@ -76,7 +76,9 @@ internal sealed class WindowLoop(Runtime runtime, HostOptions options, Interrupt
     {
         view.ScreenWidth = GameWindow.Width;
         view.ScreenHeight = GameWindow.Height;
-        runtime.NotifyFocus(Raylib.IsWindowFocused());
+        // Checked here first: the runtime's notify allocates its closure even when nothing changed.
+        var focused = Raylib.IsWindowFocused();
+        if (focused != runtime.HasFocus) runtime.NotifyFocus(focused);
     }
 
     private bool WriteScreenshot(string path)

@@ -15,7 +15,7 @@ internal sealed class BlobShadowPass(LookRegistry registry, Texture2D blob) : IR
     private const float Opacity = 0.32f;
     private static readonly Color Tint = new(24, 52, 40, 255);
 
-    public void Draw(RenderView view)
+    public void Draw(in RenderFrame frame)
     {
         var looks = registry.Looks;
         var any = false;
@@ -23,6 +23,8 @@ internal sealed class BlobShadowPass(LookRegistry registry, Texture2D blob) : IR
         {
             var look = looks[i];
             if (look.ShadowRadius <= 0f || look.Alpha <= 0f) continue;
+            var position = look.Transform.Position;
+            if (!frame.Frustum.Sees(position with { Y = GroundHeight }, look.ShadowRadius * 2f)) continue;
             if (!any)
             {
                 any = true;

@@ -18,12 +18,14 @@ internal sealed class FrameRenderer
     private static readonly Camera3D Placeholder = new(new Vector3(0f, 0f, -1f), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
 
     private readonly RenderView _view;
+    private readonly MergedLooks _merged;
     private readonly IRenderPass[] _worldPasses;
     private readonly IRenderPass[] _screenPasses;
 
-    private FrameRenderer(RenderView view, IRenderPass[] worldPasses, IRenderPass[] screenPasses)
+    private FrameRenderer(RenderView view, MergedLooks merged, IRenderPass[] worldPasses, IRenderPass[] screenPasses)
     {
         _view = view;
+        _merged = merged;
         _worldPasses = worldPasses;
         _screenPasses = screenPasses;
     }
@@ -32,7 +34,7 @@ internal sealed class FrameRenderer
     {
         var view = runtime.RequireSystem<RenderView>();
         var registry = runtime.RequireSystem<LookRegistry>();
-        var looks = new LookDrawer(assets.Meshes, assets.Material);
+        var looks = new LookDrawer(assets.Meshes, assets.Material, assets.MergedLooks);
         // Particles join the world passes after the shadows; the interface joins the screen passes after the labels.
         IRenderPass[] world =
         [
@@ -44,22 +46,24 @@ internal sealed class FrameRenderer
         [
             new LabelPass(registry, assets.Font),
         ];
-        return new FrameRenderer(view, world, screen);
+        return new FrameRenderer(view, assets.MergedLooks, world, screen);
     }
 
     public void Draw()
     {
         Raylib.ClearBackground(LookDrawer.ToColor(_view.Background));
+        var frame = new RenderFrame(_view);
 
         Raylib.BeginMode3D(Placeholder);
         Rlgl.SetMatrixProjection(ViewMatrices.Projection(_view));
         Rlgl.SetMatrixModelView(ViewMatrices.View(_view));
         Rlgl.SetCullFace(CullFrontFaces);
-        foreach (var pass in _worldPasses) pass.Draw(_view);
+        foreach (var pass in _worldPasses) pass.Draw(in frame);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBackFaces);
         Raylib.EndMode3D();
 
-        foreach (var pass in _screenPasses) pass.Draw(_view);
+        foreach (var pass in _screenPasses) pass.Draw(in frame);
+        _merged.EndFrame();
     }
 }

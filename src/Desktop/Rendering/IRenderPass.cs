@@ -1,5 +1,3 @@
-using Engine.Rendering;
-
 namespace Desktop.Rendering;
 
 /// <summary>
@@ -8,5 +6,5 @@ namespace Desktop.Rendering;
 /// </summary>
 internal interface IRenderPass
 {
-    void Draw(RenderView view);
+    void Draw(in RenderFrame frame);
 }

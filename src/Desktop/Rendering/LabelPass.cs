@@ -8,8 +8,9 @@ internal sealed class LabelPass(LookRegistry registry, TextFont font) : IRenderP
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
 
-    public void Draw(RenderView view)
+    public void Draw(in RenderFrame frame)
     {
+        var view = frame.View;
         var labels = registry.Labels;
         if (labels.Count == 0) return;
         var scale = ReferenceScale(view);

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The material every shape is drawn with: flat colour, lambert light from <see cref="SceneLight"/> plus a
+/// The material every shape is drawn with: flat colour (material colour times vertex colour), lambert light from <see cref="SceneLight"/> plus a
 /// sky-to-ground ambient. Where the shader cannot be built it falls back to the plain shader, which shows
 /// the light baked into the meshes' vertex colours.
 /// </summary>
@@ -15,12 +15,15 @@ internal sealed class LitMaterial
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -28,6 +31,7 @@ internal sealed class LitMaterial
     private const string FragmentSource = """
         #version 330
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 lightTowards;
         uniform vec3 sunLight;
@@ -39,7 +43,8 @@ internal sealed class LitMaterial
             vec3 n = normalize(fragNormal);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             vec3 light = ambient + sunLight * max(dot(n, lightTowards), 0.0);
-            finalColor = vec4(colDiffuse.rgb * light, colDiffuse.a);
+            vec4 color = colDiffuse * fragColor;
+            finalColor = vec4(color.rgb * light, color.a);
         }
         """;
 

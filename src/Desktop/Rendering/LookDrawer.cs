@@ -5,51 +5,42 @@ using Raylib_cs;
 
 namespace Desktop.Rendering;
 
-/// <summary>Draws the shapes of one look with the lit material; capsules are a cylinder between two spheres.</summary>
-internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material)
+/// <summary>Draws one look with the lit material: as its merged mesh when it has one, otherwise shape by shape.</summary>
+internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, MergedLooks merged)
 {
-    public void Draw(Look look)
+    /// <summary>Draws the look; unless <paramref name="blendAll"/>, blending is switched on only around translucent shapes.</summary>
+    public void Draw(Look look, bool blendAll)
     {
         var transform = look.Transform;
         var parent = ViewMatrices.RowMajor(transform.LossyScale, transform.Rotation, transform.Position);
         var alpha = Math.Clamp(look.Alpha, 0f, 1f);
+        if (merged.TryGet(look, out var mesh, out var hasTranslucent))
+        {
+            material.SetColor(new Color(255, 255, 255, (int)MathF.Round(alpha * 255f)));
+            var blend = !blendAll && hasTranslucent;
+            if (blend) Rlgl.EnableColorBlend();
+            Raylib.DrawMesh(mesh, material.Material, Matrix4x4.Transpose(parent));
+            if (blend) Rlgl.DisableColorBlend();
+            return;
+        }
+
+        Span<ShapePart> parts = stackalloc ShapePart[ShapePart.MaxPerShape];
         var shapes = look.Shapes;
         for (var i = 0; i < shapes.Count; i++)
         {
-            var shape = shapes[i];
-            material.SetColor(ToColor(shape.Color, alpha));
-            DrawShape(in shape, in parent);
+            var color = ToColor(shapes[i].Color, alpha);
+            material.SetColor(color);
+            var blend = !blendAll && color.A < 255;
+            if (blend) Rlgl.EnableColorBlend();
+            var count = ShapePart.Decompose(shapes[i], meshes, parts);
+            for (var p = 0; p < count; p++)
+            {
+                var part = parts[p];
+                Raylib.DrawMesh(part.Mesh, material.Material, ViewMatrices.Model(part.Scale, part.Rotation, part.Offset, parent));
+            }
+            if (blend) Rlgl.DisableColorBlend();
         }
     }
-
-    private void DrawShape(in Shape shape, in Matrix4x4 parent)
-    {
-        var size = shape.Size;
-        switch (shape.Kind)
-        {
-            case ShapeKind.Disc:
-                DrawMesh(meshes.Disc, size with { Y = 1f }, shape.Rotation, shape.Offset, parent);
-                break;
-            case ShapeKind.Ring:
-                DrawMesh(meshes.Ring(size.Y), size with { Y = 1f }, shape.Rotation, shape.Offset, parent);
-                break;
-            case ShapeKind.Capsule:
-                var diameter = (size.X + size.Z) * 0.5f;
-                var body = MathF.Max(size.Y - diameter, 0f);
-                var capOffset = Vector3.Transform(new Vector3(0f, body * 0.5f, 0f), shape.Rotation);
-                var capSize = new Vector3(size.X, diameter, size.Z);
-                if (body > 0f) DrawMesh(meshes.Cylinder, size with { Y = body }, shape.Rotation, shape.Offset, parent);
-                DrawMesh(meshes.Sphere, capSize, shape.Rotation, shape.Offset + capOffset, parent);
-                DrawMesh(meshes.Sphere, capSize, shape.Rotation, shape.Offset - capOffset, parent);
-                break;
-            default:
-                DrawMesh(meshes.For(shape.Kind), size, shape.Rotation, shape.Offset, parent);
-                break;
-        }
-    }
-
-    private void DrawMesh(Mesh mesh, Vector3 scale, Quaternion rotation, Vector3 offset, in Matrix4x4 parent) =>
-        Raylib.DrawMesh(mesh, material.Material, ViewMatrices.Model(scale, rotation, offset, parent));
 
     public static Color ToColor(Rgba rgba, float alpha = 1f) =>
         new(rgba.R, rgba.G, rgba.B, (byte)MathF.Round(rgba.A * alpha));

@@ -42,10 +42,10 @@ internal sealed class MeshBuilder
     }
 
     /// <summary>
-    /// Uploads the triangles. Vertex colours carry the light baked in the mesh's own space, so the
-    /// plain fallback shader still shows every face apart when the lit shader cannot be used.
+    /// Uploads the triangles with white vertex colours or, given <paramref name="bakedLightTowards"/>, with
+    /// the light baked in the mesh's own space, so the plain fallback shader still shows every face apart.
     /// </summary>
-    public unsafe Mesh Upload(Vector3 bakedLightTowards)
+    public Mesh Upload(Vector3? bakedLightTowards)
     {
         var count = _positions.Count;
         var mesh = new Mesh(count, count / 3);
@@ -57,13 +57,14 @@ internal sealed class MeshBuilder
         var normals = mesh.NormalsAs<Vector3>();
         var texCoords = mesh.TexCoordsAs<Vector2>();
         var colors = mesh.ColorsAs<Color>();
-        var towards = Vector3.Normalize(bakedLightTowards);
         for (var i = 0; i < count; i++)
         {
             vertices[i] = _positions[i];
             normals[i] = _normals[i];
             texCoords[i] = Vector2.Zero;
-            var shade = (byte)(255f * Math.Clamp(0.62f + 0.38f * Vector3.Dot(_normals[i], towards), 0f, 1f));
+            var shade = bakedLightTowards is { } towards
+                ? (byte)(255f * Math.Clamp(0.62f + 0.38f * Vector3.Dot(_normals[i], Vector3.Normalize(towards)), 0f, 1f))
+                : (byte)255;
             colors[i] = new Color(shade, shade, shade, (byte)255);
         }
         Raylib.UploadMesh(ref mesh, false);

@@ -5,54 +5,57 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// One unit mesh per primitive, centred on its origin (size 1 on every axis); a shape's size scales it.
-/// Discs and rings lie flat, facing up. Rings are cached by width, rounded to a 64th of the radius.
+/// Unit meshes per primitive, centred on their origin (size 1 on every axis); a shape's size scales them.
+/// Discs and rings lie flat, facing up. Small shapes get coarser meshes: a pebble needs no more facets
+/// than it shows, and on a software rasteriser every vertex counts. Rings are cached by width, rounded
+/// to a 64th of the radius.
 /// </summary>
 internal sealed class ShapeMeshes
 {
-    private const int RoundSides = 12;
-    private const int FlatSides = 32;
+    private const float SmallRound = 0.25f;
+    private const float SmallSphere = 0.35f;
+    private const float SmallDisc = 0.6f;
+    private const float LargeDisc = 4f;
+    private const int RingSides = 32;
     private const int RingWidthSteps = 64;
 
     private readonly Dictionary<int, Mesh> _rings = new();
-    private readonly Vector3 _bakedLightTowards;
+    private readonly List<Mesh> _all = new();
+    private readonly Vector3? _bakedLightTowards;
+    private readonly Mesh _box, _sphere, _smallSphere, _cylinder, _thinCylinder, _cone, _thinCone, _disc, _smallDisc, _largeDisc;
 
-    private ShapeMeshes(Vector3 bakedLightTowards)
+    private ShapeMeshes(Vector3? bakedLightTowards)
     {
         _bakedLightTowards = bakedLightTowards;
-        Box = BuildBox().Upload(bakedLightTowards);
-        Sphere = BuildSphere().Upload(bakedLightTowards);
-        Cylinder = BuildCylinder().Upload(bakedLightTowards);
-        Cone = BuildCone().Upload(bakedLightTowards);
-        Disc = BuildRing(0f).Upload(bakedLightTowards);
+        _box = Upload(BuildBox());
+        _sphere = Upload(BuildSphere(subdivide: true));
+        _smallSphere = Upload(BuildSphere(subdivide: false));
+        _cylinder = Upload(BuildCylinder(12));
+        _thinCylinder = Upload(BuildCylinder(6));
+        _cone = Upload(BuildCone(12));
+        _thinCone = Upload(BuildCone(6));
+        _disc = Upload(BuildRing(0f, 20));
+        _smallDisc = Upload(BuildRing(0f, 12));
+        _largeDisc = Upload(BuildRing(0f, 40));
     }
 
-    public Mesh Box { get; }
-    public Mesh Sphere { get; }
-    public Mesh Cylinder { get; }
-    public Mesh Cone { get; }
-    public Mesh Disc { get; }
+    /// <summary>Builds the unit meshes; with <paramref name="bakedLightTowards"/> their vertex colours carry that light.</summary>
+    public static ShapeMeshes Load(Vector3? bakedLightTowards) => new(bakedLightTowards);
 
-    public static ShapeMeshes Load(Vector3 bakedLightTowards) => new(bakedLightTowards);
-
-    public Mesh For(ShapeKind kind) => kind switch
-    {
-        ShapeKind.Box => Box,
-        ShapeKind.Sphere => Sphere,
-        ShapeKind.Cylinder => Cylinder,
-        ShapeKind.Cone => Cone,
-        ShapeKind.Disc => Disc,
-        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Capsules and rings are drawn from several meshes."),
-    };
+    public Mesh Box => _box;
+    public Mesh Sphere(float diameter) => diameter < SmallSphere ? _smallSphere : _sphere;
+    public Mesh Cylinder(float diameter) => diameter < SmallRound ? _thinCylinder : _cylinder;
+    public Mesh Cone(float diameter) => diameter < SmallRound ? _thinCone : _cone;
+    public Mesh Disc(float diameter) => diameter < SmallDisc ? _smallDisc : diameter < LargeDisc ? _disc : _largeDisc;
 
     /// <summary>A ring whose band is <paramref name="widthShare"/> of its outer radius.</summary>
     public Mesh Ring(float widthShare)
     {
         var step = Math.Clamp((int)MathF.Round(widthShare * RingWidthSteps), 1, RingWidthSteps);
-        if (step == RingWidthSteps) return Disc;
+        if (step == RingWidthSteps) return _largeDisc;
         if (!_rings.TryGetValue(step, out var mesh))
         {
-            mesh = BuildRing(1f - step / (float)RingWidthSteps).Upload(_bakedLightTowards);
+            mesh = Upload(BuildRing(1f - step / (float)RingWidthSteps, RingSides));
             _rings.Add(step, mesh);
         }
         return mesh;
@@ -60,13 +63,16 @@ internal sealed class ShapeMeshes
 
     public void Unload()
     {
-        Raylib.UnloadMesh(Box);
-        Raylib.UnloadMesh(Sphere);
-        Raylib.UnloadMesh(Cylinder);
-        Raylib.UnloadMesh(Cone);
-        Raylib.UnloadMesh(Disc);
-        foreach (var ring in _rings.Values) Raylib.UnloadMesh(ring);
+        foreach (var mesh in _all) Raylib.UnloadMesh(mesh);
+        _all.Clear();
         _rings.Clear();
+    }
+
+    private Mesh Upload(MeshBuilder builder)
+    {
+        var mesh = builder.Upload(_bakedLightTowards);
+        _all.Add(mesh);
+        return mesh;
     }
 
     private static MeshBuilder BuildBox()
@@ -89,8 +95,8 @@ internal sealed class ShapeMeshes
 
     private static Vector3 Axis(int index) => index switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
 
-    /// <summary>A once-subdivided icosahedron: round enough for heads and coins, faceted like the rest.</summary>
-    private static MeshBuilder BuildSphere()
+    /// <summary>An icosahedron, once subdivided for the larger spheres: round enough for heads and bushes, faceted like the rest.</summary>
+    private static MeshBuilder BuildSphere(bool subdivide)
     {
         var t = (1f + MathF.Sqrt(5f)) / 2f;
         Vector3[] corners =
@@ -112,6 +118,11 @@ internal sealed class ShapeMeshes
             var p0 = OnSphere(corners[faces[i]]);
             var p1 = OnSphere(corners[faces[i + 1]]);
             var p2 = OnSphere(corners[faces[i + 2]]);
+            if (!subdivide)
+            {
+                b.TriangleAwayFrom(p0, p1, p2, Vector3.Zero);
+                continue;
+            }
             var m01 = OnSphere(p0 + p1);
             var m12 = OnSphere(p1 + p2);
             var m20 = OnSphere(p2 + p0);
@@ -131,17 +142,17 @@ internal sealed class ShapeMeshes
         return new Vector3(MathF.Sin(angle) * radius, y, MathF.Cos(angle) * radius);
     }
 
-    private static MeshBuilder BuildCylinder()
+    private static MeshBuilder BuildCylinder(int sides)
     {
         var b = new MeshBuilder();
         var top = new Vector3(0, 0.5f, 0);
         var bottom = new Vector3(0, -0.5f, 0);
-        for (var i = 0; i < RoundSides; i++)
+        for (var i = 0; i < sides; i++)
         {
-            var a0 = Around(i, RoundSides, 0.5f, -0.5f);
-            var a1 = Around(i + 1, RoundSides, 0.5f, -0.5f);
-            var b0 = Around(i, RoundSides, 0.5f, 0.5f);
-            var b1 = Around(i + 1, RoundSides, 0.5f, 0.5f);
+            var a0 = Around(i, sides, 0.5f, -0.5f);
+            var a1 = Around(i + 1, sides, 0.5f, -0.5f);
+            var b0 = Around(i, sides, 0.5f, 0.5f);
+            var b1 = Around(i + 1, sides, 0.5f, 0.5f);
             b.Quad(a0, a1, b1, b0, (a0 + a1) with { Y = 0 });
             b.Triangle(top, b0, b1, Vector3.UnitY);
             b.Triangle(bottom, a0, a1, -Vector3.UnitY);
@@ -149,16 +160,16 @@ internal sealed class ShapeMeshes
         return b;
     }
 
-    private static MeshBuilder BuildCone()
+    private static MeshBuilder BuildCone(int sides)
     {
         var b = new MeshBuilder();
         var apex = new Vector3(0, 0.5f, 0);
         var baseCentre = new Vector3(0, -0.5f, 0);
         var inside = new Vector3(0, -0.25f, 0);
-        for (var i = 0; i < RoundSides; i++)
+        for (var i = 0; i < sides; i++)
         {
-            var a0 = Around(i, RoundSides, 0.5f, -0.5f);
-            var a1 = Around(i + 1, RoundSides, 0.5f, -0.5f);
+            var a0 = Around(i, sides, 0.5f, -0.5f);
+            var a1 = Around(i + 1, sides, 0.5f, -0.5f);
             b.TriangleAwayFrom(apex, a0, a1, inside);
             b.Triangle(baseCentre, a0, a1, -Vector3.UnitY);
         }
@@ -166,20 +177,20 @@ internal sealed class ShapeMeshes
     }
 
     /// <summary>A flat band from <paramref name="innerShare"/> of the radius out to the rim; 0 makes a disc.</summary>
-    private static MeshBuilder BuildRing(float innerShare)
+    private static MeshBuilder BuildRing(float innerShare, int sides)
     {
         var b = new MeshBuilder();
         var inner = 0.5f * innerShare;
-        for (var i = 0; i < FlatSides; i++)
+        for (var i = 0; i < sides; i++)
         {
-            var o0 = Around(i, FlatSides, 0.5f, 0f);
-            var o1 = Around(i + 1, FlatSides, 0.5f, 0f);
+            var o0 = Around(i, sides, 0.5f, 0f);
+            var o1 = Around(i + 1, sides, 0.5f, 0f);
             if (inner <= 0f)
             {
                 b.Triangle(Vector3.Zero, o0, o1, Vector3.UnitY);
                 continue;
             }
-            b.Quad(Around(i, FlatSides, inner, 0f), o0, o1, Around(i + 1, FlatSides, inner, 0f), Vector3.UnitY);
+            b.Quad(Around(i, sides, inner, 0f), o0, o1, Around(i + 1, sides, inner, 0f), Vector3.UnitY);
         }
         return b;
     }

@@ -13,19 +13,20 @@ internal sealed class TransparentLookPass(LookRegistry registry, LookDrawer draw
     private Look[] _looks = new Look[64];
     private float[] _keys = new float[64];
 
-    public void Draw(RenderView view)
+    public void Draw(in RenderFrame frame)
     {
-        var count = Collect(view);
+        var count = Collect(frame);
         if (count == 0) return;
         Array.Sort(_keys, _looks, 0, count);
         Rlgl.DisableDepthMask();
-        for (var i = 0; i < count; i++) drawer.Draw(_looks[i]);
+        for (var i = 0; i < count; i++) drawer.Draw(_looks[i], blendAll: true);
         Rlgl.EnableDepthMask();
         Array.Clear(_looks, 0, count);
     }
 
-    private int Collect(RenderView view)
+    private int Collect(in RenderFrame frame)
     {
+        var view = frame.View;
         var looks = registry.Looks;
         var forward = view.Forward;
         var count = 0;
@@ -33,6 +34,7 @@ internal sealed class TransparentLookPass(LookRegistry registry, LookDrawer draw
         {
             var look = looks[i];
             if (!OpaqueLookPass.IsSeeThrough(look) || look.Alpha <= 0f) continue;
+            if (!frame.Frustum.Sees(look.Transform.Position, ViewFrustum.BoundingRadius(look))) continue;
             if (count == _looks.Length)
             {
                 Array.Resize(ref _looks, count * 2);

@@ -15,7 +15,7 @@ public static class CampLooks
     public static SceneObject Tent(float width)
     {
         var root = new SceneObject("Tent");
-        root.AddComponent<Look>().ShadowRadius = width * 0.85f;
+        root.AddComponent<Look>().ShadowRadius = width * 0.6f;
         // A square box turned on its edge makes the ridge; the stretch makes the sides steep.
         var canvas = new SceneObject("Canvas");
         canvas.Transform.SetParent(root.Transform, keepWorldPose: false);
@@ -128,8 +128,10 @@ public static class CampLooks
         var look = root.AddComponent<Look>();
         look.Add(ShapeKind.Box, new Vector3(-0.55f, 0.55f, 0f), new Vector3(0.12f, 1.1f, 0.12f), Palette.WoodDark);
         look.Add(ShapeKind.Box, new Vector3(0.55f, 0.55f, 0f), new Vector3(0.12f, 1.1f, 0.12f), Palette.WoodDark);
-        look.Add(ShapeKind.Box, new Vector3(0f, 0.95f, -0.05f), new Vector3(1.5f, 0.5f, 0.08f), Palette.Wood);
-        look.Add(ShapeKind.Box, new Vector3(0f, 0.95f, -0.1f), new Vector3(1.3f, 0.08f, 0.02f), Palette.LogEnd);
+        // The board leans back so it faces a camera looking down on it.
+        var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f);
+        look.Add(ShapeKind.Box, new Vector3(0f, 1.0f, -0.05f), new Vector3(1.5f, 0.6f, 0.08f), Palette.Wood, lean);
+        look.Add(ShapeKind.Box, new Vector3(0f, 1.0f, -0.1f), new Vector3(1.2f, 0.08f, 0.04f), Palette.LogEnd, lean);
         look.ShadowRadius = 0.8f;
         var label = root.AddComponent<WorldLabel>();
         label.Text = text;

@@ -25,7 +25,7 @@ public static class NatureLooks
         var root = new SceneObject("Grass Ground");
         var look = root.AddComponent<Look>();
         look.Add(ShapeKind.Box, new Vector3(0f, -0.5f, 0f), new Vector3(size.X, 1f, size.Y), Palette.Grass);
-        var patch = Rgba.Lerp(Palette.Grass, Palette.GrassDark, 0.55f);
+        var patch = Rgba.Lerp(Palette.Grass, Palette.GrassDark, 0.2f);
         for (var i = 0; i < patches; i++)
         {
             var centre = new Vector3(Range(random, -patchArea, patchArea) * 0.5f, PatchHeight, Range(random, -patchArea, patchArea) * 0.5f);
@@ -43,10 +43,11 @@ public static class NatureLooks
     {
         var root = new SceneObject("Lake");
         var look = root.AddComponent<Look>();
-        AddLayer(look, lobes, SandHeight, shoreWidth, 1f, Palette.Sand);
-        AddLayer(look, lobes, ShallowsHeight, 0.4f, 1f, Palette.Shallows);
-        AddLayer(look, lobes, WaterHeight, 0f, 1f, Palette.Water);
+        // Topmost first: the layers beneath then fail the depth test instead of being painted over.
         AddLayer(look, lobes, DeepWaterHeight, 0f, 0.55f, Palette.DeepWater);
+        AddLayer(look, lobes, WaterHeight, 0f, 1f, Palette.Water);
+        AddLayer(look, lobes, ShallowsHeight, 0.4f, 1f, Palette.Shallows);
+        AddLayer(look, lobes, SandHeight, shoreWidth, 1f, Palette.Sand);
         return root;
     }
 

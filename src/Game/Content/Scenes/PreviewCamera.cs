@@ -10,7 +10,7 @@ public sealed class PreviewCamera : Component
     public Vector3 Target { get; set; }
     /// <summary>How far the view looks down from the horizontal.</summary>
     public float PitchDegrees { get; set; } = 50f;
-    public float Distance { get; set; } = 26f;
+    public float Distance { get; set; } = 31f;
     public float FieldOfView { get; set; } = 40f;
 
     protected override void OnEnabled() => Apply();

@@ -39,8 +39,8 @@ public static class PreviewScene
         Place(scene, CampLooks.Tent(2.2f), new Vector3(-3.3f, 0f, -0.6f), 18f);
         Place(scene, CampLooks.Campfire(), new Vector3(-1.2f, 0f, -2.4f));
         Place(scene, CampLooks.LogPile(), new Vector3(3.2f, 0f, -1.2f), -8f);
-        Place(scene, CampLooks.Signpost("Lakeside Camp"), new Vector3(1.4f, 0f, -5.2f), -6f);
-        Place(scene, CampLooks.ZonePlate(2.4f, 0.35f, "250"), new Vector3(3.4f, 0f, -4.6f));
+        Place(scene, CampLooks.Signpost("Lakeside Camp"), new Vector3(-2.3f, 0f, -6.4f), 8f);
+        Place(scene, CampLooks.ZonePlate(2.4f, 0.35f, "250"), new Vector3(3.4f, 0f, -5.0f));
 
         BuildTrees(scene, random);
         BuildShoreDetails(scene, random);
@@ -49,32 +49,44 @@ public static class PreviewScene
     private static void BuildPath(Scene scene)
     {
         var path = scene.Create("Path").AddComponent<Engine.Rendering.Look>();
-        ReadOnlySpan<Vector2> stones =
-        [
-            new(0.6f, -10f), new(0.4f, -8.4f), new(0.1f, -6.9f), new(-0.3f, -5.4f), new(-0.6f, -3.9f),
-            new(-0.6f, -2.4f) , new(-0.7f, -0.9f), new(-0.8f, 0.6f), new(-1.0f, 2.1f), new(-1.2f, 3.6f), new(-1.2f, 4.8f),
-        ];
-        foreach (var at in stones)
-            path.Add(Engine.Rendering.ShapeKind.Disc, new Vector3(at.X, NatureLooks.PathHeight, at.Y), new Vector3(2.2f, 0f, 2.0f), Palette.Path);
+        // A gentle S from the bottom of the view to the dock, laid as overlapping discs for soft edges.
+        for (var z = -12f; z <= 5f; z += 0.6f)
+        {
+            var x = -0.5f + 0.9f * MathF.Sin(z * 0.28f + 0.6f) - 0.03f * z;
+            path.Add(Engine.Rendering.ShapeKind.Disc, new Vector3(x, NatureLooks.PathHeight, z), new Vector3(1.9f, 0f, 1.9f), Palette.Path);
+        }
     }
 
     private static void BuildTrees(Scene scene, Random random)
     {
-        ReadOnlySpan<Vector3> trees =
-        [
-            new(-6.2f, 4.6f, -3.5f), new(-7.4f, 5.4f, -0.8f), new(-5.6f, 3.6f, 1.6f), new(-7.8f, 4.2f, 3.2f),
-            new(-6.4f, 5.0f, -7.0f), new(-8.2f, 3.8f, -5.2f), new(-4.6f, 3.2f, -6.6f),
-            new(6.2f, 4.8f, 2.6f), new(7.6f, 5.6f, 0.2f), new(6.6f, 3.6f, -2.6f), new(8.0f, 4.4f, 4.8f),
-            new(7.2f, 5.2f, -6.2f), new(5.4f, 3.4f, -7.8f),
-            new(-11f, 6f, 13f), new(-9f, 5f, 18f), new(11f, 6f, 14f), new(12.5f, 5f, 19f), new(2f, 6f, 24f),
-            new(-4f, 5.6f, 25f), new(7f, 5.4f, 25f),
-        ];
-        foreach (var tree in trees)
-            Place(scene, NatureLooks.PineTree(tree.Y), new Vector3(tree.X, 0f, tree.Z), NatureLooks.Range(random, 0f, 360f));
+        // Woods frame the clearing on both sides and close in behind the lake.
+        Grove(scene, random, new Vector2(-7.2f, -2f), new Vector2(2.4f, 7.5f), 11);
+        Grove(scene, random, new Vector2(7.6f, -1f), new Vector2(2.4f, 7f), 10);
+        Grove(scene, random, new Vector2(-10f, 14f), new Vector2(3f, 5f), 7);
+        Grove(scene, random, new Vector2(11f, 15f), new Vector2(3f, 5f), 7);
+        Grove(scene, random, new Vector2(1f, 25f), new Vector2(12f, 2.5f), 12);
+        Place(scene, NatureLooks.PineTree(3.2f), new Vector3(-4.6f, 0f, 2.4f), 40f);
+        Place(scene, NatureLooks.PineTree(2.6f), new Vector3(5.2f, 0f, -6.4f), 10f);
 
-        ReadOnlySpan<Vector3> bushes = [new(-4.8f, 1.1f, -2.6f), new(4.9f, 1.2f, 0.9f), new(-2.3f, 0.8f, -7.4f), new(5.6f, 0.9f, -4.2f)];
+        ReadOnlySpan<Vector3> bushes = [new(-4.8f, 1.1f, -2.6f), new(4.9f, 1.2f, 0.9f), new(-0.6f, 0.8f, -8.4f), new(5.6f, 0.9f, -3.6f), new(-5.4f, 0.9f, 5.2f)];
         foreach (var bush in bushes)
             Place(scene, NatureLooks.Bush(bush.Y), new Vector3(bush.X, 0f, bush.Z));
+    }
+
+    /// <summary>Pines scattered over an ellipse, kept a trunk's stride apart, tallest in the middle.</summary>
+    private static void Grove(Scene scene, Random random, Vector2 centre, Vector2 radii, int count)
+    {
+        var placed = new List<Vector2>();
+        for (var attempt = 0; placed.Count < count && attempt < count * 20; attempt++)
+        {
+            var angle = NatureLooks.Range(random, 0f, MathF.Tau);
+            var reach = MathF.Sqrt(NatureLooks.Range(random, 0f, 1f));
+            var at = centre + new Vector2(MathF.Cos(angle) * radii.X, MathF.Sin(angle) * radii.Y) * reach;
+            if (placed.Exists(p => Vector2.Distance(p, at) < 1.5f)) continue;
+            placed.Add(at);
+            var height = NatureLooks.Range(random, 2.6f, 3.6f) + (1f - reach) * 0.8f;
+            Place(scene, NatureLooks.PineTree(height), new Vector3(at.X, 0f, at.Y), NatureLooks.Range(random, 0f, 360f));
+        }
     }
 
     private static void BuildShoreDetails(Scene scene, Random random)
