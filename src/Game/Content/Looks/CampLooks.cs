@@ -63,6 +63,36 @@ public static class CampLooks
         return root;
     }
 
+    /// <summary>A log lying on the ground to sit on, <paramref name="length"/> metres long along X.</summary>
+    public static SceneObject LogSeat(float length)
+    {
+        var root = new SceneObject("Log Seat");
+        var look = root.AddComponent<Look>();
+        var alongX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        look.Add(ShapeKind.Cylinder, new Vector3(0f, 0.17f, 0f), new Vector3(0.34f, length, 0.34f), Palette.Wood, alongX);
+        look.Add(ShapeKind.Cylinder, new Vector3(-length * 0.5f, 0.17f, 0f), new Vector3(0.28f, 0.03f, 0.28f), Palette.LogEnd, alongX);
+        look.Add(ShapeKind.Cylinder, new Vector3(length * 0.5f, 0.17f, 0f), new Vector3(0.28f, 0.03f, 0.28f), Palette.LogEnd, alongX);
+        look.ShadowRadius = length * 0.45f;
+        return root;
+    }
+
+    /// <summary>A short stack of gold coins.</summary>
+    public static SceneObject CoinStack(int coins)
+    {
+        var root = new SceneObject("Coin Stack");
+        var look = root.AddComponent<Look>();
+        const float thickness = 0.09f;
+        for (var i = 0; i < coins; i++)
+        {
+            var y = thickness * (i + 0.5f);
+            var nudge = new Vector3(MathF.Sin(i * 2.1f) * 0.03f, y, MathF.Cos(i * 2.1f) * 0.03f);
+            look.Add(ShapeKind.Cylinder, nudge, new Vector3(0.5f, thickness, 0.5f), Palette.CoinRim);
+            look.Add(ShapeKind.Cylinder, nudge + new Vector3(0f, 0.005f, 0f), new Vector3(0.38f, thickness, 0.38f), Palette.Coin);
+        }
+        look.ShadowRadius = 0.4f;
+        return root;
+    }
+
     /// <summary>A pyramid of logs lying along Z, their cut ends towards the camera.</summary>
     public static SceneObject LogPile(int bottomRow = 3, float logLength = 1.4f)
     {

@@ -128,6 +128,22 @@ public static class NatureLooks
         return root;
     }
 
+    /// <summary>Pale streaks of sunlight on the water, scattered over an area of <paramref name="spread"/> metres either way.</summary>
+    public static SceneObject Glints(int count, Vector2 spread, Random random)
+    {
+        var root = new SceneObject("Glints");
+        var look = root.AddComponent<Look>();
+        look.Transparent = true;
+        var glint = Rgba.White.WithAlpha(0.45f);
+        for (var i = 0; i < count; i++)
+        {
+            var centre = new Vector3(Range(random, -spread.X, spread.X), FloatHeight, Range(random, -spread.Y, spread.Y));
+            var length = Range(random, 0.6f, 1.4f);
+            look.Add(ShapeKind.Disc, centre, new Vector3(length, 0f, length * 0.14f), glint);
+        }
+        return root;
+    }
+
     /// <summary>A little patch of flowers on short stems.</summary>
     public static SceneObject Flowers(int count, float spread, Rgba color, Random random)
     {

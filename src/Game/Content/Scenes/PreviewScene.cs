@@ -38,9 +38,13 @@ public static class PreviewScene
 
         Place(scene, CampLooks.Tent(2.2f), new Vector3(-3.3f, 0f, -0.6f), 18f);
         Place(scene, CampLooks.Campfire(), new Vector3(-1.2f, 0f, -2.4f));
+        Place(scene, CampLooks.LogSeat(1.3f), new Vector3(-2.4f, 0f, -3.5f), 45f);
+        Place(scene, CampLooks.LogSeat(1.3f), new Vector3(0.1f, 0f, -3.4f), -40f);
         Place(scene, CampLooks.LogPile(), new Vector3(3.2f, 0f, -1.2f), -8f);
         Place(scene, CampLooks.Signpost("Lakeside Camp"), new Vector3(-2.3f, 0f, -6.4f), 8f);
         Place(scene, CampLooks.ZonePlate(2.4f, 0.35f, "250"), new Vector3(3.4f, 0f, -5.0f));
+        Place(scene, CampLooks.CoinStack(4), new Vector3(1.9f, 0f, -6.2f));
+        Place(scene, CampLooks.CoinStack(2), new Vector3(2.3f, 0f, -6.7f));
 
         BuildTrees(scene, random);
         BuildShoreDetails(scene, random);
@@ -60,8 +64,8 @@ public static class PreviewScene
     private static void BuildTrees(Scene scene, Random random)
     {
         // Woods frame the clearing on both sides and close in behind the lake.
-        Grove(scene, random, new Vector2(-7.2f, -2f), new Vector2(2.4f, 7.5f), 11);
-        Grove(scene, random, new Vector2(7.6f, -1f), new Vector2(2.4f, 7f), 10);
+        Grove(scene, random, new Vector2(-6.6f, -1.5f), new Vector2(1.8f, 7.5f), 10);
+        Grove(scene, random, new Vector2(6.9f, -2f), new Vector2(1.7f, 7f), 9);
         Grove(scene, random, new Vector2(-10f, 14f), new Vector2(3f, 5f), 7);
         Grove(scene, random, new Vector2(11f, 15f), new Vector2(3f, 5f), 7);
         Grove(scene, random, new Vector2(1f, 25f), new Vector2(12f, 2.5f), 12);
@@ -98,6 +102,7 @@ public static class PreviewScene
         Place(scene, NatureLooks.Reeds(7, random), new Vector3(-3.2f, 0f, 6.8f));
         Place(scene, NatureLooks.Reeds(5, random), new Vector3(6.4f, 0f, 7.6f));
         Place(scene, NatureLooks.LilyPads(6, 1.2f, random), new Vector3(-4.5f, 0f, 11f));
+        Place(scene, NatureLooks.Glints(7, new Vector2(7f, 4f), random), new Vector3(2f, 0f, 14f));
         Place(scene, NatureLooks.Flowers(6, 0.5f, Palette.Flower, random), new Vector3(-2.6f, 0f, -4.6f));
         Place(scene, NatureLooks.Flowers(5, 0.45f, Palette.FlowerPink, random), new Vector3(4.4f, 0f, -2.8f));
         Place(scene, NatureLooks.Flowers(5, 0.4f, Palette.Flower, random), new Vector3(-5.2f, 0f, 0.2f));
