@@ -8,8 +8,8 @@ namespace Desktop;
 /// </summary>
 internal sealed class FrameStats
 {
-    // Startup frames (shader compiles, first uploads, code still warming up) say nothing about the steady frame rate.
-    private const int SkippedFrames = 10;
+    // The first half second (shader compiles, first uploads, code still warming up) says nothing about the steady frame rate.
+    private const int SkippedFrames = 30;
     private const int Capacity = 60 * 60 * 10;
 
     private readonly float[] _intervals = new float[Capacity];

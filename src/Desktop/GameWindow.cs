@@ -11,8 +11,11 @@ internal static class GameWindow
     // Room left for panels and the title bar when the monitor is smaller than the window.
     private const int MonitorMargin = 64;
 
-    public static void Open(int targetFrameRate)
+    /// <summary>Opens the window; false when no window can be had (no display, no OpenGL 3.3).</summary>
+    public static bool Open(int targetFrameRate)
     {
+        // The window library crashes outright when it finds no display, so look before it does.
+        if (!DisplayReachable()) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -22,13 +25,13 @@ internal static class GameWindow
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         }
-        if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("No window could be opened: the game needs an OpenGL 3.3 desktop (or run it with --headless).");
+        if (!Raylib.IsWindowReady()) return false;
         FitToMonitor();
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         // Escape is left to the game (closing popups); the window closes from its close button.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFrameRate);
+        return true;
     }
 
     public static void Close() => Raylib.CloseWindow();
@@ -36,6 +39,19 @@ internal static class GameWindow
     public static bool CloseRequested => Raylib.WindowShouldClose();
     public static int Width => Raylib.GetScreenWidth();
     public static int Height => Raylib.GetScreenHeight();
+
+    /// <summary>On X11 desktops, whether DISPLAY names a display that exists; elsewhere the window library decides.</summary>
+    private static bool DisplayReachable()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display)) return false;
+        // ":1" or ":1.0" is a local server listening on its socket; "host:1" is remote and is left to try.
+        if (!display.StartsWith(':')) return true;
+        var number = display[1..].Split('.')[0];
+        return File.Exists($"/tmp/.X11-unix/X{number}");
+    }
 
     private static void FitToMonitor()
     {

@@ -17,7 +17,11 @@ internal sealed class WindowLoop(Runtime runtime, HostOptions options, Interrupt
 
     public int Run()
     {
-        GameWindow.Open(runtime.Time.TargetFrameRate);
+        if (!GameWindow.Open(runtime.Time.TargetFrameRate))
+        {
+            runtime.Log.Error("No window could be opened: the game needs an OpenGL 3.3 desktop (or run it with --headless).");
+            return 1;
+        }
         try
         {
             // No audio device is opened: the game has to run on machines without one. The audio

@@ -11,6 +11,7 @@ internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, Merge
     /// <summary>Draws the look; unless <paramref name="blendAll"/>, blending is switched on only around translucent shapes.</summary>
     public void Draw(Look look, bool blendAll)
     {
+        if (look.Shapes.Count == 0) return;
         var transform = look.Transform;
         var parent = ViewMatrices.RowMajor(transform.LossyScale, transform.Rotation, transform.Position);
         var alpha = Math.Clamp(look.Alpha, 0f, 1f);
