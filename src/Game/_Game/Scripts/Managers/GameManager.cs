@@ -32,7 +32,7 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
     public override void Initialize()
     {
         // Set first: a level component looking the game manager up while the level loads below must not reload the record.
-        if (_isInitialized) return;
+        if (_isInitialized || !ManagersFound) return;
         _isInitialized = true;
         ActiveSaveData = InGameSaveManager?.Load<ActiveSaveData>() ?? new ActiveSaveData();
         InGameSaveManager?.Save(ActiveSaveData);

@@ -51,6 +51,12 @@ public abstract class BaseGameManager<TLevelManager, TUIManager, TSaveData, TUpg
     /// <summary>The one save record in use, set during the creation step; missing only when start-up failed.</summary>
     public TSaveData ActiveSaveData { get; protected set; } = null!;
 
+    /// <summary>
+    /// The creation step has found the required managers. Until then, and for good when it failed,
+    /// initialisation does nothing, even when a registry look-up asks for it.
+    /// </summary>
+    protected bool ManagersFound { get; private set; }
+
     protected override void OnCreated()
     {
         Time.TargetFrameRate = TargetFrameRate;
@@ -63,6 +69,7 @@ public abstract class BaseGameManager<TLevelManager, TUIManager, TSaveData, TUpg
         UIManager = Singleton.Get<TUIManager>() ?? throw new ArgumentNullException(nameof(UIManager), "UI Manager cannot be null");
         CameraManager = Singleton.Get<TCameraManager>();
         InGameSaveManager = Singleton.Get<TSaveManager>();
+        ManagersFound = true;
         OnAwake?.Invoke(this, EventArgs.Empty);
         Initialize();
     }
@@ -75,7 +82,7 @@ public abstract class BaseGameManager<TLevelManager, TUIManager, TSaveData, TUpg
     /// <summary>Binds every event binder once, then raises <see cref="OnInitializeEnd"/>; later calls do nothing.</summary>
     public virtual void Initialize()
     {
-        if (_initialized) return;
+        if (_initialized || !ManagersFound) return;
         _initialized = true;
         foreach (var binder in Singleton.GetImplementationsOf<IGameManagerEventBinder>()) binder.Bind(this);
         OnInitializeEnd?.Invoke(this, EventArgs.Empty);
