@@ -80,8 +80,10 @@ public sealed class Joystick : UiComponent
         }
         else
         {
-            foreach (var finger in input.Fingers)
+            var fingers = input.Fingers;
+            for (var i = 0; i < fingers.Count; i++)
             {
+                var finger = fingers[i];
                 if (finger.Phase != FingerPhase.Down || (_ignoring && finger.Id == _ignoredFingerId)) continue;
                 if (!Widget.ScreenRect.Contains(finger.Position) || ui.IsPointerOverUi(finger.Position)) continue;
                 _captured = true;
