@@ -54,8 +54,9 @@ public class VisualStateMachine
     public void SetConditionsFromTransitions()
     {
         CloneTransitions();
+        // An absent name is left for the transitions asset to refuse when it defines its transitions.
         foreach (var name in VisualTransitions.conditions)
-            _conditionDict.TryAdd(name, VisualConditions.Never);
+            if (!string.IsNullOrEmpty(name)) _conditionDict.TryAdd(name, VisualConditions.Never);
     }
 
     public void SetCondition(string key, Func<bool> value)
