@@ -38,7 +38,7 @@ public sealed class ClassTypeReference
     /// <summary>Resolves the stored text as loading the asset does, warning when it names no declared class.</summary>
     public ClassTypeReference Load(Log log)
     {
-        if (_classRef.Length == 0) return new ClassTypeReference("", null);
+        if (_classRef.Length == 0) return this;
         var type = AIControllerTypes.Find(_classRef);
         if (type is null) log.Warning($"'{_classRef}' was referenced but class type was not found.");
         return new ClassTypeReference(_classRef, type);
