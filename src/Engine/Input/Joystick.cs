@@ -29,7 +29,7 @@ public sealed class Joystick : UiComponent
     public bool SnapVertical { get; set; }
     public bool ReadsKeyboard { get; set; } = true;
     public bool ReadsGamepad { get; set; } = true;
-    /// <summary>Circles kept under the finger while the joystick shows; optional.</summary>
+    /// <summary>Circles kept under the finger while the joystick shows; optional, and children of the joystick's widget.</summary>
     public Image? BaseImage { get; set; }
     public Image? KnobImage { get; set; }
 
