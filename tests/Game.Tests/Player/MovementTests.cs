@@ -1,10 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using _Game.Keys;
-using _Game.GenericSystems.MonetizationSystems;
 using _Game.Scripts.InGame.PlayerScripts;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using Engine.Physics;
-using Game.Tests.Support;
 
 namespace Game.Tests.Player;
 
@@ -177,7 +176,7 @@ public sealed class MovementTests : PlayerTestBase
     public void Riding_uses_the_remote_vehicle_speed_or_the_configured_one(float? remote, float gingerSpeed, float expected)
     {
         if (remote is { } value)
-            PublisherServices.Use(new FixedRemoteValues(new Dictionary<string, object> { [RemoteKeys.GingerSpeed] = value }));
+            UseRemoteConfig($"{{\"{RemoteKeys.GingerSpeed}\": {value.ToString(CultureInfo.InvariantCulture)}}}");
         var scene = NewScene(m =>
         {
             m.moveSpeed = 100f;
