@@ -16,12 +16,14 @@ internal sealed class PlayerScene
     public const float Step = 0.02f;
     public const string GroundLayer = "Ground";
 
-    public PlayerScene(Runtime runtime, Action<SceneObject>? configurePlayer = null, Vector3? start = null)
+    /// <param name="before">Builds other objects of the scene first, such as the game's managers.</param>
+    public PlayerScene(Runtime runtime, Action<SceneObject>? configurePlayer = null, Vector3? start = null, Action<Scene>? before = null)
     {
         Runtime = runtime;
         Physics = runtime.GetSystem<PhysicsWorld>() ?? runtime.AddSystem(new PhysicsWorld());
         runtime.RegisterScene("Player", scene =>
         {
+            before?.Invoke(scene);
             Joystick = scene.Create("Joystick").AddComponent<Joystick>();
             PlayerObject = new SceneObject("Player") { LayerName = "Player" };
             PlayerObject.Transform.Position = start ?? Vector3.Zero;
