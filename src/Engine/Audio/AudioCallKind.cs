@@ -1,0 +1,3 @@
+namespace Engine.Audio;
+
+public enum AudioCallKind { PlayOneShot, PlayLooped, Stop, SetVolume, SetMusicMuted, SetSoundMuted }

@@ -1,0 +1,3 @@
+namespace Engine.Haptics;
+
+public enum HapticPreset { SoftImpact, MediumImpact, Success, Failure }

@@ -1,0 +1,3 @@
+namespace Engine.Net;
+
+public enum PostStatus { Disabled, Succeeded, HttpError, Failed, TimedOut, Cancelled }

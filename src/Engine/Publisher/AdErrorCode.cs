@@ -1,0 +1,3 @@
+namespace Engine.Publisher;
+
+public enum AdErrorCode { None, NoFill, NoAdUnit, NotReady, AnotherAdShowing, ScriptedFailure }

@@ -1,0 +1,3 @@
+namespace Engine.Publisher;
+
+public enum AdFormat { Banner, Interstitial, Rewarded }

@@ -1,0 +1,3 @@
+namespace Engine.Publisher;
+
+internal enum AdLoadOutcome { Pending, Loaded, NoFill, NoAdUnit }

@@ -1,0 +1,3 @@
+namespace Engine.Publisher;
+
+public readonly record struct AnalyticsParameter(string Key, AnalyticsValue Value);

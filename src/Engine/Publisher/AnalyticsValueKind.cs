@@ -1,0 +1,3 @@
+namespace Engine.Publisher;
+
+public enum AnalyticsValueKind { String, Number, Bool }

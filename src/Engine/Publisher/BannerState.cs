@@ -1,0 +1,3 @@
+namespace Engine.Publisher;
+
+public enum BannerState { None, Loading, Ready }

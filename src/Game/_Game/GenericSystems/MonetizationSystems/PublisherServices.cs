@@ -1,0 +1,28 @@
+using Engine.Publisher;
+
+namespace _Game.GenericSystems.MonetizationSystems;
+
+/// <summary>The publisher services the game talks to; the host registers them at start, tests replace them.</summary>
+public static class PublisherServices
+{
+    /// <summary>Empty until the host gives one: every value is its call site's default.</summary>
+    public static RemoteConfig RemoteConfig { get; private set; } = RemoteConfig.Empty;
+
+    /// <summary>None until the host gives one: events are dropped.</summary>
+    public static Analytics? Analytics { get; private set; }
+
+    /// <summary>Answers cached from the previous configuration are forgotten.</summary>
+    public static void Use(RemoteConfig remoteConfig)
+    {
+        RemoteConfig = remoteConfig;
+        PublisherExtension.ForgetAnswers();
+    }
+
+    public static void Use(Analytics? analytics) => Analytics = analytics;
+
+    public static void Reset()
+    {
+        Use(RemoteConfig.Empty);
+        Use((Analytics?)null);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Engine.Tests.Net;
+
+internal sealed record SentRequest(string Method, string Url, string? Authorization, string Accept, string? ContentType, string Body);
