@@ -81,16 +81,16 @@ public static class PlayerLook
     private static void HeadLook(Look look)
     {
         look.Add(ShapeKind.Sphere, Vector3.Zero, new Vector3(0.44f, 0.44f, 0.42f), Skin);
-        look.Add(ShapeKind.Sphere, new Vector3(0f, 0.04f, -0.06f), new Vector3(0.43f, 0.4f, 0.38f), Hair);
-        look.Add(ShapeKind.Sphere, new Vector3(-0.085f, 0.02f, 0.19f), new Vector3(0.055f, 0.07f, 0.04f), Eye);
-        look.Add(ShapeKind.Sphere, new Vector3(0.085f, 0.02f, 0.19f), new Vector3(0.055f, 0.07f, 0.04f), Eye);
-        look.Add(ShapeKind.Sphere, new Vector3(0f, -0.05f, 0.21f), new Vector3(0.06f, 0.05f, 0.05f), Skin.Scaled(0.92f));
+        look.Add(ShapeKind.Sphere, new Vector3(0f, -0.01f, -0.06f), new Vector3(0.44f, 0.36f, 0.38f), Hair);
+        look.Add(ShapeKind.Sphere, new Vector3(-0.085f, -0.01f, 0.19f), new Vector3(0.06f, 0.08f, 0.04f), Eye);
+        look.Add(ShapeKind.Sphere, new Vector3(0.085f, -0.01f, 0.19f), new Vector3(0.06f, 0.08f, 0.04f), Eye);
+        look.Add(ShapeKind.Sphere, new Vector3(0f, -0.07f, 0.21f), new Vector3(0.06f, 0.05f, 0.05f), Skin.Scaled(0.92f));
         look.Add(ShapeKind.Sphere, new Vector3(-0.22f, 0f, 0f), new Vector3(0.07f, 0.1f, 0.06f), Skin);
         look.Add(ShapeKind.Sphere, new Vector3(0.22f, 0f, 0f), new Vector3(0.07f, 0.1f, 0.06f), Skin);
         // The cap: a rounded crown, a brim over the eyes and a badge so its front reads from behind too.
         look.Add(ShapeKind.Sphere, new Vector3(0f, 0.11f, 0f), new Vector3(0.47f, 0.3f, 0.45f), Cap);
         look.Add(ShapeKind.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(0.47f, 0.06f, 0.45f), Cap);
-        look.Add(ShapeKind.Box, new Vector3(0f, 0.08f, 0.27f), new Vector3(0.32f, 0.03f, 0.2f), Cap);
+        look.Add(ShapeKind.Box, new Vector3(0f, 0.12f, 0.26f), new Vector3(0.3f, 0.03f, 0.17f), Cap);
         look.Add(ShapeKind.Sphere, new Vector3(0f, 0.2f, 0.18f), new Vector3(0.1f, 0.1f, 0.04f), CapBadge);
         look.Add(ShapeKind.Sphere, new Vector3(0f, 0.26f, 0f), new Vector3(0.06f, 0.05f, 0.06f), CapBadge);
     }
@@ -100,7 +100,7 @@ public static class PlayerLook
     {
         var arm = Child(body, name, new Vector3(0.3f * side, 0.62f, 0f));
         var look = arm.SceneObject.AddComponent<Look>();
-        look.Add(ShapeKind.Sphere, new Vector3(0f, -0.03f, 0f), new Vector3(0.2f, 0.2f, 0.2f), Shirt);
+        look.Add(ShapeKind.Sphere, new Vector3(0f, -0.05f, 0f), new Vector3(0.16f, 0.16f, 0.16f), Shirt);
         look.Add(ShapeKind.Capsule, new Vector3(0f, -0.23f, 0f), new Vector3(0.13f, 0.42f, 0.13f), Skin);
         look.Add(ShapeKind.Sphere, new Vector3(0f, -0.45f, 0.01f), new Vector3(0.14f, 0.14f, 0.14f), Skin);
         return arm;
