@@ -54,6 +54,36 @@ public sealed class PlayerStackTests : PlayerTestBase
     }
 
     [Fact]
+    public void The_money_stack_is_kept_while_it_lives_and_looked_up_again_once_it_is_gone()
+    {
+        ScoreSpendableController? spare = null;
+        var scene = new PlayerScene(Runtime, player =>
+        {
+            var idle = player.GetComponent<IdlePlayer>()!;
+            idle.spendableControllers.Add(player.AddComponent(new SpendableController { spendableType = SpendableType.Default }));
+            idle.spendableControllers.Add(player.AddComponent(new ScoreSpendableController()));
+            // Not in the player's list: only found through the money stack's object.
+            spare = player.AddComponent(new ScoreSpendableController());
+        });
+        var player = scene.Player;
+        var money = player.spendableControllers[1];
+
+        Assert.Same(money, player.GetScoreSpendableController());
+        Assert.Same(money, player.GetScoreSpendableController());
+
+        Runtime.Destroy(money);
+        Assert.Same(spare, player.GetScoreSpendableController());
+    }
+
+    [Fact]
+    public void Without_a_money_stack_there_is_no_score_stack()
+    {
+        var scene = NewScene(SpendableType.Default, SpendableType.Fish);
+
+        Assert.Null(scene.Player.GetScoreSpendableController());
+    }
+
+    [Fact]
     public void Every_stack_learns_when_the_player_starts_and_stops()
     {
         var scene = NewScene(SpendableType.Default, SpendableType.Money, SpendableType.Fish);

@@ -77,6 +77,7 @@ public sealed class PlayerTemplateTests : PlayerTestBase
             Assert.Same(stack, SpendableControllerHelper.GetSpendableController(_player.InstanceId, kind));
         }
         Assert.Equal(PlayerTemplate.WoodCapacity, Player.GetSpendableController(SpendableType.Default)!.MaxSpendableCount);
+        Assert.Same(Player.GetSpendableController(SpendableType.Money), Player.GetScoreSpendableController());
     }
 
     [Fact]

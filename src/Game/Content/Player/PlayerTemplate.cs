@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
+using Content.Resources;
 using Engine.Core;
 using Engine.Curves;
 using Engine.Physics;
@@ -10,7 +11,7 @@ namespace Content.Player;
 /// <summary>
 /// The player as the level instantiates it: on the "Player" layer, an upright capsule on a rigidbody
 /// that cannot tip over, held on the "Ground" layer by the ground checker, steered by the movement,
-/// carrying its wood and fish stacks in front, with the hidden vehicle, the pet's follow point, the
+/// carrying its wood and fish stacks in front and its money, with the hidden vehicle, the pet's follow point, the
 /// model and its pose.
 /// </summary>
 public static class PlayerTemplate
@@ -64,7 +65,12 @@ public static class PlayerTemplate
             petFollowPoint = Child(root.Transform, "Pet Follow Point", PetFollowPoint),
         });
         player.spendableControllers.Add(Stack(root, SpendableType.Default, stackPosition, 0.22f, WoodCapacity));
-        player.spendableControllers.Add(Stack(root, SpendableType.Money, moneyAnchor, 0f, 0));
+        player.spendableControllers.Add(root.AddComponent(new ScoreSpendableController
+        {
+            spendableParent = moneyAnchor,
+            moneySpawnPoint = moneyAnchor,
+            moneyBlueprint = ResourceTemplates.Coin,
+        }));
         player.spendableControllers.Add(Stack(root, SpendableType.Fish, fishAnchor, 0.2f, FishCapacity));
 
         player.animRoot = PlayerLook.Build(root);
@@ -73,15 +79,15 @@ public static class PlayerTemplate
         ginger.SceneObject.SetActive(false);
     }
 
-    /// <summary>A stack of the kind on the player's root, piled on <paramref name="anchor"/>; a capacity of 0 takes any number.</summary>
+    /// <summary>A stack of the kind on the player's root, piled on <paramref name="anchor"/>.</summary>
     private static SpendableController Stack(SceneObject root, SpendableType type, Transform anchor, float spacing, int capacity) =>
         root.AddComponent(new SpendableController
         {
             spendableType = type,
             spendableParent = anchor,
             distance = spacing,
-            checkMaxCount = capacity > 0,
-            haveMaxCount = capacity > 0,
+            checkMaxCount = true,
+            haveMaxCount = true,
             maxSpendableCount = capacity,
             // The top of a tall pile lags the most behind the walk.
             zCurve = Curve.Linear(0f, 0f, 1f, 0.06f),

@@ -33,6 +33,7 @@ public sealed class IdlePlayer : Component
     public Transform? petFollowPoint;
 
     private Vector3 _defaultStackPosition;
+    private ScoreSpendableController? _scoreSpendableController;
     private bool _petActivated;
     private bool _gingerActivated;
 
@@ -102,6 +103,14 @@ public sealed class IdlePlayer : Component
         var found = spendableControllers.Find(s => s.spendableType == targetType);
         SpendableDict[targetType] = found;
         return found;
+    }
+
+    /// <summary>The money stack, cached while it lives; once it is gone its object is asked again.</summary>
+    public ScoreSpendableController? GetScoreSpendableController()
+    {
+        if (_scoreSpendableController is { IsDestroyed: false }) return _scoreSpendableController;
+        _scoreSpendableController = GetSpendableController(SpendableType.Money)?.GetComponent<ScoreSpendableController>();
+        return _scoreSpendableController;
     }
 
     // ---- pet ----
