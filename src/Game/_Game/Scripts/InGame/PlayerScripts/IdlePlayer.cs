@@ -100,7 +100,14 @@ public sealed class IdlePlayer : Component
     public SpendableController? GetSpendableController(SpendableType targetType)
     {
         if (SpendableDict.TryGetValue(targetType, out var cached)) return cached;
-        var found = spendableControllers.Find(s => s.spendableType == targetType);
+        // A loop, not a lambda: a captured parameter would allocate on every call, cached ones included.
+        SpendableController? found = null;
+        foreach (var stack in spendableControllers)
+        {
+            if (stack.spendableType != targetType) continue;
+            found = stack;
+            break;
+        }
         SpendableDict[targetType] = found;
         return found;
     }
