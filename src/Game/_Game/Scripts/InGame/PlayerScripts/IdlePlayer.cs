@@ -22,7 +22,7 @@ public sealed class IdlePlayer : Component
     /// <summary>The player's stacks, one per kind: wood, money and fish.</summary>
     public List<SpendableController> spendableControllers = new();
     public PlayerGinger? playerGinger;
-    /// <summary>Root of the visual model; leans while riding.</summary>
+    /// <summary>Root of the visual model; it stands on the vehicle's deck while riding.</summary>
     public Transform? animRoot;
     public IdlePlayerMovement? idlePlayerMovement;
     /// <summary>Anchor of the carried stack.</summary>
