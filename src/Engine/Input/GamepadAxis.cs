@@ -1,0 +1,9 @@
+namespace Engine.Input;
+
+public enum GamepadAxis
+{
+    /// <summary>Right is positive.</summary>
+    LeftStickX,
+    /// <summary>Up is positive.</summary>
+    LeftStickY,
+}
