@@ -16,7 +16,7 @@ public sealed class Finger
     /// <summary>Movement since last frame.</summary>
     public Vector2 Delta { get; internal set; }
     public Vector2 StartPosition { get; internal set; }
-    /// <summary>Game time when it touched down.</summary>
+    /// <summary>Unscaled seconds since start when it touched down, so pauses do not stretch gestures.</summary>
     public float StartTime { get; internal set; }
     public bool IsMouse => Id == InputSystem.MouseFingerId;
 }

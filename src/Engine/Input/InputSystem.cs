@@ -76,8 +76,9 @@ public sealed class InputSystem : EngineSystem
 
     public Finger? GetFingerByIndex(int index)
     {
-        foreach (var finger in _tracker.Fingers)
-            if (finger.Index == index) return finger;
+        var fingers = _tracker.Fingers;
+        for (var i = 0; i < fingers.Count; i++)
+            if (fingers[i].Index == index) return fingers[i];
         return null;
     }
 
@@ -121,8 +122,10 @@ public sealed class InputSystem : EngineSystem
 
     private void RaiseFingerEvents()
     {
-        foreach (var finger in _tracker.Fingers)
+        var fingers = _tracker.Fingers;
+        for (var i = 0; i < fingers.Count; i++)
         {
+            var finger = fingers[i];
             var handler = finger.Phase switch
             {
                 FingerPhase.Down => FingerDown,

@@ -29,7 +29,7 @@ public sealed class Joystick : UiComponent
     public bool SnapVertical { get; set; }
     public bool ReadsKeyboard { get; set; } = true;
     public bool ReadsGamepad { get; set; } = true;
-    /// <summary>Circles kept under the finger while the joystick shows; optional.</summary>
+    /// <summary>Circles kept under the finger while the joystick shows; optional, and children of the joystick's widget.</summary>
     public Image? BaseImage { get; set; }
     public Image? KnobImage { get; set; }
 
@@ -80,8 +80,10 @@ public sealed class Joystick : UiComponent
         }
         else
         {
-            foreach (var finger in input.Fingers)
+            var fingers = input.Fingers;
+            for (var i = 0; i < fingers.Count; i++)
             {
+                var finger = fingers[i];
                 if (finger.Phase != FingerPhase.Down || (_ignoring && finger.Id == _ignoredFingerId)) continue;
                 if (!Widget.ScreenRect.Contains(finger.Position) || ui.IsPointerOverUi(finger.Position)) continue;
                 _captured = true;

@@ -8,6 +8,7 @@ namespace Engine.Tweening;
 /// </summary>
 public static class TweenHandleExtensions
 {
+    /// <summary>Tweens ease out (quadratic) unless told otherwise; sequences and punches run linear.</summary>
     public static T SetEase<T>(this T handle, EaseType ease) where T : struct, ITweenHandle
     {
         if (handle.Tween.Record is { } r)

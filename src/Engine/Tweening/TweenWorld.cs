@@ -66,7 +66,7 @@ public sealed class TweenWorld : EngineSystem
     /// <summary>An empty sequence; fill it with <see cref="Sequence.Append"/> and friends before it starts.</summary>
     public Sequence Sequence() => new(new Tween(Create(TweenKind.Sequence, 0f, target: null, transform: null)));
 
-    /// <summary>Kills every tween whose target is <paramref name="target"/>; returns how many.</summary>
+    /// <summary>Kills every tween whose target is <paramref name="target"/>; returns how many. Items inside a sequence are not matched: target the sequence.</summary>
     public int KillTweensOf(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);

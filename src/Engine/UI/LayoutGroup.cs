@@ -48,9 +48,9 @@ public sealed class LayoutGroup : UiComponent
         var count = 0;
         var total = 0f;
         var main = MainAxis;
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            if (LaidOutChild(child) is not { } widget) continue;
+            if (LaidOutChild(Transform.GetChild(i)) is not { } widget) continue;
             count++;
             total += PrepareChild(widget)[main];
         }
@@ -77,9 +77,9 @@ public sealed class LayoutGroup : UiComponent
         var cross = 1 - main;
         var topLeft = new Vector2(Padding.Left, Padding.Top);
         var along = 0f;
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            if (LaidOutChild(child) is not { } widget) continue;
+            if (LaidOutChild(Transform.GetChild(i)) is not { } widget) continue;
             var size = PrepareChild(widget);
             if (ExpandCrossAxis)
             {
@@ -97,15 +97,15 @@ public sealed class LayoutGroup : UiComponent
     private void ArrangeGrid(Vector2 inner)
     {
         var count = 0;
-        foreach (var child in Transform.Children)
-            if (LaidOutChild(child) is not null) count++;
+        for (var i = 0; i < Transform.ChildCount; i++)
+            if (LaidOutChild(Transform.GetChild(i)) is not null) count++;
         var columnsUsed = Math.Min(count, _columns);
         var blockWidth = columnsUsed * CellSize.X + Math.Max(0, columnsUsed - 1) * Spacing.X;
         var left = Padding.Left + Aligned(inner.X - blockWidth);
         var index = 0;
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            if (LaidOutChild(child) is not { } widget) continue;
+            if (LaidOutChild(Transform.GetChild(i)) is not { } widget) continue;
             widget.AnchorMin = Vector2.Zero;
             widget.AnchorMax = Vector2.Zero;
             widget.SizeDelta = CellSize;

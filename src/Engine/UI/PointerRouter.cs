@@ -27,8 +27,9 @@ internal sealed class PointerRouter
 
     public void Route(IReadOnlyList<Finger> fingers, UiSystem ui)
     {
-        foreach (var finger in fingers)
+        for (var i = 0; i < fingers.Count; i++)
         {
+            var finger = fingers[i];
             switch (finger.Phase)
             {
                 case FingerPhase.Down:

@@ -29,8 +29,9 @@ internal sealed class UiRefreshPass
     {
         DrawList.Clear();
         Targets.Clear();
-        foreach (var canvas in canvases)
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             if (canvas.IsNested || canvas.GetComponent<Widget>() is not { Enabled: true } root) continue;
             canvas.ArrangeRoot(root, screenSize);
             var inherited = new Inherited { Canvas = canvas, Alpha = 1f, Interactable = true, BlocksPointer = true };
@@ -86,7 +87,8 @@ internal sealed class UiRefreshPass
             inherited.Clip = inherited.IsClipped ? inherited.Clip.Intersect(widget.ScreenRect) : widget.ScreenRect;
             inherited.IsClipped = true;
         }
-        foreach (var child in obj.Transform.Children) Visit(child.SceneObject, widget, inherited);
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++) Visit(transform.GetChild(i).SceneObject, widget, inherited);
     }
 
     private void AddTarget(Widget widget, in Inherited inherited) => Targets.Add(new PointerTarget

@@ -7,7 +7,8 @@ namespace Engine.UI;
 /// The rectangle of one interface node, laid out inside its parent widget in reference pixels
 /// (origin top left, y down). The object's transform carries the anchored position (local X and Y)
 /// and the scale about the pivot (local X and Y), so move, scale and punch tweens work on interface
-/// nodes as they do in the world. Child objects without a widget, and everything below them, are not laid out.
+/// nodes as they do in the world. A new widget fills its parent. Child objects without a widget, and everything
+/// below them, are not laid out.
 /// </summary>
 public sealed class Widget : Component
 {

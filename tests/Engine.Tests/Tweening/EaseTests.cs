@@ -1,3 +1,4 @@
+using Engine.Curves;
 using Engine.Tweening;
 
 namespace Engine.Tests.Tweening;
@@ -66,7 +67,7 @@ public class EaseTests
     {
         var rig = new TweenRig();
         var value = 0f;
-        rig.Tweens.Value(0.1f, v => value = v).SetEase(Engine.Curves.Curve.Linear(0f, 0f, 1f, 0.5f));
+        rig.Tweens.Value(0.1f, v => value = v).SetEase(Curve.Linear(0f, 0f, 1f, 0.5f));
 
         rig.AdvanceTo(0.1f);
 

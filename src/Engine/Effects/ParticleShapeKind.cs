@@ -1,0 +1,3 @@
+namespace Engine.Effects;
+
+public enum ParticleShapeKind { Cone, Sphere, Box }
