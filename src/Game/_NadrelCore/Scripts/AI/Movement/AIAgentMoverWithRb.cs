@@ -20,6 +20,7 @@ public sealed class AIAgentMoverWithRb : Component, ICollisionStayHandler, IColl
     private const float CatchUpDistance = 15f;
     private const float MinDirectionLength = 0.01f;
     private const float CollisionExitDelaySeconds = 0.2f;
+    private static readonly int ObstacleLayer = Layers.IndexOf(ObstacleLayerName);
     private static readonly Quaternion QuarterTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
 
     private Vector3 _direction;
@@ -124,7 +125,7 @@ public sealed class AIAgentMoverWithRb : Component, ICollisionStayHandler, IColl
 
     public void OnCollisionStay(Collision collision)
     {
-        if (collision.SceneObject.LayerName != ObstacleLayerName)
+        if (collision.SceneObject.Layer != ObstacleLayer)
         {
             _inCollision = false;
             _hasCollision = false;
@@ -157,7 +158,7 @@ public sealed class AIAgentMoverWithRb : Component, ICollisionStayHandler, IColl
         for (var i = 0; i < collision.ContactCount; i++)
         {
             var other = collision.GetContact(i).OtherCollider.SceneObject;
-            if (other != collision.SceneObject && other.LayerName == ObstacleLayerName) _inCollision = true;
+            if (other != collision.SceneObject && other.Layer == ObstacleLayer) _inCollision = true;
         }
         if (_checkingCollisionExit) return;
         _checkingCollisionExit = true;
