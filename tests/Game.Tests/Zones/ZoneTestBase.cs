@@ -34,7 +34,7 @@ public abstract class ZoneTestBase : GameTestBase
 
     protected static ZoneSpec Spec(int price = 100, string id = "camp_1") => new(id, price, Vector3.Zero, new Vector2(4f, 4f));
 
-    /// <summary>Starts (or restarts) the game with the zone; the player keeps <paramref name="money"/> and stands at <paramref name="playerAt"/>.</summary>
+    /// <summary>Starts the game with the zone and runs its first step; the player keeps <paramref name="money"/> and stands at <paramref name="playerAt"/>.</summary>
     protected void Start(ZoneSpec spec, int money = 1000, Vector3? playerAt = null, Action<BaseZone>? configure = null)
     {
         Calls.Clear();
@@ -60,6 +60,7 @@ public abstract class ZoneTestBase : GameTestBase
         LoadGameScene(scene);
         Zone = Runtime.FindFirst<BaseZone>()!;
         Player = Runtime.FindFirst<Wallet>()!;
+        Tick();
     }
 
     /// <summary>Loads the game scene again, as the next start of the game does; the save file is kept.</summary>
@@ -69,6 +70,7 @@ public abstract class ZoneTestBase : GameTestBase
         LoadGameScene(new GameSceneBuilder());
         Zone = Runtime.FindFirst<BaseZone>()!;
         Player = Runtime.FindFirst<Wallet>()!;
+        Tick();
     }
 
     protected void Tick(int steps = 1)
