@@ -8,8 +8,10 @@ using Engine.Navigation;
 
 namespace Game.Tests.Scenes;
 
-public sealed class CampLevelTests
+public sealed class CampLevelTests : IDisposable
 {
+    private WholeGame? _game;
+
     public static TheoryData<string, string, Vector4> GroundPieces => new()
     {
         { StartAreaSection.Name, StartAreaSection.GroundName, CampLayout.StartGround },
@@ -17,18 +19,20 @@ public sealed class CampLevelTests
         { CoveSection.Name, CoveSection.GroundName, CampLayout.CoveGround },
     };
 
-    private static (WholeGame Game, Level Level) StartCamp()
+    /// <summary>Starts straight in the game scene and runs its first frame, which bakes the navigation surface.</summary>
+    private Level StartCamp()
     {
-        var game = WholeGame.Start(GameScenes.Game);
-        game.Step();
-        return (game, Singleton.Get<GameManager>()!.LevelManager.CurrentLevel as Level ?? throw new InvalidOperationException("No camp level."));
+        _game = WholeGame.Start(GameScenes.Game);
+        _game.Step();
+        return Singleton.Get<GameManager>()!.LevelManager.CurrentLevel as Level ?? throw new InvalidOperationException("No camp level.");
     }
+
+    public void Dispose() => _game?.Dispose();
 
     [Fact]
     public void The_camp_is_the_level_the_game_loads_and_is_built_of_its_sections()
     {
-        var (game, level) = StartCamp();
-        using var _ = game;
+        var level = StartCamp();
 
         Assert.Equal(CampLevel.Name, level.Name);
         Assert.Equal([WoodsSection.Name, StartAreaSection.Name, LakesideSection.Name, CoveSection.Name, LakeSection.Name],
@@ -39,8 +43,7 @@ public sealed class CampLevelTests
     [MemberData(nameof(GroundPieces))]
     public void Each_area_has_its_own_walkable_ground_laid_out_from_the_camp_layout(string section, string ground, Vector4 area)
     {
-        var (game, level) = StartCamp();
-        using var _ = game;
+        var level = StartCamp();
 
         var piece = level.Transform.Find(section)!.Find(ground)!;
         var walkable = piece.SceneObject.GetComponent<NavWalkableArea>()!;
@@ -52,9 +55,8 @@ public sealed class CampLevelTests
     [Fact]
     public void The_navigation_surface_covers_the_three_areas_and_stops_at_the_shore()
     {
-        var (game, _) = StartCamp();
-        using var _ = game;
-        var navigation = game.Runtime.RequireSystem<NavigationWorld>();
+        StartCamp();
+        var navigation = _game!.Runtime.RequireSystem<NavigationWorld>();
 
         Vector3[] walkable = [CampLayout.PlayerStart, CampLayout.EntranceDesk, CampLayout.Camp3, CampLayout.CanoeMachine, CampLayout.FisherDesk, CampLayout.Restaurant];
         Vector3[] blocked = [new(0f, 0f, 35f), new(-18f, 0f, 40f), new(16f, 0f, 0f), new(-30f, 0f, 10f), new(0f, 0f, -16f)];

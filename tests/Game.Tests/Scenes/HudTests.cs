@@ -8,14 +8,21 @@ using Engine.UI;
 
 namespace Game.Tests.Scenes;
 
-public sealed class HudTests
+public sealed class HudTests : IDisposable
 {
-    private static (WholeGame Game, GameManager Manager, HudView Hud) StartGame(string? saveJson = null)
+    private WholeGame? _game;
+
+    private WholeGame Game => _game ?? throw new InvalidOperationException("The game has not started.");
+
+    /// <summary>Starts straight in the game scene, from <paramref name="saveJson"/> when given, and runs its first frame.</summary>
+    private (GameManager Manager, HudView Hud) StartGame(string? saveJson = null)
     {
-        var game = WholeGame.Start(GameScenes.Game, prepare: saveJson is null ? null : folder => File.WriteAllText(Path.Combine(folder, "SaveFile.nadrel"), saveJson));
-        game.Step();
-        return (game, Singleton.Get<GameManager>()!, game.Find<HudView>());
+        _game = WholeGame.Start(GameScenes.Game, prepare: saveJson is null ? null : folder => File.WriteAllText(Path.Combine(folder, "SaveFile.nadrel"), saveJson));
+        _game.Step();
+        return (Singleton.Get<GameManager>()!, _game.Find<HudView>());
     }
+
+    public void Dispose() => _game?.Dispose();
 
     [Theory]
     [InlineData(new[] { 999 }, "999")]
@@ -26,8 +33,7 @@ public sealed class HudTests
     [InlineData(new[] { 50, -80 }, "0")]
     public void The_money_text_follows_every_increase_and_decrease_with_thousands_separators(int[] changes, string shown)
     {
-        var (game, manager, hud) = StartGame();
-        using var _ = game;
+        var (manager, hud) = StartGame();
 
         foreach (var change in changes)
         {
@@ -43,8 +49,7 @@ public sealed class HudTests
     [InlineData("{\"levelNumber\":4,\"score\":12500}", "Level 5", "12,500")]
     public void The_display_starts_from_the_save_record(string? saveJson, string level, string money)
     {
-        var (game, _, hud) = StartGame(saveJson);
-        using var _ = game;
+        var (_, hud) = StartGame(saveJson);
 
         Assert.Equal((level, money), (hud.levelText!.Value, hud.moneyText!.Value));
     }
@@ -52,8 +57,7 @@ public sealed class HudTests
     [Fact]
     public void Long_amounts_shrink_to_fit_the_money_pill()
     {
-        var (game, manager, hud) = StartGame();
-        using var _ = game;
+        var (manager, hud) = StartGame();
 
         manager.ScoreManager!.IncreaseScore(99999);
         var fullSize = hud.moneyText!.FontSize;
@@ -66,8 +70,7 @@ public sealed class HudTests
     [Fact]
     public void The_settings_window_blocks_input_while_open_and_its_close_button_gives_it_back()
     {
-        var (game, manager, _) = StartGame();
-        using var _ = game;
+        var (manager, _) = StartGame();
         var ui = manager.UIManager;
         Assert.False(ui.settings!.ActiveSelf);
 
@@ -83,8 +86,7 @@ public sealed class HudTests
     [Fact]
     public void The_vibration_button_switches_haptics_and_greys_out_while_they_are_off()
     {
-        var (game, manager, _) = StartGame();
-        using var _ = game;
+        var (manager, _) = StartGame();
         var button = manager.UIManager.HapticButton!;
         manager.UIManager.settingsButton!.Click();
 
@@ -100,17 +102,16 @@ public sealed class HudTests
     [Fact]
     public void Retrying_covers_the_screen_and_reloads_the_camp_once_it_is_covered()
     {
-        var (game, manager, _) = StartGame();
-        using var _ = game;
+        var (manager, _) = StartGame();
         var ui = manager.UIManager;
         var first = manager.LevelManager.CurrentLevel;
         ui.ShowFailCase();
 
         ui.restartButton!.Click();
-        game.Run(ui.Fader!.FadeInDuration - 0.1f);
+        Game.Run(ui.Fader!.FadeInDuration - 0.1f);
         var beforeCovered = manager.LevelManager.CurrentLevel;
         var coverAlpha = ui.Fader.Alpha;
-        game.Run(0.2f);
+        Game.Run(0.2f);
 
         Assert.Same(first, beforeCovered);
         Assert.InRange(coverAlpha, 0.5f, 1f);
