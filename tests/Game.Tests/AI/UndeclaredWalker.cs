@@ -1,0 +1,4 @@
+namespace Game.Tests.AI;
+
+/// <summary>A working character controller that the game never declares as one.</summary>
+internal sealed class UndeclaredWalker : Walker;
