@@ -1,0 +1,34 @@
+using _Game.GenericSystems.MonetizationSystems;
+using _NadrelCore.Scripts.Managers;
+
+namespace _Game.Scripts.Managers.EventBinding;
+
+/// <summary>Turns the head-up display's outcomes and switches into save actions, input blocking and the haptic toggle.</summary>
+public sealed class UIManagerEventBinding : IGameManagerEventBinder
+{
+    public void Bind(object state)
+    {
+        if (state is not GameManager gameManager) return;
+        var ui = gameManager.UIManager;
+        ui.OnWinCase += (_, _) => gameManager.ExecuteWinCaseSaveActions();
+        ui.OnFailCase += (_, _) =>
+        {
+            gameManager.ExecuteFailCaseSaveActions();
+            PublisherEvents.LevelFailed(gameManager.ActiveSaveData.zoneLevelIndex + 1);
+        };
+        ui.OnAnotherUI += (_, _) =>
+        {
+            if (gameManager.InputManager is { } input) input.disableInput = true;
+        };
+        ui.OnHapticButtonClicked += (_, _) => ToggleHaptics(gameManager);
+    }
+
+    /// <summary>The switch reaches the file with the next save point.</summary>
+    private static void ToggleHaptics(GameManager gameManager)
+    {
+        if (gameManager.HapticManager is not { } haptics) return;
+        haptics.IsDisable = !haptics.IsDisable;
+        gameManager.ActiveSaveData.hapticDisabled = haptics.IsDisable;
+        gameManager.UIManager.SetHapticButtonTint(HudValues.HapticTint(haptics.IsDisable));
+    }
+}

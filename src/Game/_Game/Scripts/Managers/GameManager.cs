@@ -1,0 +1,106 @@
+using _Game.GenericSystems.MonetizationSystems;
+using _Game.Keys;
+using _NadrelCore.GenericSystems.UpgradeSystem;
+using _NadrelCore.Scripts.Fsm;
+using _NadrelCore.Scripts.Managers;
+using _NadrelCore.Scripts.SaveSystem;
+
+namespace _Game.Scripts.Managers;
+
+/// <summary>
+/// The game scene's root: loads or creates the save record and writes it at once, so the save
+/// file exists from the first start on; owns the remote zone price overrides; saves on focus loss,
+/// on quit and at the end of a level.
+/// </summary>
+public sealed class GameManager : BaseGameManager<LevelManager, UIManager, ActiveSaveData, UpgradeManager, CameraManager, InputManager, ScoreManager, HapticManager, PoolManager, LocalDiskSaveManager>
+{
+    public const char ItemSeparator = '/';
+    public const char VariableSeparator = ',';
+
+    private bool _isInitialized;
+
+    /// <summary>Zone identifier → price, read by every zone when it starts.</summary>
+    public Dictionary<string, int> ZoneOverridePriceDataDict { get; } = new();
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        ZonePriceOverrides.Fill(ZoneOverridePriceDataDict, PublisherExtension.GetRemoteString(RemoteKeys.OverrideZoneDataKey, ""));
+        StateMachine.RegisterStates(new GameManagerTransitions(this));
+    }
+
+    public override void Initialize()
+    {
+        // Set first: a level component looking the game manager up while the level loads below must not reload the record.
+        if (_isInitialized || !ManagersFound) return;
+        _isInitialized = true;
+        ActiveSaveData = InGameSaveManager?.Load<ActiveSaveData>() ?? new ActiveSaveData();
+        InGameSaveManager?.Save(ActiveSaveData);
+        base.Initialize();
+    }
+
+    protected override void OnStart()
+    {
+        if (ActiveSaveData is null) return;
+        PublisherEvents.LevelStarted(ActiveSaveData.zoneLevelIndex + 1);
+    }
+
+    protected override void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus) SaveScore();
+    }
+
+    protected override void OnQuitting() => SaveScore();
+
+    /// <summary>Copies the money total into the save record and writes the file.</summary>
+    public void SaveScore()
+    {
+        if (ActiveSaveData is null) return;
+        CopyScore();
+        Save();
+    }
+
+    public void ExecuteWinCaseSaveActions()
+    {
+        if (LevelManager.playSpecificLevel) return;
+        SetNextLevelIndex();
+        CopyScore();
+        ActiveSaveData.levelNumber++;
+        Save();
+    }
+
+    /// <summary>The level index and level number stay.</summary>
+    public void ExecuteFailCaseSaveActions()
+    {
+        if (LevelManager.playSpecificLevel) return;
+        CopyScore();
+        Save();
+    }
+
+    /// <summary>Winning the last level of the list switches to random mode for good.</summary>
+    private void SetNextLevelIndex()
+    {
+        if (LevelManager.CurrentLevelIndex == LevelManager.levelList.Count - 1 && !ActiveSaveData.isRandom)
+        {
+            ActiveSaveData.isRandom = true;
+            LevelManager.SetCurrentLevelIndex(-1);
+            LevelManager.SetIsRandom(true);
+        }
+        if (ActiveSaveData.isRandom)
+        {
+            LevelManager.SetRandomLevelIndex();
+            ActiveSaveData.levelIndex = LevelManager.CurrentLevelIndex;
+        }
+        else
+        {
+            ActiveSaveData.levelIndex = LevelManager.CurrentLevelIndex + 1;
+        }
+    }
+
+    private void CopyScore()
+    {
+        if (ScoreManager is not null) ActiveSaveData.score = ScoreManager.GameScore;
+    }
+
+    private void Save() => InGameSaveManager?.Save(ActiveSaveData);
+}

@@ -1,0 +1,9 @@
+using Engine.Core;
+
+namespace _NadrelCore.Scripts.Events.EventArgs;
+
+public sealed class LevelSuccessEventArgs(SceneObject player, IReadOnlyDictionary<string, object> data) : System.EventArgs
+{
+    public SceneObject Player { get; } = player;
+    public IReadOnlyDictionary<string, object> Data { get; } = data;
+}

@@ -1,0 +1,89 @@
+using System.Collections.ObjectModel;
+
+namespace _NadrelCore.Scripts.Helpers;
+
+/// <summary>
+/// The one way shared objects are found: scene components are looked up in the running scene and
+/// cached, plain classes are created once on demand, and interface implementations are created
+/// once per interface. Each table has its own re-entrant lock because an object's initialisation
+/// runs under it and may look up further objects.
+/// </summary>
+public static class Singleton
+{
+    private const string NotSupportedFormat = "{0} cannot be created in {1} module.";
+
+    private static readonly object SyncLockPureFabric = new();
+    private static readonly object SyncLockSceneObjects = new();
+    private static readonly object SyncLockImplementations = new();
+    private static readonly Dictionary<Type, object> PureFabricInstances = new();
+    private static readonly Dictionary<Type, object> SceneObjectInstances = new();
+    private static readonly Dictionary<Type, object> InterfaceInstances = new();
+
+    public static T? Get<T>() where T : class
+    {
+        var type = typeof(T);
+        if (type.IsSceneObject()) return GetSceneObject<T>(type);
+        if (type.IsPlainObject()) return GetPlainObject<T>(type);
+        throw new NotSupportedException(string.Format(NotSupportedFormat, type.FullName, nameof(Singleton)));
+    }
+
+    /// <summary>One shared instance of every class of <typeparamref name="T"/>'s module that implements it, in declaration order.</summary>
+    public static IReadOnlyList<T> GetImplementationsOf<T>() where T : class
+    {
+        lock (SyncLockImplementations)
+        {
+            if (InterfaceInstances.TryGetValue(typeof(T), out var cached)) return (IReadOnlyList<T>)cached;
+            var instances = new List<T>();
+            foreach (var type in ReflectionHelper.GetImplementationTypesOf<T>())
+            {
+                if (type.IsAbstract) continue;
+                var instance = (T)Activator.CreateInstance(type)!;
+                instance.EnsureInitialize();
+                instances.Add(instance);
+            }
+            var list = new ReadOnlyCollection<T>(instances);
+            InterfaceInstances[typeof(T)] = list;
+            return list;
+        }
+    }
+
+    /// <summary>Forgets the cached scene component of type <typeparamref name="T"/> so the next look-up searches again.</summary>
+    public static void Remove<T>() where T : class
+    {
+        lock (SyncLockSceneObjects) SceneObjectInstances.Remove(typeof(T));
+    }
+
+    /// <summary>Empties every table; done before each scene load so nothing of the old scene survives.</summary>
+    public static void RemoveAll()
+    {
+        lock (SyncLockPureFabric) PureFabricInstances.Clear();
+        lock (SyncLockSceneObjects) SceneObjectInstances.Clear();
+        lock (SyncLockImplementations) InterfaceInstances.Clear();
+    }
+
+    private static T? GetSceneObject<T>(Type type) where T : class
+    {
+        lock (SyncLockSceneObjects)
+        {
+            // The cached reference is handed out as it is: a scene's managers live as long as the scene.
+            if (SceneObjectInstances.TryGetValue(type, out var cached)) return (T)cached;
+            var found = EngineContext.Runtime?.FindFirst<T>();
+            if (found is null) return null;
+            found.EnsureInitialize();
+            SceneObjectInstances[type] = found;
+            return found;
+        }
+    }
+
+    private static T GetPlainObject<T>(Type type) where T : class
+    {
+        lock (SyncLockPureFabric)
+        {
+            if (PureFabricInstances.TryGetValue(type, out var cached)) return (T)cached;
+            var created = (T)Activator.CreateInstance(type)!;
+            created.EnsureInitialize();
+            PureFabricInstances[type] = created;
+            return created;
+        }
+    }
+}

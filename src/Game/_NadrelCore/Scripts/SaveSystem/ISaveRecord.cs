@@ -1,0 +1,10 @@
+namespace _NadrelCore.Scripts.SaveSystem;
+
+/// <summary>A record the save manager can store: it writes its own exact text and parses it back.</summary>
+public interface ISaveRecord<TSelf> where TSelf : class, ISaveRecord<TSelf>
+{
+    string ToJson();
+
+    /// <summary>Parses a stored record; malformed text throws <see cref="System.Text.Json.JsonException"/>, the literal null gives null.</summary>
+    static abstract TSelf? FromJson(string json);
+}
