@@ -2,5 +2,6 @@ namespace Desktop;
 
 public static class Program
 {
-    public static int Main() => 0;
+    public static int Main(string[] args) =>
+        HostOptions.CreateCommand(options => new GameHost(options).Run()).Parse(args).Invoke();
 }

@@ -1,0 +1,72 @@
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>The game's window: portrait, resizable, multisampled where the driver allows, paced to the target frame rate.</summary>
+internal static class GameWindow
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string Title = "Lakeside Camp";
+    // Room left for panels and the title bar when the monitor is smaller than the window.
+    private const int MonitorMargin = 64;
+
+    /// <summary>Opens the window; false when no window can be had (no display, no OpenGL 3.3).</summary>
+    public static bool Open(int targetFrameRate)
+    {
+        // The window library crashes outright when it finds no display, so look before it does.
+        if (!DisplayReachable()) return false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Some drivers refuse a multisampled surface outright; a plain one is better than none.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        }
+        if (!Raylib.IsWindowReady()) return false;
+        FitToMonitor();
+        Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
+        // Escape is left to the game (closing popups); the window closes from its close button.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(targetFrameRate);
+        return true;
+    }
+
+    public static void Close() => Raylib.CloseWindow();
+
+    public static bool CloseRequested => Raylib.WindowShouldClose();
+    public static int Width => Raylib.GetScreenWidth();
+    public static int Height => Raylib.GetScreenHeight();
+
+    /// <summary>On X11 desktops, whether DISPLAY names a display that exists; elsewhere the window library decides.</summary>
+    private static bool DisplayReachable()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display)) return false;
+        // ":1" or ":1.0" is a local server listening on its socket; "host:1" is remote and is left to try.
+        if (!display.StartsWith(':')) return true;
+        var number = display[1..].Split('.')[0];
+        return File.Exists($"/tmp/.X11-unix/X{number}");
+    }
+
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var monitorWidth = Raylib.GetMonitorWidth(monitor);
+        var monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0) return;
+        var scale = MathF.Min(1f, MathF.Min(
+            (monitorWidth - MonitorMargin) / (float)DefaultWidth,
+            (monitorHeight - MonitorMargin) / (float)DefaultHeight));
+        if (scale >= 1f) return;
+        var width = (int)(DefaultWidth * scale);
+        var height = (int)(DefaultHeight * scale);
+        Raylib.SetWindowSize(width, height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+    }
+}

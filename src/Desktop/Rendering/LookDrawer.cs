@@ -1,0 +1,48 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>Draws one look with the lit material: as its merged mesh when it has one, otherwise shape by shape.</summary>
+internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, MergedLooks merged)
+{
+    /// <summary>Draws the look; unless <paramref name="blendAll"/>, blending is switched on only around translucent shapes.</summary>
+    public void Draw(Look look, bool blendAll)
+    {
+        if (look.Shapes.Count == 0) return;
+        var transform = look.Transform;
+        var parent = ViewMatrices.RowMajor(transform.LossyScale, transform.Rotation, transform.Position);
+        var alpha = Math.Clamp(look.Alpha, 0f, 1f);
+        if (merged.TryGet(look, out var mesh, out var hasTranslucent))
+        {
+            material.SetColor(new Color(255, 255, 255, (int)MathF.Round(alpha * 255f)));
+            var blend = !blendAll && hasTranslucent;
+            if (blend) Rlgl.EnableColorBlend();
+            Raylib.DrawMesh(mesh, material.Material, Matrix4x4.Transpose(parent));
+            if (blend) Rlgl.DisableColorBlend();
+            return;
+        }
+
+        Span<ShapePart> parts = stackalloc ShapePart[ShapePart.MaxPerShape];
+        var shapes = look.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var color = ToColor(shapes[i].Color, alpha);
+            material.SetColor(color);
+            var blend = !blendAll && color.A < 255;
+            if (blend) Rlgl.EnableColorBlend();
+            var count = ShapePart.Decompose(shapes[i], meshes, parts);
+            for (var p = 0; p < count; p++)
+            {
+                var part = parts[p];
+                Raylib.DrawMesh(part.Mesh, material.Material, ViewMatrices.Model(part.Scale, part.Rotation, part.Offset, parent));
+            }
+            if (blend) Rlgl.DisableColorBlend();
+        }
+    }
+
+    public static Color ToColor(Rgba rgba, float alpha = 1f) =>
+        new(rgba.R, rgba.G, rgba.B, (byte)MathF.Round(rgba.A * alpha));
+}
