@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Storage;
 
 namespace Desktop;
 
@@ -11,7 +12,7 @@ internal sealed class GameHost(HostOptions options)
         var seed = options.Seed ?? Random.Shared.Next();
         var runtime = new Runtime(seed);
         runtime.Log.AddSink(Log.ConsoleSink);
-        Directory.CreateDirectory(options.DataDirectory);
+        runtime.AddSystem(new PersistentStorage(new DataFolder(options.DataDirectory)));
         runtime.AddSystem(new LookRegistry());
         runtime.AddSystem(new RenderView());
 

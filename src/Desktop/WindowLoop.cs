@@ -48,12 +48,18 @@ internal sealed class WindowLoop(Runtime runtime, HostOptions options, Interrupt
         var stats = new FrameStats();
         var gameSeconds = 0d;
         var exitCode = 0;
+        var frameRate = runtime.Time.TargetFrameRate;
         while (true)
         {
             var frameStart = stats.BeginFrame();
 
             var closing = GameWindow.CloseRequested || interrupt.Raised;
             ReadInput(view);
+            if (runtime.Time.TargetFrameRate != frameRate)
+            {
+                frameRate = runtime.Time.TargetFrameRate;
+                Raylib.SetTargetFPS(frameRate);
+            }
 
             var frameSeconds = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             if (!closing)

@@ -11,7 +11,8 @@ internal sealed class BlobShadowPass(LookRegistry registry, Texture2D blob) : IR
 {
     private const int Quads = 0x0007;
     private const float GroundHeight = 0f;
-    private const float LiftAboveGround = 0.02f;
+    // Above the stacked ground layers (paths, shore, water) so shadows fall on them too.
+    private const float LiftAboveGround = 0.035f;
     private const float Opacity = 0.32f;
     private static readonly Color Tint = new(24, 52, 40, 255);
 

@@ -35,7 +35,7 @@ internal sealed class FrameRenderer
         var view = runtime.RequireSystem<RenderView>();
         var registry = runtime.RequireSystem<LookRegistry>();
         var looks = new LookDrawer(assets.Meshes, assets.Material, assets.MergedLooks);
-        // Particles join the world passes after the shadows; the interface joins the screen passes after the labels.
+        // Particles join the world passes after the transparent looks; the interface joins the screen passes after the labels.
         IRenderPass[] world =
         [
             new OpaqueLookPass(registry, looks),

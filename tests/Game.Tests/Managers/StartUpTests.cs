@@ -1,8 +1,8 @@
-using _Game.GenericSystems.MonetizationSystems;
 using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Helpers;
 using Engine.Core;
+using Engine.Publisher;
 using Game.Tests.Support;
 
 namespace Game.Tests.Managers;
@@ -104,7 +104,19 @@ public sealed class StartUpTests : GameTestBase
         Assert.Contains(Errors, m => m.Contains("ArgumentNullException") && m.Contains(message));
         Assert.False(File.Exists(SavePath));
         Assert.Null(Singleton.Get<Level>());
-        Assert.Empty(Analytics.LevelsStarted);
+        Assert.Empty(LevelEvents(AnalyticsEventKind.LevelStarted));
+    }
+
+    [Fact]
+    public void Start_up_sizes_the_tween_pool_and_sets_60_frames_per_second()
+    {
+        var tweens = Runtime.AddSystem(new Engine.Tweening.TweenWorld());
+        Runtime.Time.TargetFrameRate = 30;
+
+        StartGame();
+
+        Assert.Equal((750, 25), (tweens.TweenCapacity, tweens.SequenceCapacity));
+        Assert.Equal(60, Runtime.Time.TargetFrameRate);
     }
 
     [Fact]
@@ -115,7 +127,7 @@ public sealed class StartUpTests : GameTestBase
 
         Step();
 
-        Assert.Equal([7], Analytics.LevelsStarted);
+        Assert.Equal([7], LevelEvents(AnalyticsEventKind.LevelStarted));
     }
 
     [Fact]
@@ -168,7 +180,7 @@ public sealed class StartUpTests : GameTestBase
     [Fact]
     public void The_zone_price_overrides_are_read_from_remote_configuration()
     {
-        PublisherServices.Use(new FixedRemoteValues(new Dictionary<string, object> { ["mc_override_zone_data"] = "a,5/b,7/a,9" }));
+        UseRemoteConfig("{\"mc_override_zone_data\":\"a,5/b,7/a,9\"}");
 
         var game = StartGame();
 

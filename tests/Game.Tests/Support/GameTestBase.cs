@@ -2,6 +2,7 @@ using _Game.GenericSystems.MonetizationSystems;
 using _Game.Scripts.Managers;
 using _NadrelCore.Scripts.Helpers;
 using Engine.Core;
+using Engine.Publisher;
 using Engine.Storage;
 
 namespace Game.Tests.Support;
@@ -23,18 +24,24 @@ public abstract class GameTestBase : IDisposable
         Runtime.Log.AddSink(Logged.Add);
         Storage = Runtime.AddSystem(new PersistentStorage(new DataFolder(DataPath)));
         EngineContext.Attach(Runtime);
-        PublisherServices.Use(Analytics);
+        PublisherServices.Use(new Analytics(AnalyticsSink));
     }
 
     protected Runtime Runtime { get; }
     protected PersistentStorage Storage { get; }
     protected string DataPath { get; }
     protected string SavePath => Path.Combine(DataPath, "SaveFile.nadrel");
-    protected RecordingAnalytics Analytics { get; } = new();
+    protected MemoryAnalyticsSink AnalyticsSink { get; } = new();
     protected List<LogEntry> Logged { get; } = new();
 
     protected IEnumerable<string> Errors => Logged.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
     protected IEnumerable<string> Warnings => Logged.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message);
+
+    protected IReadOnlyList<AnalyticsEvent> CustomEvents => AnalyticsSink.Events.Where(e => e.Kind == AnalyticsEventKind.Custom).ToList();
+
+    protected int?[] LevelEvents(AnalyticsEventKind kind) => AnalyticsSink.Events.Where(e => e.Kind == kind).Select(e => e.Level).ToArray();
+
+    protected static void UseRemoteConfig(string json) => PublisherServices.Use(RemoteConfig.Parse(json));
 
     protected string[] DataFileNames() =>
         Directory.GetFiles(DataPath).Select(Path.GetFileName).OfType<string>().Order().ToArray();

@@ -1,4 +1,5 @@
 using _NadrelCore.Scripts.Helpers;
+using Engine.Publisher;
 
 namespace _Game.GenericSystems.MonetizationSystems;
 
@@ -28,12 +29,12 @@ public sealed class NadrelParams
     }
 
     /// <summary>Integers first, then doubles, then strings, each in the order they were first set.</summary>
-    public IReadOnlyList<EventParameter> ConvertToParams()
+    public IReadOnlyList<AnalyticsParameter> ConvertToParams()
     {
-        var parameters = new List<EventParameter>(intVals.Count + doubleVals.Count + stringVals.Count);
-        foreach (var (key, value) in intVals) parameters.Add(new EventParameter(key, value));
-        foreach (var (key, value) in doubleVals) parameters.Add(new EventParameter(key, value));
-        foreach (var (key, value) in stringVals) parameters.Add(new EventParameter(key, value));
+        var parameters = new List<AnalyticsParameter>(intVals.Count + doubleVals.Count + stringVals.Count);
+        foreach (var (key, value) in intVals) parameters.Add(new AnalyticsParameter(key, value));
+        foreach (var (key, value) in doubleVals) parameters.Add(new AnalyticsParameter(key, value));
+        foreach (var (key, value) in stringVals) parameters.Add(new AnalyticsParameter(key, value));
         return parameters;
     }
 

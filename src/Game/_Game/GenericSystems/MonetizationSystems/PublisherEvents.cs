@@ -11,7 +11,7 @@ public static class PublisherEvents
 
     /// <param name="decreaseLevel">Report the zone level index itself instead of index + 1.</param>
     public static void NadrelEvent(string key, NadrelParams? param = null, bool decreaseLevel = false) =>
-        PublisherServices.Analytics.SendCustomEvent(key, CurrentLevelNumber(decreaseLevel), param?.ConvertToParams());
+        PublisherServices.Analytics?.CustomEvent(key, CurrentLevelNumber(decreaseLevel), param?.ConvertToParams());
 
     /// <summary>Sent only while remote ads debugging is on, under the key "DEBUG_" + <paramref name="key"/>.</summary>
     public static void NadrelEventDebug(string key, NadrelParams? param = null, bool decreaseLevel = false)
@@ -20,9 +20,9 @@ public static class PublisherEvents
         NadrelEvent(DebugPrefix + key, param, decreaseLevel);
     }
 
-    public static void LevelStarted(int levelIndex) => PublisherServices.Analytics.LevelStarted(levelIndex);
+    public static void LevelStarted(int levelIndex) => PublisherServices.Analytics?.LevelStarted(levelIndex);
 
-    public static void LevelFailed(int levelIndex) => PublisherServices.Analytics.LevelFailed(levelIndex);
+    public static void LevelFailed(int levelIndex) => PublisherServices.Analytics?.LevelFailed(levelIndex);
 
     private static int CurrentLevelNumber(bool decreaseLevel)
     {

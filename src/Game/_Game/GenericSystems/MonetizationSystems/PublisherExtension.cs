@@ -1,3 +1,5 @@
+using Engine.Publisher;
+
 namespace _Game.GenericSystems.MonetizationSystems;
 
 /// <summary>
@@ -36,11 +38,11 @@ public static class PublisherExtension
         _remoteLongDict.Clear();
     }
 
-    private static T Get<T>(Dictionary<string, T> cache, string key, T defaultValue, Func<IRemoteValues, string, T, T> ask)
+    private static T Get<T>(Dictionary<string, T> cache, string key, T defaultValue, Func<RemoteConfig, string, T, T> ask)
     {
         if (cache.TryGetValue(key, out var cached)) return cached;
         if (key.Length == 0) return defaultValue;
-        var answer = ask(PublisherServices.RemoteValues, key, defaultValue);
+        var answer = ask(PublisherServices.RemoteConfig, key, defaultValue);
         cache[key] = answer;
         return answer;
     }

@@ -1,23 +1,28 @@
+using Engine.Publisher;
+
 namespace _Game.GenericSystems.MonetizationSystems;
 
 /// <summary>The publisher services the game talks to; the host registers them at start, tests replace them.</summary>
 public static class PublisherServices
 {
-    public static IRemoteValues RemoteValues { get; private set; } = NoRemoteValues.Instance;
-    public static IAnalyticsEvents Analytics { get; private set; } = NoAnalytics.Instance;
+    /// <summary>Empty until the host gives one: every value is its call site's default.</summary>
+    public static RemoteConfig RemoteConfig { get; private set; } = RemoteConfig.Empty;
 
-    /// <summary>Answers cached from the previous source are forgotten.</summary>
-    public static void Use(IRemoteValues remoteValues)
+    /// <summary>None until the host gives one: events are dropped.</summary>
+    public static Analytics? Analytics { get; private set; }
+
+    /// <summary>Answers cached from the previous configuration are forgotten.</summary>
+    public static void Use(RemoteConfig remoteConfig)
     {
-        RemoteValues = remoteValues;
+        RemoteConfig = remoteConfig;
         PublisherExtension.ForgetAnswers();
     }
 
-    public static void Use(IAnalyticsEvents analytics) => Analytics = analytics;
+    public static void Use(Analytics? analytics) => Analytics = analytics;
 
     public static void Reset()
     {
-        Use(NoRemoteValues.Instance);
-        Use(NoAnalytics.Instance);
+        Use(RemoteConfig.Empty);
+        Use((Analytics?)null);
     }
 }

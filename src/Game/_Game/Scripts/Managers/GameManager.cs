@@ -4,6 +4,7 @@ using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Fsm;
 using _NadrelCore.Scripts.Managers;
 using _NadrelCore.Scripts.SaveSystem;
+using Engine.Tweening;
 
 namespace _Game.Scripts.Managers;
 
@@ -16,6 +17,8 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
 {
     public const char ItemSeparator = '/';
     public const char VariableSeparator = ',';
+    public const int TweenCapacity = 750;
+    public const int SequenceCapacity = 25;
 
     private bool _isInitialized;
 
@@ -24,6 +27,8 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
 
     protected override void OnCreated()
     {
+        // Ready before the level's tweens start, so steady play never grows the pool.
+        Runtime.GetSystem<TweenWorld>()?.SetCapacity(TweenCapacity, SequenceCapacity);
         base.OnCreated();
         ZonePriceOverrides.Fill(ZoneOverridePriceDataDict, PublisherExtension.GetRemoteString(RemoteKeys.OverrideZoneDataKey, ""));
         StateMachine.RegisterStates(new GameManagerTransitions(this));

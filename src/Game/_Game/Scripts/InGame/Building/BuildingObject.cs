@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
+using Engine.Effects;
 using Engine.Physics;
 using Engine.Rendering;
 
@@ -43,8 +44,8 @@ public sealed class BuildingObject
     public ActiveDeActiveController? ActiveDeActiveController;
     /// <summary>Logs shown on the fire.</summary>
     public List<SceneObject> CampfireObjects = new();
-    public SceneObject? CampfireParticle;
-    public SceneObject? SleepParticle;
+    public ParticleEmitter? CampfireParticle;
+    public ParticleEmitter? SleepParticle;
     /// <summary>The feeding trigger.</summary>
     public BoxCollider? CampfireCollider;
     public bool HaveCanoe;
@@ -54,7 +55,7 @@ public sealed class BuildingObject
     public bool HaveTable;
     /// <summary>Fish shown on the tables.</summary>
     public List<SceneObject> TableObjects = new();
-    public SceneObject? GrillParticle;
+    public ParticleEmitter? GrillParticle;
     public List<SceneObject> GrillFishObjects = new();
     /// <summary>The restaurant's feeding trigger.</summary>
     public BoxCollider? TableCollider;
