@@ -1,7 +1,6 @@
 using System.Numerics;
 using _Game.Scripts.InGame.Building;
 using Content.Buildings;
-using Engine.Effects;
 
 namespace Game.Tests.Buildings;
 
@@ -22,8 +21,8 @@ public sealed class CampFixture
     public BuildingObject Stage => Camp.GetActiveBuildingObject();
     public string Sign => Stage.InfoText!.Text;
     public bool SignShown => Stage.CanvasObject!.ActiveInHierarchy;
-    public bool FireBurning => Stage.CampfireParticle!.GetComponent<ParticleEmitter>()!.IsPlaying;
-    public bool Sleeping => Stage.SleepParticle!.GetComponent<ParticleEmitter>()!.IsPlaying;
+    public bool FireBurning => Stage.CampfireParticle!.IsPlaying;
+    public bool Sleeping => Stage.SleepParticle!.IsPlaying;
 
     public int[] ShownFireLogs() =>
         Enumerable.Range(0, Stage.CampfireObjects.Count).Where(i => Stage.CampfireObjects[i].ActiveSelf).ToArray();

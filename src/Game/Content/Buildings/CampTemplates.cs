@@ -2,6 +2,7 @@ using System.Numerics;
 using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Spendable_System;
 using Content.Looks;
+using Content.Resources;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Effects;
@@ -38,7 +39,7 @@ public static class CampTemplates
     {
         if (stageCount < 1 || stageCount > Stages.Count)
             throw new ArgumentOutOfRangeException(nameof(stageCount), stageCount, $"A camp has 1 to {Stages.Count} stages.");
-        var coinTemplate = coin ?? CoinTemplates.Create();
+        var coinTemplate = coin ?? ResourceTemplates.Coin;
         return new ObjectTemplate("Camp", root =>
         {
             var camp = new CampBuilding { buildingType = BuildingType.Camp, spendableType = SpendableType.Default };
@@ -102,8 +103,9 @@ public static class CampTemplates
         var ring = ObjectTree.Attach(parent, CampLooks.Campfire(), FirePosition);
         var effect = ObjectTree.Attach(parent, CampfireLooks.FireEffect(), FirePosition + new Vector3(0f, 0.2f, 0f));
         var flames = ring.Transform.Find("Flames")?.SceneObject;
-        flames?.AddComponent(new FlamesWhilePlaying { Fire = effect.GetComponent<ParticleEmitter>() });
-        stage.CampfireParticle = effect;
+        var fire = effect.GetComponent<ParticleEmitter>();
+        flames?.AddComponent(new FlamesWhilePlaying { Fire = fire });
+        stage.CampfireParticle = fire;
 
         var logs = cost * CampStage.FireLogsPerCost;
         for (var i = 0; i < logs; i++)
@@ -114,7 +116,7 @@ public static class CampTemplates
             stage.CampfireObjects.Add(log);
         }
 
-        stage.SleepParticle = ObjectTree.Attach(parent, CampfireLooks.SleepEffect(), new Vector3(0f, 2.2f, 2.6f));
+        stage.SleepParticle = ObjectTree.Attach(parent, CampfireLooks.SleepEffect(), new Vector3(0f, 2.2f, 2.6f)).GetComponent<ParticleEmitter>();
 
         var trigger = ObjectTree.Child(parent, "Fire Trigger", FirePosition);
         stage.CampfireCollider = trigger.AddComponent(new BoxCollider { Size = FireTriggerSize, Center = new Vector3(0f, 1f, 0f), IsTrigger = true });

@@ -318,13 +318,7 @@ public class BaseBuilding : Component, IAIInteractionTarget, ITriggerEnterHandle
         giver.OnGiveSpendable += SpendableGiverMachineOnGiveSpendable;
     }
 
-    protected static void Play(SceneObject? effect)
-    {
-        if (effect?.GetComponent<ParticleEmitter>() is { } emitter) emitter.Play();
-    }
+    protected static void Play(ParticleEmitter? effect) => effect?.Play();
 
-    protected static void Stop(SceneObject? effect)
-    {
-        if (effect?.GetComponent<ParticleEmitter>() is { } emitter) emitter.Stop();
-    }
+    protected static void Stop(ParticleEmitter? effect) => effect?.Stop();
 }

@@ -1,6 +1,7 @@
 using _Game.Scripts.InGame.Building;
 using _NadrelCore.Scripts.AI.Interaction;
 using Engine.Core;
+using Engine.Effects;
 
 namespace _Game.Scripts.InGame.Machine;
 
@@ -13,7 +14,7 @@ public sealed class Canoe : BaseBuilding
     private const string NoInteractionPointError = "Interaction point can not be null!";
     private const float DestroyDelaySeconds = 0.2f;
 
-    public SceneObject? waterRippleParticle;
+    public ParticleEmitter? waterRippleParticle;
     /// <summary>The paddle, shown when the canoe starts its job.</summary>
     public Transform? row;
     /// <summary>Lays one coin, given the point where the camper boards; the machine's coin maker.</summary>
