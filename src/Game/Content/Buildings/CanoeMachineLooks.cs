@@ -16,7 +16,7 @@ public static class CanoeMachineLooks
     private static readonly Rgba SteelDark = Rgba.FromHex("#7D8893");
     private static readonly Rgba LampOff = Rgba.FromHex("#8A96A1");
 
-    /// <summary>A long plank bench on four legs, with a half-built hull resting on its far end.</summary>
+    /// <summary>A long plank bench on four legs, with rails for the saw and a few planks waiting at its far end.</summary>
     public static void Workbench(SceneObject target)
     {
         var look = target.AddComponent<Look>();
@@ -26,10 +26,12 @@ public static class CanoeMachineLooks
         foreach (var z in (ReadOnlySpan<float>)[-0.42f, 0.42f])
             look.Add(ShapeKind.Box, new Vector3(x, (BenchHeight - 0.2f) * 0.5f, z), new Vector3(0.16f, BenchHeight - 0.2f, 0.16f), Palette.WoodDark);
         look.Add(ShapeKind.Box, new Vector3(0f, 0.3f, 0f), new Vector3(2.3f, 0.08f, 0.9f), Palette.WoodDark);
-        // Rails the saw carriage runs on, front to back.
-        foreach (var x in (ReadOnlySpan<float>)[-0.32f, 0.32f])
-            look.Add(ShapeKind.Box, new Vector3(x, BenchHeight + 0.03f, 0f), new Vector3(0.06f, 0.06f, 1.05f), SteelDark);
-        look.Add(ShapeKind.Sphere, new Vector3(0.95f, BenchHeight + 0.12f, 0.05f), new Vector3(0.5f, 0.22f, 0.95f), Palette.LogEnd);
+        // Rails the saw carriage runs on, left to right in front of the rest.
+        foreach (var z in (ReadOnlySpan<float>)[-0.42f, -0.18f])
+            look.Add(ShapeKind.Box, new Vector3(-0.2f, BenchHeight + 0.03f, z), new Vector3(1.1f, 0.06f, 0.06f), SteelDark);
+        for (var i = 0; i < 3; i++)
+            look.Add(ShapeKind.Box, new Vector3(0.95f, BenchHeight + 0.04f + i * 0.07f, 0.1f - i * 0.04f), new Vector3(0.5f, 0.06f, 0.8f),
+                i % 2 == 0 ? Palette.LogEnd : Palette.Wood);
     }
 
     /// <summary>An A-frame rack on the ground whose pegs carry the waiting logs.</summary>
@@ -45,12 +47,12 @@ public static class CanoeMachineLooks
         }
     }
 
-    /// <summary>The carriage block riding the rails.</summary>
+    /// <summary>The carriage block riding the rails, with the arm that holds the blade; its stroke runs along its local Z.</summary>
     public static void SawCarriage(SceneObject target)
     {
         var look = target.AddComponent<Look>();
-        look.Add(ShapeKind.Box, new Vector3(0f, 0.08f, 0f), new Vector3(0.8f, 0.14f, 0.3f), SteelDark);
-        look.Add(ShapeKind.Box, new Vector3(0.25f, 0.35f, 0f), new Vector3(0.12f, 0.45f, 0.12f), SteelDark);
+        look.Add(ShapeKind.Box, new Vector3(0f, 0.08f, 0f), new Vector3(0.34f, 0.14f, 0.3f), SteelDark);
+        look.Add(ShapeKind.Box, new Vector3(0f, 0.3f, 0f), new Vector3(0.1f, 0.36f, 0.1f), SteelDark);
     }
 
     /// <summary>A toothed disc whose axle is the object's local Z, so it spins about Z.</summary>

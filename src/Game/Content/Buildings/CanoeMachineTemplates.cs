@@ -50,7 +50,6 @@ public static class CanoeMachineTemplates
                 canoeGoToTargetScaleUpDuration = 1f,
                 woodWorkingTime = 0.6f,
                 moneyGoToDuration = 0.5f,
-                giletteTargetZPos = 0.35f,
             };
             AddRack(root, machine);
             AddSaw(root, machine);
@@ -90,17 +89,23 @@ public static class CanoeMachineTemplates
         });
     }
 
-    /// <summary>The carriage strokes front to back along the rails; the blade stands across the log, its axle along X.</summary>
+    /// <summary>
+    /// The carriage rides a track turned across the bench, so its stroke along the track's Z runs
+    /// left to right; the blade faces the camera and cuts across the log lying front to back on the rest.
+    /// </summary>
     private static void AddSaw(SceneObject root, CanoeMachine machine)
     {
-        machine.spendPosition = ObjectTree.Child(root, "Saw Rest", new Vector3(-0.35f, CanoeMachineLooks.BenchHeight + 0.14f, 0f)).Transform;
-        var carriage = ObjectTree.Child(root, "Saw Carriage", new Vector3(-0.35f, CanoeMachineLooks.BenchHeight + 0.06f, -0.35f));
+        var top = CanoeMachineLooks.BenchHeight;
+        machine.spendPosition = ObjectTree.Child(root, "Saw Rest", new Vector3(-0.2f, top + 0.14f, 0f), 90f).Transform;
+        var track = ObjectTree.Child(root, "Saw Track", new Vector3(-0.2f, top + 0.06f, -0.3f), 90f);
+        var carriage = ObjectTree.Child(track, "Saw Carriage", new Vector3(0f, 0f, -0.4f));
         CanoeMachineLooks.SawCarriage(carriage);
-        var blade = ObjectTree.Child(carriage, "Saw Blade", new Vector3(0.25f, 0.55f, 0f), 90f);
+        var blade = ObjectTree.Child(carriage, "Saw Blade", new Vector3(-0.1f, 0.42f, 0f), -90f);
         CanoeMachineLooks.SawBlade(blade);
         machine.giletteParent = carriage.Transform;
+        machine.giletteTargetZPos = 0.4f;
         machine.gilette = blade.Transform;
-        machine.woodCraftParticleList.Add(ObjectTree.Child(root, "Sawdust", new Vector3(-0.35f, CanoeMachineLooks.BenchHeight + 0.2f, -0.1f)).AddComponent(CanoeMachineLooks.Sawdust()));
+        machine.woodCraftParticleList.Add(ObjectTree.Child(root, "Sawdust", new Vector3(-0.2f, top + 0.2f, -0.1f)).AddComponent(CanoeMachineLooks.Sawdust()));
     }
 
     private static void AddLamps(SceneObject root, CanoeMachine machine)
