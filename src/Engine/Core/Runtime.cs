@@ -443,8 +443,11 @@ public sealed class Runtime
     {
         if (HasFocus == hasFocus) return;
         HasFocus = hasFocus;
-        ForEachLiveComponent(c => c.OnFocusChanged(hasFocus), "focus notification");
+        TellFocus(hasFocus);
     }
+
+    // Apart from NotifyFocus so the closure is only allocated when focus really changes.
+    private void TellFocus(bool hasFocus) => ForEachLiveComponent(c => c.OnFocusChanged(hasFocus), "focus notification");
 
     public void RequestQuit() => QuitRequested = true;
 
