@@ -5,7 +5,7 @@ public sealed class ZoneAllocationTests : ZoneTestBase
     [Fact]
     public void A_player_waiting_on_a_zone_with_an_empty_wallet_allocates_nothing_per_frame()
     {
-        Start(Spec(price: 40), money: 0);
+        Start(Plan(price: 40), money: 0);
         var stationaryTicks = 0;
         Zone.onZoneStationaryTickEvent += () => stationaryTicks++;
         StandOnZone();

@@ -13,7 +13,7 @@ public sealed class ZoneMoneyStackTests : ZoneTestBase
     public void Paying_from_the_players_money_stack_lowers_the_money_total_by_one_a_coin()
     {
         WriteSaveFile("{\"score\":20}");
-        Start(Spec(price: 6));
+        Start(Plan(price: 6));
         Player.Enabled = false;
         var carrier = new SceneObject("Money Carrier");
         carrier.Transform.Position = OffZone;

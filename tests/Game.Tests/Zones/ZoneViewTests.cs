@@ -16,7 +16,7 @@ public sealed class ZoneViewTests : ZoneTestBase
     [Fact]
     public void The_template_lays_a_trigger_over_the_ground_with_plate_ring_coin_and_counter()
     {
-        Start(Spec(price: 25));
+        Start(Plan(price: 25));
 
         var trigger = Assert.IsType<BoxCollider>(Zone.ZoneCollider);
         Assert.True(trigger.IsTrigger);
@@ -36,7 +36,7 @@ public sealed class ZoneViewTests : ZoneTestBase
     [Fact]
     public void The_ring_lights_segments_with_the_paid_share_and_the_plate_tints_along()
     {
-        Start(Spec(price: 4), money: 1);
+        Start(Plan(price: 4), money: 1);
         Assert.Equal(0, LitSegments());
         var plateLook = Zone.BaseMeshRenderer!.GetComponent<Look>()!;
 
@@ -52,7 +52,7 @@ public sealed class ZoneViewTests : ZoneTestBase
     [Fact]
     public void The_drawing_hides_when_the_zone_completes_and_shows_again_when_it_is_reset()
     {
-        Start(Spec(price: 1));
+        Start(Plan(price: 1));
         var visual = View.visualRoot!;
         Assert.True(visual.ActiveSelf);
 
@@ -69,7 +69,7 @@ public sealed class ZoneViewTests : ZoneTestBase
     {
         WriteSaveFile("{\"zoneSaveDataList\":[{\"ID\":\"camp_1\",\"currentCost\":5,\"IsPurchased\":true}]}");
 
-        Start(Spec(price: 5));
+        Start(Plan(price: 5));
 
         Assert.False(View.visualRoot!.ActiveSelf);
     }
@@ -77,7 +77,7 @@ public sealed class ZoneViewTests : ZoneTestBase
     [Fact]
     public void The_zone_no_longer_drives_the_fill_when_told_so()
     {
-        Start(Spec(price: 4));
+        Start(Plan(price: 4));
         Zone.SetRadialMeshFillStatus(false);
         StandOnZone();
         Assert.True(TickUntil(() => Zone.CurrentCollectedZoneCost == 1, 3f));

@@ -24,29 +24,29 @@ public static class ZoneTemplate
     private const float IconHeight = 1.3f;
 
     /// <summary>A template for instantiating; <paramref name="wire"/> connects the zone's callback lists before it wakes.</summary>
-    public static ObjectTemplate Template(ZoneSpec spec, Action<BaseZone>? wire = null) =>
-        new("Zone " + spec.Id, root => Build(root, spec, wire));
+    public static ObjectTemplate Template(ZonePlan plan, Action<BaseZone>? wire = null) =>
+        new("Zone " + plan.Id, root => Build(root, plan, wire));
 
     /// <summary>Turns <paramref name="root"/> into the zone; call it while the level is being built, before the object wakes.</summary>
-    public static BaseZone Build(SceneObject root, ZoneSpec spec, Action<BaseZone>? wire = null)
+    public static BaseZone Build(SceneObject root, ZonePlan plan, Action<BaseZone>? wire = null)
     {
-        root.Transform.LocalPosition = spec.Position;
+        root.Transform.LocalPosition = plan.Position;
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Size = new Vector3(spec.Size.X, TriggerHeight, spec.Size.Y);
+        trigger.Size = new Vector3(plan.Size.X, TriggerHeight, plan.Size.Y);
         trigger.Center = new Vector3(0f, TriggerHeight * 0.5f, 0f);
 
         var visual = Child(root, "Visual", Vector3.Zero);
         var plate = Child(visual, "Plate", new Vector3(0f, PlateHeight, 0f));
         var plateLook = plate.AddComponent<Look>();
         plateLook.Transparent = true;
-        plateLook.Add(ShapeKind.Disc, Vector3.Zero, new Vector3(spec.Size.X, 0.01f, spec.Size.Y), ZoneView.PlateColor);
+        plateLook.Add(ShapeKind.Disc, Vector3.Zero, new Vector3(plan.Size.X, 0.01f, plan.Size.Y), ZoneView.PlateColor);
         var plateMaterial = plate.AddComponent<MaterialSlot>();
 
         var ring = Child(visual, "Ring", new Vector3(0f, RingHeight, 0f));
         var ringLook = ring.AddComponent<Look>();
         ringLook.Transparent = true;
-        var radius = MathF.Min(spec.Size.X, spec.Size.Y) * 0.5f;
+        var radius = MathF.Min(plan.Size.X, plan.Size.Y) * 0.5f;
         ZoneView.AddRingSegments(ringLook, radius * 0.82f, RingSegments, radius * 0.12f);
         var ringMaterial = ring.AddComponent<MaterialSlot>();
 
@@ -59,10 +59,10 @@ public static class ZoneTemplate
         counter.Size = 56f;
 
         var zone = root.AddComponent<DefaultZone>();
-        zone.myData = new ZoneSaveData(spec.Id, false, 0, spec.IsOpen) { OldID = spec.OldId };
+        zone.myData = new ZoneSaveData(plan.Id, false, 0, plan.IsOpen) { OldID = plan.OldId };
         zone.enableCheckSave = true;
-        zone.zoneStartCost = spec.Price;
-        zone.zoneSettingsData = spec.Settings;
+        zone.zoneStartCost = plan.Price;
+        zone.zoneSettingsData = plan.Settings;
         zone.baseMeshRenderer = plateMaterial;
         zone.radialMeshRenderer = ringMaterial;
         zone.countText = counter;

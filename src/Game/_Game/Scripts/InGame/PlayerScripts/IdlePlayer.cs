@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Game.GenericSystems.MonetizationSystems;
 using _Game.Keys;
+using _Game.Scripts.InGame.Spendable_System;
 using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Helpers;
@@ -18,8 +19,10 @@ public sealed class IdlePlayer : Component
 {
     private const string IsActiveParameter = "is_active";
 
+    /// <summary>The player's stacks, one per kind: wood, money and fish.</summary>
+    public List<SpendableController> spendableControllers = new();
     public PlayerGinger? playerGinger;
-    /// <summary>Root of the visual model; leans while riding.</summary>
+    /// <summary>Root of the visual model; it stands on the vehicle's deck while riding.</summary>
     public Transform? animRoot;
     public IdlePlayerMovement? idlePlayerMovement;
     /// <summary>Anchor of the carried stack.</summary>
@@ -30,10 +33,13 @@ public sealed class IdlePlayer : Component
     public Transform? petFollowPoint;
 
     private Vector3 _defaultStackPosition;
+    private ScoreSpendableController? _scoreSpendableController;
     private bool _petActivated;
     private bool _gingerActivated;
 
     public GroundChecker? GroundChecker { get; private set; }
+    /// <summary>Stacks by kind as looked up so far; a kind the player does not carry is kept as none.</summary>
+    public Dictionary<SpendableType, SpendableController?> SpendableDict { get; } = new();
     public PlayerGinger? PlayerGinger => playerGinger;
     public Transform? AnimRoot => animRoot;
     public IdlePlayerMovement? IdlePlayerMovement => idlePlayerMovement;
@@ -54,6 +60,29 @@ public sealed class IdlePlayer : Component
         GroundChecker = GetComponent<GroundChecker>();
     }
 
+    protected override void OnEnabled()
+    {
+        if (idlePlayerMovement is null) return;
+        idlePlayerMovement.OnPlayerStartMoving += OnPlayerStartMoving;
+        idlePlayerMovement.OnPlayerStopped += OnPlayerStopped;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (idlePlayerMovement is null) return;
+        idlePlayerMovement.OnPlayerStartMoving -= OnPlayerStartMoving;
+        idlePlayerMovement.OnPlayerStopped -= OnPlayerStopped;
+    }
+
+    private void OnPlayerStartMoving() => SetStationary(false);
+
+    private void OnPlayerStopped() => SetStationary(true);
+
+    private void SetStationary(bool stationary)
+    {
+        foreach (var stack in spendableControllers) stack.SetStationary(stationary);
+    }
+
     protected override void OnStart()
     {
         // An extra bought in an earlier run comes back unlocked but switched off.
@@ -66,6 +95,30 @@ public sealed class IdlePlayer : Component
 
     /// <summary>Buildings pass the instance id of whatever entered their trigger.</summary>
     public bool CheckPlayer(int target) => target == InstanceID;
+
+    /// <summary>The first of the player's stacks of the kind, looked up once; later calls give the same answer, none included.</summary>
+    public SpendableController? GetSpendableController(SpendableType targetType)
+    {
+        if (SpendableDict.TryGetValue(targetType, out var cached)) return cached;
+        // A loop, not a lambda: a captured parameter would allocate on every call, cached ones included.
+        SpendableController? found = null;
+        foreach (var stack in spendableControllers)
+        {
+            if (stack.spendableType != targetType) continue;
+            found = stack;
+            break;
+        }
+        SpendableDict[targetType] = found;
+        return found;
+    }
+
+    /// <summary>The money stack, cached while it lives; once it is gone its object is asked again.</summary>
+    public ScoreSpendableController? GetScoreSpendableController()
+    {
+        if (_scoreSpendableController is { IsDestroyed: false }) return _scoreSpendableController;
+        _scoreSpendableController = GetSpendableController(SpendableType.Money)?.GetComponent<ScoreSpendableController>();
+        return _scoreSpendableController;
+    }
 
     // ---- pet ----
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Game.GenericSystems.MonetizationSystems;
 using _Game.Keys;
+using _Game.Scripts.InGame.Spendable_System;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using Engine.Core;
 using Engine.Input;
@@ -14,7 +15,7 @@ namespace _Game.Scripts.InGame.PlayerScripts;
 /// velocity while the character turns towards it. Against a "PlayerObstacle" it slides along the
 /// wall instead of stopping. Reports the changes between moving and standing still.
 /// </summary>
-public sealed class IdlePlayerMovement : Component, ICollisionStayHandler, ICollisionExitHandler
+public sealed class IdlePlayerMovement : Component, ICollisionStayHandler, ICollisionExitHandler, ISpendableSwaySource
 {
     public const string ObstacleLayerName = "PlayerObstacle";
     private const string CollisionExitCallName = "SetCollisionExit";
@@ -66,6 +67,7 @@ public sealed class IdlePlayerMovement : Component, ICollisionStayHandler, IColl
 
     public float MoveSpeed => UpgradeValues.GetPlayerSpeed(moveSpeed, 0);
     public float GingerMoveSpeed => PublisherExtension.GetRemoteFloat(RemoteKeys.GingerSpeed, gingerSpeed);
+    /// <summary>Length of the body's velocity; the stacks sway and the animation blends by it.</summary>
     public float CurrentVelocity => _rigidbody?.Velocity.Length() ?? 0f;
 
     protected override void OnCreated()
