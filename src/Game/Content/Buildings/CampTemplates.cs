@@ -46,7 +46,7 @@ public static class CampTemplates
             var camp = new CampBuilding { buildingType = BuildingType.Camp, spendableType = SpendableType.Default };
             for (var i = 0; i < stageCount; i++)
             {
-                var stage = BuildStage(root, camp, i, Stages[i], coinTemplate);
+                var stage = BuildStage(root, camp, i, stageCount, coinTemplate);
                 stage.Parent?.SetActive(i == 0);
                 camp.buildingObjects.Add(stage);
             }
@@ -57,8 +57,9 @@ public static class CampTemplates
         });
     }
 
-    private static BuildingObject BuildStage(SceneObject root, CampBuilding camp, int index, CampStage tuning, ObjectTemplate coin)
+    private static BuildingObject BuildStage(SceneObject root, CampBuilding camp, int index, int stageCount, ObjectTemplate coin)
     {
+        var tuning = Stages[index];
         var parent = ObjectTree.Child(root, $"Stage {index + 1}", Vector3.Zero);
         var stage = new BuildingObject
         {
@@ -68,7 +69,7 @@ public static class CampTemplates
             Cost = tuning.Cost,
             moneyBlueprint = coin,
             HaveCampfire = true,
-            HaveUpgrade = index < Stages.Count - 1,
+            HaveUpgrade = index < stageCount - 1,
             Anim = parent.AddComponent<Animator>(),
         };
         AddTents(parent, stage, tuning.Tents);
