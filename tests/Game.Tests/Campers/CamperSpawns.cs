@@ -17,7 +17,9 @@ internal static class CamperSpawns
         return camper;
     }
 
-    public static string? State(this CamperAIController camper) => camper.GetComponent<AIController>()!.StateMachine!.CurrentState?.Name;
+    /// <summary>The camper's state, also after its object was destroyed in it.</summary>
+    public static string? State(this CamperAIController camper) =>
+        camper.SceneObject.Components.OfType<AIController>().First().StateMachine!.CurrentState?.Name;
 
     public static ObjectTemplate Template() => CamperTemplates.CreateAll()[0];
 }

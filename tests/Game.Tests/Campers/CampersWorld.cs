@@ -1,7 +1,11 @@
 using System.Numerics;
+using _Game.Scripts.InGame.Machine;
+using _Game.Scripts.InGame.Spendable_System;
+using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.Helpers;
 using Engine.Core;
+using Engine.Effects;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
@@ -10,7 +14,7 @@ using Engine.Tweening;
 namespace Game.Tests.Campers;
 
 /// <summary>
-/// A small loaded scene with physics, navigation over a baked walkable square, tweens and looks, attached
+/// A small loaded scene with physics, navigation over a baked walkable square, tweens, particles and looks, attached
 /// as the game's engine and stepped at 60 frames per second. The registries are emptied before and after.
 /// </summary>
 internal sealed class CampersWorld : IDisposable
@@ -23,6 +27,7 @@ internal sealed class CampersWorld : IDisposable
         Runtime.AddSystem(new PhysicsWorld());
         Navigation = Runtime.AddSystem(new NavigationWorld());
         Runtime.AddSystem(new TweenWorld());
+        Runtime.AddSystem(new ParticleWorld());
         Runtime.AddSystem(new LookRegistry());
         Runtime.Log.AddSink(Logged.Add);
         EngineContext.Attach(Runtime);
@@ -37,6 +42,7 @@ internal sealed class CampersWorld : IDisposable
     public Scene Scene { get; }
     public List<LogEntry> Logged { get; } = new();
     public IEnumerable<string> Problems => Logged.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message);
+    public IEnumerable<string> Errors => Logged.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message);
     public float Time => Runtime.Time.Time;
 
     /// <summary>Adds a detached object to the scene, which wakes it.</summary>
@@ -86,6 +92,10 @@ internal sealed class CampersWorld : IDisposable
     {
         Singleton.RemoveAll();
         AIInteractionTargetHelper.Clear();
+        CanoePathHelper.Clear();
+        SpendableControllerHelper.Clear();
+        SpendableAIHelper.Clear();
+        UpgradeValues.Clear();
         EngineContext.Detach();
     }
 }

@@ -348,6 +348,12 @@ public sealed class CamperAIController : Component
 
     private Vector3 PlaceAt(BuildingObject stage) => stage.TargetTransforms[_queueNumber].Position;
 
+    /// <summary>
+    /// Where the camper lies down: a stage with one interaction point puts everyone there, a stage
+    /// with one per place (a bed in each tent) gives each camper its own.
+    /// </summary>
+    private Transform SleepingPlace(BuildingObject stage) => stage.InteractionTransforms[Math.Min(_queueNumber, stage.InteractionTransforms.Count - 1)];
+
     private void WalkToPlace()
     {
         _mover!.SetCurrentMoveTarget(PlaceAt(Target!.GetActiveBuildingObject()));
@@ -361,7 +367,7 @@ public sealed class CamperAIController : Component
     {
         yield return Wait.Seconds(0.25f);
         var stage = target.GetActiveBuildingObject();
-        var point = stage.InteractionTransforms[0];
+        var point = SleepingPlace(stage);
         CamperSteps.LookAtFlat(Transform, point.Position);
         switch (target.BuildingObjects.IndexOf(stage))
         {
