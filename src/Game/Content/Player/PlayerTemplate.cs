@@ -1,0 +1,104 @@
+using System.Numerics;
+using _Game.Scripts.InGame.PlayerScripts;
+using _Game.Scripts.InGame.Spendable_System;
+using Content.Resources;
+using Engine.Core;
+using Engine.Curves;
+using Engine.Physics;
+
+namespace Content.Player;
+
+/// <summary>
+/// The player as the level instantiates it: on the "Player" layer, an upright capsule on a rigidbody
+/// that cannot tip over, held on the "Ground" layer by the ground checker, steered by the movement,
+/// carrying its wood and fish stacks in front and its money, with the hidden vehicle, the pet's follow point, the
+/// model and its pose.
+/// </summary>
+public static class PlayerTemplate
+{
+    public const string Name = "Player";
+    public const string Layer = "Player";
+    public const string GroundLayer = "Ground";
+    public const float MoveSpeed = 300f;
+    public const float TurnSpeed = 15f;
+    public const int WoodCapacity = 10;
+    public const int FishCapacity = 8;
+
+    public static readonly Vector3 StackPosition = new(0f, 0.95f, 0.45f);
+    /// <summary>On the vehicle the pile rides higher, clear of the handlebar.</summary>
+    public static readonly Vector3 RidingStackPosition = new(0f, 1.3f, 0.5f);
+    public static readonly Vector3 FishAnchor = new(0f, 0f, 0.32f);
+    public static readonly Vector3 MoneyAnchor = new(0f, 1.2f, 0f);
+    public static readonly Vector3 PetFollowPoint = new(0.9f, 0f, -1f);
+
+    public static ObjectTemplate Create() => new(Name, Build);
+
+    private static void Build(SceneObject root)
+    {
+        root.LayerName = Layer;
+        root.AddComponent(new Rigidbody { Constraints = RigidbodyConstraints.FreezeRotation });
+        // The capsule clears the ground by a hand's width: the ground checker holds the height, not contacts.
+        var capsule = root.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = 1.5f, Center = new Vector3(0f, 0.9f, 0f) });
+        root.AddComponent(new GroundChecker
+        {
+            groundLayer = Layers.Mask(GroundLayer),
+            minDistanceFromGround = 0f,
+            sphereRadius = 0.25f,
+            maxSphereDistance = 4f,
+        });
+        var movement = root.AddComponent(new IdlePlayerMovement
+        {
+            moveSpeed = MoveSpeed,
+            turnSpeed = TurnSpeed,
+            cameraYRotation = PlayerCamera.HeadingDegrees,
+            playerCollider = capsule,
+        });
+
+        var stackPosition = Child(root.Transform, "Stack Position", StackPosition);
+        var fishAnchor = Child(stackPosition, "Fish Anchor", FishAnchor);
+        var moneyAnchor = Child(root.Transform, "Money Anchor", MoneyAnchor);
+        var player = root.AddComponent(new IdlePlayer
+        {
+            idlePlayerMovement = movement,
+            stackPosition = stackPosition,
+            gingerTargetStackPos = RidingStackPosition,
+            petFollowPoint = Child(root.Transform, "Pet Follow Point", PetFollowPoint),
+        });
+        player.spendableControllers.Add(Stack(root, SpendableType.Default, stackPosition, 0.22f, WoodCapacity));
+        player.spendableControllers.Add(root.AddComponent(new ScoreSpendableController
+        {
+            spendableParent = moneyAnchor,
+            moneySpawnPoint = moneyAnchor,
+            moneyBlueprint = ResourceTemplates.Coin,
+        }));
+        player.spendableControllers.Add(Stack(root, SpendableType.Fish, fishAnchor, 0.2f, FishCapacity));
+
+        player.animRoot = PlayerLook.Build(root);
+        var ginger = PlayerLook.BuildGinger(root);
+        player.playerGinger = ginger.SceneObject.AddComponent<PlayerGinger>();
+        ginger.SceneObject.SetActive(false);
+    }
+
+    /// <summary>A stack of the kind on the player's root, piled on <paramref name="anchor"/>.</summary>
+    private static SpendableController Stack(SceneObject root, SpendableType type, Transform anchor, float spacing, int capacity) =>
+        root.AddComponent(new SpendableController
+        {
+            spendableType = type,
+            spendableParent = anchor,
+            distance = spacing,
+            checkMaxCount = true,
+            haveMaxCount = true,
+            maxSpendableCount = capacity,
+            // The top of a tall pile lags the most behind the walk.
+            zCurve = Curve.Linear(0f, 0f, 1f, 0.06f),
+            xCurve = Curve.Linear(0f, 0f, 1f, 0.04f),
+        });
+
+    private static Transform Child(Transform parent, string name, Vector3 localPosition)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent, keepWorldPose: false);
+        child.Transform.LocalPosition = localPosition;
+        return child.Transform;
+    }
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using _NadrelCore.GenericSystems.GenericHelpers;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Tweening;
+
+namespace _Game.Scripts.InGame.Spendable_System;
+
+/// <summary>
+/// One log, fish or coin. It flies in an arc into a stack (the dynamic flight, homing in on a moving
+/// slot) or onto a fixed spot (the static flight) and reports the end of each flight: collect-complete
+/// when it lands in a stack it belongs to, spend-complete when it lands where it was handed over to.
+/// </summary>
+public class BaseSpendable : Component, ICollectable, ISpendable
+{
+    private const float DynamicHeight = 1f;
+    private const float StaticHeight = 2f;
+
+    public SpendableType spendableType;
+    /// <summary>A static flight also shrinks the item to half size.</summary>
+    public bool enableStaticDoScale;
+    public float goToDynamicDuration = 0.6f;
+    public float goToStaticDuration = 0.45f;
+
+    private readonly List<EventHandler> collectCompleteDelegateList = new();
+    private readonly List<EventHandler> beforeCollectCompleteDelegateList = new();
+    private readonly List<EventHandler> spendCompleteDelegateList = new();
+    private readonly List<EventHandler<bool>> setTriggerEnableDelegateList = new();
+    private EventHandler? onCollectComplete;
+    private EventHandler? onBeforeCollectComplete;
+    private EventHandler? onSpendComplete;
+    private EventHandler<bool>? onSetTriggerEnable;
+    private Sequence _sequence;
+    private Tween _secondSpin;
+    private bool _canWave;
+
+    /// <summary>The item belongs to a stack: set by collecting, cleared by spending.</summary>
+    public bool IsCollected { get; private set; }
+
+    public SpendableType SpendableType => spendableType;
+    public float GetDynamicDuration => goToDynamicDuration;
+    public float GetStaticDuration => goToStaticDuration;
+
+    protected TweenWorld Tweens => Runtime.RequireSystem<TweenWorld>();
+
+    public event EventHandler OnCollectComplete
+    {
+        add
+        {
+            onCollectComplete += value;
+            collectCompleteDelegateList.Add(value);
+        }
+        remove
+        {
+            onCollectComplete -= value;
+            collectCompleteDelegateList.Remove(value);
+        }
+    }
+
+    public event EventHandler OnBeforeCollectComplete
+    {
+        add
+        {
+            onBeforeCollectComplete += value;
+            beforeCollectCompleteDelegateList.Add(value);
+        }
+        remove
+        {
+            onBeforeCollectComplete -= value;
+            beforeCollectCompleteDelegateList.Remove(value);
+        }
+    }
+
+    public event EventHandler OnSpendComplete
+    {
+        add
+        {
+            onSpendComplete += value;
+            spendCompleteDelegateList.Add(value);
+        }
+        remove
+        {
+            onSpendComplete -= value;
+            spendCompleteDelegateList.Remove(value);
+        }
+    }
+
+    public event EventHandler<bool> OnSetTriggerEnable
+    {
+        add
+        {
+            onSetTriggerEnable += value;
+            setTriggerEnableDelegateList.Add(value);
+        }
+        remove
+        {
+            onSetTriggerEnable -= value;
+            setTriggerEnableDelegateList.Remove(value);
+        }
+    }
+
+    public void Collect()
+    {
+        FireOnBeforeCollectComplete();
+        MarkCollected();
+    }
+
+    public void Spend()
+    {
+        _canWave = false;
+        IsCollected = false;
+    }
+
+    /// <summary>Joins the stack of this item's kind carried by the object with <paramref name="targetInstanceID"/>.</summary>
+    public void SpendableControllerEnter(int targetInstanceID)
+    {
+        FireOnBeforeCollectComplete();
+        MarkCollected();
+        SpendableControllerHelper.GetSpendableController(targetInstanceID, spendableType)?.AddSpendable(this);
+    }
+
+    public void CollectToTarget(Transform target) => GoToStaticPosition(target);
+
+    public virtual void FireOnBeforeCollectComplete() => onBeforeCollectComplete?.Invoke(this, EventArgs.Empty);
+
+    public void FireOnCollectComplete()
+    {
+        _canWave = true;
+        onCollectComplete?.Invoke(this, EventArgs.Empty);
+    }
+
+    public void FireOnSpendComplete() => onSpendComplete?.Invoke(this, EventArgs.Empty);
+
+    /// <summary>The item's trigger component switches its trigger collider with this.</summary>
+    public virtual void FireOnSetTriggerEnable(bool status) => onSetTriggerEnable?.Invoke(this, status);
+
+    public Transform GetTransform() => Transform;
+
+    public bool CanWave() => _canWave;
+
+    public virtual Animator? GetAnimator() => null;
+
+    public virtual void GoToDynamicPosition(Transform newParent, Vector3 targetPosition)
+    {
+        KillFlight();
+        var rotationStart = Transform.Rotation;
+        var tweens = Tweens;
+        var flight = tweens.Sequence();
+        flight.Append(tweens.Value(goToDynamicDuration, v =>
+            {
+                var target = newParent.Position + Vector3.Transform(targetPosition, newParent.Rotation);
+                Transform.Position = MathParabola.ParabolaY(Transform.Position, target, DynamicHeight, v);
+            })
+            .SetEase(EaseType.OutCubic));
+        flight.Join(tweens.Value(goToDynamicDuration, v =>
+        {
+            // Compounds step by step, so the turn is front-loaded like the arc.
+            rotationStart = Quaternion.Lerp(rotationStart, newParent.Rotation, v);
+            Transform.Rotation = rotationStart;
+        }));
+        StartFlight(flight, () => Transform.SetParent(newParent, keepWorldPose: true));
+    }
+
+    public virtual void GoToStaticPosition(Transform newParent)
+    {
+        KillFlight();
+        Transform.SetParent(newParent, keepWorldPose: true);
+        StartStaticFlight(newParent.Position);
+    }
+
+    public virtual void GoToStaticPosition(Vector3 targetPosition)
+    {
+        KillFlight();
+        StartStaticFlight(targetPosition);
+    }
+
+    /// <summary>
+    /// Starts <paramref name="flight"/> on the physics step; when it ends, completed or killed, the end of
+    /// flight runs and then <paramref name="afterEnd"/>.
+    /// </summary>
+    protected void StartFlight(Sequence flight, Action? afterEnd = null)
+    {
+        var startedCollected = IsCollected;
+        flight.SetUpdate(TweenUpdateMode.Physics).OnKill(() =>
+        {
+            TweenOnKill(startedCollected);
+            afterEnd?.Invoke();
+        });
+        _sequence = flight;
+    }
+
+    /// <summary>
+    /// End of a flight. A flight that began while the item belonged to a stack but was spent before it
+    /// ended raises nothing: the hand-over's own flight will raise the one spend-complete.
+    /// </summary>
+    private void TweenOnKill(bool startedCollected)
+    {
+        _sequence = default;
+        if (IsCollected) FireOnCollectComplete();
+        else if (!startedCollected) FireOnSpendComplete();
+    }
+
+    private void StartStaticFlight(Vector3 end)
+    {
+        var start = Transform.Position;
+        var seconds = goToStaticDuration;
+        var tweens = Tweens;
+        var flight = tweens.Sequence();
+        flight.Append(tweens.Value(seconds, v => Transform.Position = MathParabola.ParabolaY(start, end, StaticHeight, v))
+            .SetEase(EaseType.InCubic));
+        if (enableStaticDoScale) flight.Join(Transform.ScaleTo(0.5f, seconds));
+        flight.Join(Spin(seconds * 0.5f).OnComplete(() => _secondSpin = Spin(seconds * 0.5f).SetUpdate(TweenUpdateMode.Physics)));
+        StartFlight(flight);
+    }
+
+    private Tween Spin(float seconds) =>
+        Transform.LocalRotateTo(new Vector3(0f, Transform.LocalEulerAngles.Y + 360f, 0f), seconds);
+
+    /// <summary>Ends the running flight, if any; its end runs at once, with the item's state as it is now.</summary>
+    protected void KillFlight()
+    {
+        _secondSpin.Kill();
+        if (_sequence.IsActive) _sequence.Kill();
+    }
+
+    private void MarkCollected()
+    {
+        IsCollected = true;
+        SpendableAIHelper.RemoveSpendableForAI(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        KillFlight();
+        _sequence = default;
+        foreach (var handler in collectCompleteDelegateList) onCollectComplete -= handler;
+        foreach (var handler in beforeCollectCompleteDelegateList) onBeforeCollectComplete -= handler;
+        foreach (var handler in spendCompleteDelegateList) onSpendComplete -= handler;
+        foreach (var handler in setTriggerEnableDelegateList) onSetTriggerEnable -= handler;
+        collectCompleteDelegateList.Clear();
+        beforeCollectCompleteDelegateList.Clear();
+        spendCompleteDelegateList.Clear();
+        setTriggerEnableDelegateList.Clear();
+    }
+
+    protected override void OnDestroyed() => SpendableAIHelper.RemoveSpendableForAI(this);
+}

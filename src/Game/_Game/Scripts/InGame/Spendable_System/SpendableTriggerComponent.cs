@@ -1,0 +1,42 @@
+using Engine.Core;
+using Engine.Physics;
+
+namespace _Game.Scripts.InGame.Spendable_System;
+
+/// <summary>On a loose item: a stack of its kind that walks into it, and has room, takes it.</summary>
+public class SpendableTriggerComponent : Component, ITriggerEnterHandler
+{
+    public bool canRemoveYourself;
+    public bool canDisableSoftCollider;
+    public BaseSpendable? baseSpendable;
+    public Collider? softCollider;
+
+    protected override void OnCreated()
+    {
+        baseSpendable ??= GetComponent<BaseSpendable>();
+        softCollider ??= FirstTriggerCollider();
+        if (baseSpendable is not null) baseSpendable.OnSetTriggerEnable += SetSoftCollider;
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (baseSpendable is null || baseSpendable.IsDestroyed) return;
+        var id = other.SceneObject.InstanceId;
+        if (SpendableControllerHelper.GetSpendableController(id, baseSpendable.SpendableType) is not { } stack || !stack.CheckAddSpendable()) return;
+        baseSpendable.SpendableControllerEnter(id);
+        if (canDisableSoftCollider && softCollider is not null) softCollider.Enabled = false;
+        if (canRemoveYourself) Runtime.Destroy(this);
+    }
+
+    private void SetSoftCollider(object? sender, bool status)
+    {
+        if (softCollider is not null) softCollider.Enabled = status;
+    }
+
+    private Collider? FirstTriggerCollider()
+    {
+        foreach (var c in SceneObject.Components)
+            if (c is Collider { IsTrigger: true } trigger) return trigger;
+        return null;
+    }
+}

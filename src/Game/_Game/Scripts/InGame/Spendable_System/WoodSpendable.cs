@@ -1,0 +1,7 @@
+namespace _Game.Scripts.InGame.Spendable_System;
+
+/// <summary>One log of wood.</summary>
+public class WoodSpendable : BaseSpendable
+{
+    public WoodSpendable() => spendableType = SpendableType.Default;
+}

@@ -1,0 +1,228 @@
+using System.Numerics;
+using _Game.Scripts.InGame.PlayerScripts;
+using _Game.Scripts.InGame.Spendable_System;
+using Content.Player;
+using Engine.Cameras;
+using Engine.Core;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Tweening;
+
+namespace Game.Tests.Player;
+
+public sealed class PlayerTemplateTests : PlayerTestBase
+{
+    private const float StepSeconds = 0.02f;
+
+    private SceneObject _player = null!;
+    private Joystick _joystick = null!;
+
+    private void Build(Vector3 start)
+    {
+        Runtime.AddSystem(new PhysicsWorld());
+        Runtime.AddSystem(new TweenWorld());
+        Runtime.AddSystem(new LookRegistry());
+        Runtime.AddSystem(new CameraBrain());
+        Runtime.AddSystem(new RenderView());
+        Runtime.RegisterScene("Camp", scene =>
+        {
+            _joystick = scene.Create("Joystick").AddComponent<Joystick>();
+            var ground = new SceneObject("Ground") { LayerName = PlayerTemplate.GroundLayer };
+            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent(new BoxCollider { Size = new Vector3(60f, 1f, 60f) });
+            scene.Add(ground);
+        });
+        Runtime.LoadSceneNow("Camp");
+        _player = Runtime.Instantiate(PlayerTemplate.Create(), start, Quaternion.Identity);
+        Runtime.ActiveScene!.Add(PlayerCamera.Create(_player.Transform));
+    }
+
+    private void Run(int steps)
+    {
+        for (var i = 0; i < steps; i++) Runtime.Step(StepSeconds);
+    }
+
+    private IdlePlayer Player => _player.GetComponent<IdlePlayer>()!;
+    private PlayerPose Pose => _player.GetComponent<PlayerPose>()!;
+
+    [Fact]
+    public void The_instantiated_player_stands_on_the_ground_and_walks_with_the_stick()
+    {
+        Build(new Vector3(0f, 0.4f, -2f));
+        Run(5);
+
+        Assert.Equal(PlayerTemplate.Layer, _player.LayerName);
+        Assert.Equal(RigidbodyConstraints.FreezeRotation, _player.GetComponent<Rigidbody>()!.Constraints);
+        Assert.InRange(_player.Transform.Position.Y, -0.005f, 0f);
+
+        _joystick.SetExternalAxes(new Vector2(1f, 0f));
+        Run(50);
+
+        Assert.InRange(_player.Transform.Position.X, 4.5f, 6f);
+        Assert.InRange(_player.Transform.Position.Y, -0.005f, 0f);
+        Assert.True(_player.Transform.Forward.X > 0.99f);
+    }
+
+    [Fact]
+    public void The_player_carries_one_registered_stack_of_each_kind()
+    {
+        Build(Vector3.Zero);
+        Run(1);
+
+        foreach (var kind in new[] { SpendableType.Default, SpendableType.Money, SpendableType.Fish })
+        {
+            var stack = Player.GetSpendableController(kind);
+            Assert.NotNull(stack);
+            Assert.Same(stack, SpendableControllerHelper.GetSpendableController(_player.InstanceId, kind));
+        }
+        Assert.Equal(PlayerTemplate.WoodCapacity, Player.GetSpendableController(SpendableType.Default)!.MaxSpendableCount);
+        Assert.Same(Player.GetSpendableController(SpendableType.Money), Player.GetScoreSpendableController());
+    }
+
+    [Fact]
+    public void Riding_lifts_the_stack_anchor_and_shows_the_vehicle_under_a_standing_rider()
+    {
+        Build(Vector3.Zero);
+        Run(2);
+        Assert.False(Player.PlayerGinger!.SceneObject.ActiveSelf);
+
+        Player.EnableGinger();
+        _joystick.SetExternalAxes(new Vector2(0f, 1f));
+        Run(30);
+
+        Assert.True(Player.PlayerGinger.SceneObject.ActiveSelf);
+        Assert.Equal(PlayerTemplate.RidingStackPosition, Player.stackPosition!.LocalPosition);
+        Assert.Equal(PlayerLook.DeckHeight, Player.AnimRoot!.LocalPosition.Y);
+        Assert.Equal(0f, Pose.WalkWeight);
+    }
+
+    [Fact]
+    public void Walking_swings_the_legs_and_standing_still_brings_them_together()
+    {
+        Build(Vector3.Zero);
+        _joystick.SetExternalAxes(new Vector2(0f, 1f));
+        var widest = 0f;
+        for (var i = 0; i < 60; i++)
+        {
+            Run(1);
+            widest = MathF.Max(widest, LegSpreadDegrees());
+        }
+        Assert.True(Pose.WalkWeight > 0.99f);
+        Assert.InRange(widest, 50f, 75f);
+
+        _joystick.SetExternalAxes(Vector2.Zero);
+        Run(30);
+        Assert.Equal(0f, Pose.WalkWeight);
+        Assert.Equal(0f, LegSpreadDegrees(), 0.01);
+    }
+
+    [Fact]
+    public void Carrying_wood_holds_the_arms_forward_until_the_pile_is_gone()
+    {
+        Build(Vector3.Zero);
+        Run(2);
+        var wood = Player.GetSpendableController(SpendableType.Default)!;
+        var log = new SceneObject("Log");
+        var item = log.AddComponent<WoodSpendable>();
+        Runtime.ActiveScene!.Add(log);
+
+        wood.AddSpendable(item);
+        Run(20);
+        Assert.Equal(1f, Pose.CarryWeight);
+        Assert.True(HandForward() > 0.35f);
+
+        wood.RemoveSpendable(1);
+        Run(20);
+        Assert.Equal(0f, Pose.CarryWeight);
+        Assert.True(HandForward() < 0.05f);
+    }
+
+    [Fact]
+    public void The_play_camera_trails_the_player_from_behind_and_above_looking_fifty_degrees_down()
+    {
+        Build(Vector3.Zero);
+        var view = Runtime.GetSystem<RenderView>()!;
+        Run(1);
+        Assert.Equal(PlayerCamera.Offset.Z, (view.Position - _player.Transform.Position).Z, 0.01);
+
+        _joystick.SetExternalAxes(new Vector2(0f, 1f));
+        Run(25);
+        // Damped: the camera lags behind the walking player.
+        var lag = _player.Transform.Position + PlayerCamera.Offset - view.Position;
+        Assert.True(lag.Z > 0.5f);
+
+        _joystick.SetExternalAxes(Vector2.Zero);
+        Run(100);
+        Assert.Equal(0f, (_player.Transform.Position + PlayerCamera.Offset - view.Position).Length(), 0.01);
+        Assert.Equal(-MathF.Sin(50f * MathF.PI / 180f), view.Forward.Y, 0.001);
+        Assert.Equal(0f, view.Forward.X, 0.001);
+        Assert.True(view.Position.Y > 10f && view.Position.Z < _player.Transform.Position.Z);
+    }
+
+    [Fact]
+    public void Walking_in_circles_with_the_camera_following_allocates_nothing_per_frame()
+    {
+        Build(Vector3.Zero);
+        var frame = 0;
+        void Walk(int frames)
+        {
+            for (var i = 0; i < frames; i++, frame++)
+            {
+                var angle = frame * 0.05f;
+                _joystick.SetExternalAxes(new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
+                Run(1);
+            }
+        }
+        // A full lap first: the broad phase grows its cells the first time the player enters them.
+        Walk(300);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Walk(126);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(Pose.WalkWeight > 0.99f);
+    }
+
+    [Fact]
+    public void Sliding_into_a_corner_allocates_nothing_per_frame()
+    {
+        Build(Vector3.Zero);
+        Wall(new Vector3(2f, 1f, 0f), new Vector3(1f, 2f, 10f));
+        Wall(new Vector3(0f, 1f, 2f), new Vector3(10f, 2f, 1f));
+        _joystick.SetExternalAxes(new Vector2(1f, 0.6f));
+        Run(60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(_player.Transform.Position.X, 1.1f, 1.2f);
+        Assert.InRange(_player.Transform.Position.Z, 1.1f, 1.2f);
+    }
+
+    private void Wall(Vector3 center, Vector3 size)
+    {
+        var wall = new SceneObject("Wall") { LayerName = IdlePlayerMovement.ObstacleLayerName };
+        wall.Transform.Position = center;
+        wall.AddComponent(new BoxCollider { Size = size });
+        Runtime.ActiveScene!.Add(wall);
+    }
+
+    private float LegSpreadDegrees()
+    {
+        var model = Player.AnimRoot!;
+        var left = model.Find("Leg L")!.Rotation;
+        var right = model.Find("Leg R")!.Rotation;
+        var dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(left, right)));
+        return 2f * MathF.Acos(dot) * 180f / MathF.PI;
+    }
+
+    /// <summary>How far in front of the shoulder the right hand hangs, in the player's own axes.</summary>
+    private float HandForward()
+    {
+        var arm = Player.AnimRoot!.Find("Body")!.Find("Arm R")!;
+        var hand = arm.TransformPoint(new Vector3(0f, -0.45f, 0f));
+        return _player.Transform.InverseTransformPoint(hand).Z - _player.Transform.InverseTransformPoint(arm.Position).Z;
+    }
+}
