@@ -11,5 +11,6 @@ internal static class ShowcaseScenes
         runtime.RegisterScene(UiPanelScene.Name, UiPanelScene.Build);
         runtime.RegisterScene(ParticlesScene.Name, ParticlesScene.Build);
         runtime.RegisterScene(AdOverlaysScene.Name, AdOverlaysScene.Builder(review));
+        runtime.RegisterScene(SoundsScene.Name, SoundsScene.Build);
     }
 }
