@@ -5,6 +5,7 @@ using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.Helpers;
 using _NadrelCore.Scripts.Managers;
+using _NadrelCore.Scripts.SaveSystem;
 using _Game.GenericSystems.MonetizationSystems;
 using Content;
 using Content.Scenes;
@@ -58,17 +59,23 @@ internal sealed class CampGame : IDisposable
 
     /// <summary>
     /// A fresh game in a new data folder; <paramref name="previous"/>, which must be stopped, hands
-    /// over its data folder, as closing the app and starting it again would.
+    /// over its data folder, as closing the app and starting it again would, and <paramref name="prepare"/>
+    /// may fill the folder before the game reads it.
     /// </summary>
-    public static CampGame Start(CampGame? previous = null, string firstScene = GameScenes.Game)
+    public static CampGame Start(CampGame? previous = null, string firstScene = GameScenes.Game, Action<string>? prepare = null)
     {
         ResetStatics();
         var dataPath = Path.Combine(Path.GetTempPath(), "lakeside-camp-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataPath);
         if (previous is not null)
             foreach (var file in Directory.GetFiles(previous.DataPath)) File.Copy(file, Path.Combine(dataPath, Path.GetFileName(file)));
+        prepare?.Invoke(dataPath);
         return new CampGame(dataPath, firstScene);
     }
+
+    /// <summary>Writes <paramref name="record"/> as the save file of the data folder at <paramref name="dataPath"/>.</summary>
+    public static void WriteSave(string dataPath, ActiveSaveData record) =>
+        File.WriteAllText(dataPath + LocalDiskSaveManager.SaveFileName, record.ToJson());
 
     public T Find<T>() where T : class => Runtime.FindFirst<T>() ?? throw new InvalidOperationException($"The running scene has no {typeof(T).Name}.");
 
