@@ -123,6 +123,9 @@ internal sealed class CampGame : IDisposable
         return arrived;
     }
 
+    /// <summary>Walks from point to point; false at the first one not reached.</summary>
+    public bool WalkVia(params Vector3[] points) => points.All(p => WalkTo(p));
+
     /// <summary>Money as a collected coin brings it: the total rises and the counter follows.</summary>
     public void GiveMoney(int amount) => Find<ScoreManager>().IncreaseScore(amount);
 
