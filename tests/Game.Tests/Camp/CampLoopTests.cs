@@ -9,6 +9,8 @@ public sealed class CampLoopTests : IDisposable
 {
     /// <summary>A walk round the start money, so no coin is picked up on the way.</summary>
     private static readonly Vector3 Crossing = new(0f, 0f, 6f);
+    /// <summary>Left of the wood machine's bench, between the machine's area and Camp 1.</summary>
+    private static readonly Vector3 BesideTheBench = CampLayout.WoodMachine + new Vector3(-2.2f, 0f, -1.5f);
 
     private readonly CampGame _game = CampGame.Start();
 
@@ -33,11 +35,11 @@ public sealed class CampLoopTests : IDisposable
         Assert.True(_game.WalkTo(CampLayout.Camp1 + new Vector3(0f, 0f, -2.45f)));
         Assert.True(_game.RunUntil(() => _game.Money == coins, 5f), $"Collecting the camp's coins; money is {_game.Money}.");
 
-        // Round the machine's bench and past the start money into the machine's area.
-        Assert.True(_game.WalkVia(new Vector3(-4.1f, 0f, 5.5f), new Vector3(-4.1f, 0f, 1.2f), CampLayout.WoodMachine + new Vector3(0.6f, 0f, -1.6f)));
+        // Round the machine's bench into its area.
+        Assert.True(_game.WalkVia(BesideTheBench, CampLayout.WoodMachine + new Vector3(0.6f, 0f, -1.6f)));
         var cost = camp.GetActiveBuildingObject().Cost;
         Assert.True(_game.RunUntil(() => _game.WoodStack.GetSpendableAmount() >= cost, 20f), "Enough logs for the fire.");
-        Assert.True(_game.WalkVia(new Vector3(-4.1f, 0f, 1.2f), new Vector3(-4.1f, 0f, 5.5f), CampLayout.Camp1));
+        Assert.True(_game.WalkVia(BesideTheBench, CampLayout.Camp1));
         Assert.True(_game.RunUntil(() => camp.IsActive, 5f), "The fire is lit again.");
         Assert.Empty(_game.Errors);
     }

@@ -8,7 +8,7 @@ namespace Content.Camp;
 /// </summary>
 public static class CampLayout
 {
-    public static readonly Vector3 PlayerStart = new(0f, 0f, -2f);
+    public static readonly Vector3 PlayerStart = new(0f, 0f, -0.5f);
 
     // Ground areas, each a rectangle (centre x, centre z, width, depth) that a zone can open.
     public static readonly Vector4 StartGround = new(0f, 0f, 22f, 26f);
@@ -18,15 +18,15 @@ public static class CampLayout
     public const float DockLength = 10f;
 
     // The first area.
-    public static readonly Vector3 WoodMachine = new(-6f, 0f, 3f);
+    public static readonly Vector3 WoodMachine = new(-3.5f, 0f, 3.5f);
     public static readonly Vector3 EntranceDesk = new(5.5f, 0f, -4.5f);
     public static readonly Vector3 CamperSpawn = new(9.5f, 0f, -13f);
     public static readonly Vector3 CamperExit = new(-2f, 0f, -14f);
     public static readonly Vector3 Camp1 = new(-5.5f, 0f, 9.5f);
     public static readonly Vector3 Camp2 = new(5.5f, 0f, 8.5f);
     public static readonly Vector3 UpgradePad = new(-1.5f, 0f, -7.5f);
-    /// <summary>The money lying at the first start, on the way from the start to Camp 1's zone.</summary>
-    public static readonly Vector3 StartMoney = new(-2.5f, 0f, 2.5f);
+    /// <summary>The money lying at the first start, in sight of the start across from the wood machine.</summary>
+    public static readonly Vector3 StartMoney = new(2.2f, 0f, 2.2f);
 
     // Behind the lakeside zone.
     public static readonly Vector3 WoodMachine2 = new(0f, 0f, 16f);
