@@ -23,7 +23,7 @@ public sealed class CampersShowcaseTests : IDisposable
     {
         Reset();
         _runtime.AddSystem(new PhysicsWorld());
-        var navigation = _runtime.AddSystem(new NavigationWorld());
+        _runtime.AddSystem(new NavigationWorld());
         _runtime.AddSystem(new TweenWorld());
         _runtime.AddSystem(new ParticleWorld());
         _runtime.AddSystem(new LookRegistry());
@@ -31,7 +31,6 @@ public sealed class CampersShowcaseTests : IDisposable
         EngineContext.Attach(_runtime);
         _runtime.RegisterScene(CampersShowcase.Name, CampersShowcase.Build);
         _runtime.LoadSceneNow(CampersShowcase.Name);
-        navigation.Bake();
     }
 
     public void Dispose() => Reset();

@@ -2,6 +2,7 @@ using System.Numerics;
 using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
 using Content.Buildings;
+using Content.Camp;
 using Content.Looks;
 using Content.Scenes;
 using Engine.Core;
@@ -13,7 +14,7 @@ namespace Content.Campers;
 /// <summary>
 /// The campers on their own: the entrance desk with its line, a two-tent camp and a four-tent camp
 /// that feed themselves a few seconds after each stay, and a canoe at the shore that comes back after
-/// every ride. The runtime needs navigation, physics, tweens and particles.
+/// every ride. The runtime needs navigation, physics, tweens and particles; the surface bakes itself.
 /// </summary>
 public static class CampersShowcase
 {
@@ -37,6 +38,7 @@ public static class CampersShowcase
         var ground = scene.Create("Walkable Ground");
         ground.Transform.Position = new Vector3(0f, 0f, -1f);
         ground.AddComponent<NavWalkableArea>().Size = Walkable;
+        ground.AddComponent<NavSurfaceBaker>();
 
         var entrance = EntranceDeskTemplate.Build(Desk);
         scene.Add(entrance.SceneObject);
