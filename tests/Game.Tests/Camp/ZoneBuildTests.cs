@@ -77,6 +77,23 @@ public sealed class ZoneBuildTests : IDisposable
     }
 
     [Fact]
+    public void A_camp_upgraded_by_its_second_zone_is_restored_at_its_second_stage()
+    {
+        _game.GiveMoney(CampZones.Camp1.Price + CampZones.Camp1Stage2.Price);
+        PayIntoCamp1Zone();
+        Assert.True(_game.WalkTo(CampZones.Camp1Stage2.Position));
+        Assert.True(_game.RunUntil(() => _game.Zone(CampZones.Camp1Stage2.Id).IsZoneCompleted, 30f));
+        // Campers staying in the camp by then see the upgrade when they leave.
+        Assert.True(Camp1.ActiveBuildingIndex == 1 || Camp1.IsUpgraded);
+
+        Restart();
+
+        Assert.Equal(1, Camp1.ActiveBuildingIndex);
+        Assert.True(Camp1.IsActive);
+        Assert.True(_game.Zone(CampZones.Camp1Stage2.Id).IsZoneCompleted);
+    }
+
+    [Fact]
     public void A_part_payment_survives_leaving_the_zone_and_restarting_the_game()
     {
         _game.GiveMoney(4);
