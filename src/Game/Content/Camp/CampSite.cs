@@ -2,7 +2,6 @@ using System.Numerics;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using Content.Buildings;
 using Content.Zones;
-using Engine.Core;
 using CampBuilding = _Game.Scripts.InGame.Building.Camp;
 
 namespace Content.Camp;

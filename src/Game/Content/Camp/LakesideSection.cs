@@ -1,4 +1,5 @@
 using System.Numerics;
+using _Game.Scripts.InGame.Machine;
 using Content.Buildings;
 using Content.Looks;
 using Content.Resources;
@@ -45,7 +46,7 @@ public static class LakesideSection
         var obj = section.Place(WoodMachineTemplate.Create(id: WoodMachine2Id, enabled: false).Build(), CampLayout.WoodMachine2);
         obj.Name = WoodMachine2Name;
         WoodMachineSite.Furnish(obj);
-        var machine = obj.GetComponent<_Game.Scripts.InGame.Machine.WoodMachine>()!;
+        var machine = obj.GetComponent<WoodMachine>()!;
         var reveal = BuildReveal.Hide(obj, 1.8f);
         var zone = section.AddZone(CampZones.WoodMachine2);
         ZoneBuilder.Wire(zone, _ => machine.EnableMachine(), reveal);
