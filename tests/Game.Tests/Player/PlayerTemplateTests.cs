@@ -160,6 +160,55 @@ public sealed class PlayerTemplateTests : PlayerTestBase
         Assert.True(view.Position.Y > 10f && view.Position.Z < _player.Transform.Position.Z);
     }
 
+    [Fact]
+    public void Walking_in_circles_with_the_camera_following_allocates_nothing_per_frame()
+    {
+        Build(Vector3.Zero);
+        var frame = 0;
+        void Walk(int frames)
+        {
+            for (var i = 0; i < frames; i++, frame++)
+            {
+                var angle = frame * 0.05f;
+                _joystick.SetExternalAxes(new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
+                Run(1);
+            }
+        }
+        // A full lap first: the broad phase grows its cells the first time the player enters them.
+        Walk(300);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Walk(126);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(Pose.WalkWeight > 0.99f);
+    }
+
+    [Fact]
+    public void Sliding_into_a_corner_allocates_nothing_per_frame()
+    {
+        Build(Vector3.Zero);
+        Wall(new Vector3(2f, 1f, 0f), new Vector3(1f, 2f, 10f));
+        Wall(new Vector3(0f, 1f, 2f), new Vector3(10f, 2f, 1f));
+        _joystick.SetExternalAxes(new Vector2(1f, 0.6f));
+        Run(60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(_player.Transform.Position.X, 1.1f, 1.2f);
+        Assert.InRange(_player.Transform.Position.Z, 1.1f, 1.2f);
+    }
+
+    private void Wall(Vector3 center, Vector3 size)
+    {
+        var wall = new SceneObject("Wall") { LayerName = IdlePlayerMovement.ObstacleLayerName };
+        wall.Transform.Position = center;
+        wall.AddComponent(new BoxCollider { Size = size });
+        Runtime.ActiveScene!.Add(wall);
+    }
+
     private float LegSpreadDegrees()
     {
         var model = Player.AnimRoot!;

@@ -9,7 +9,7 @@ public sealed class ZoneCompletionTests : ZoneTestBase
     [Fact]
     public void Paying_the_price_raises_the_completion_callbacks_in_order_once()
     {
-        Start(Spec(price: 2), money: 10);
+        Start(Plan(price: 2), money: 10);
         StandOnZone();
         Calls.Clear();
 
@@ -26,7 +26,7 @@ public sealed class ZoneCompletionTests : ZoneTestBase
     public void A_completed_zone_is_in_the_save_file_before_its_listeners_run()
     {
         ZoneSaveData? savedWhenCompleted = null;
-        Start(Spec(price: 2), configure: zone => zone.onPureComplete += () => savedWhenCompleted = SavedZone());
+        Start(Plan(price: 2), configure: zone => zone.onPureComplete += () => savedWhenCompleted = SavedZone());
         StandOnZone();
 
         Assert.True(TickUntil(() => Zone.IsZoneCompleted, 5f));
@@ -41,7 +41,7 @@ public sealed class ZoneCompletionTests : ZoneTestBase
     [InlineData(false)]
     public void Completing_from_code_saves_only_when_asked(bool saveAfter)
     {
-        Start(Spec(price: 40));
+        Start(Plan(price: 40));
 
         Zone.CompleteZone(saveAfter);
 
@@ -54,7 +54,7 @@ public sealed class ZoneCompletionTests : ZoneTestBase
     [Fact]
     public void A_completed_zone_leaves_the_player_alone()
     {
-        Start(Spec(price: 40));
+        Start(Plan(price: 40));
         Zone.CompleteZone(false);
         StandOnZone();
         TickSeconds(3f);
@@ -71,7 +71,7 @@ public sealed class ZoneCompletionTests : ZoneTestBase
     [Fact]
     public void At_start_an_unpaid_zone_builds_without_purchase()
     {
-        Start(Spec(price: 40));
+        Start(Plan(price: 40));
 
         Assert.Equal(["onAwakeEvent", "onEnableEvent", "onBuildWithoutPurchaseEvent", "onStartEvent"], Calls);
     }
@@ -79,7 +79,7 @@ public sealed class ZoneCompletionTests : ZoneTestBase
     [Fact]
     public void An_open_zone_builds_a_fifth_of_a_second_after_start_without_payment()
     {
-        Start(Spec(price: 40) with { IsOpen = true });
+        Start(Plan(price: 40) with { IsOpen = true });
         Assert.True(TickUntil(() => CallCount("onBuildEvent") == 1, 1f));
 
         // The game clock started with the scene, so this is the time since the zone's start.
@@ -91,7 +91,7 @@ public sealed class ZoneCompletionTests : ZoneTestBase
     [Fact]
     public void Resetting_empties_the_paid_amount_and_opens_the_zone_for_payment_again()
     {
-        Start(Spec(price: 2), money: 10);
+        Start(Plan(price: 2), money: 10);
         StandOnZone();
         Assert.True(TickUntil(() => Zone.IsZoneCompleted, 5f));
 

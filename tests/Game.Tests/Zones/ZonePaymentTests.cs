@@ -10,7 +10,7 @@ public sealed class ZonePaymentTests : ZoneTestBase
     private readonly List<(float Time, int Paid)> _takes = new();
 
     private void StartRecordingTakes(int price, int money = 1000) =>
-        Start(Spec(price), money, configure: zone => zone.onTakeOneCostEvent += () => _takes.Add((Now, zone.CurrentCollectedZoneCost)));
+        Start(Plan(price), money, configure: zone => zone.onTakeOneCostEvent += () => _takes.Add((Now, zone.CurrentCollectedZoneCost)));
 
     /// <summary>Coins taken in one step form one payment.</summary>
     private List<(float Time, int Coins)> Payments() =>

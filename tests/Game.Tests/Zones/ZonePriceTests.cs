@@ -11,7 +11,7 @@ public sealed class ZonePriceTests : ZoneTestBase
     {
         UseRemoteConfig($"{{\"mc_override_zone_data\":\"{overrides}\"}}");
         WriteSaveFile($"{{\"zoneSaveDataList\":[{{\"ID\":\"camp_1\",\"currentCost\":{paid}}}]}}");
-        Start(Spec(price));
+        Start(Plan(price));
     }
 
     [Theory]
@@ -48,7 +48,7 @@ public sealed class ZonePriceTests : ZoneTestBase
     [Fact]
     public void A_zone_whose_price_drops_to_zero_opens_when_stood_on_without_taking_money()
     {
-        Start(Spec(price: 40));
+        Start(Plan(price: 40));
         Zone.ChangeZoneTargetCost(0);
         Assert.Equal("0", Zone.CountText!.Text);
 
@@ -63,7 +63,7 @@ public sealed class ZonePriceTests : ZoneTestBase
     [Fact]
     public void An_override_of_minus_one_restores_the_start_cost()
     {
-        Start(Spec(price: 40));
+        Start(Plan(price: 40));
         Zone.ChangeZoneTargetCost(70);
         Assert.Equal(70, Zone.GetTargetCost());
         Assert.Equal("70", Zone.CountText!.Text);
@@ -82,7 +82,7 @@ public sealed class ZonePriceTests : ZoneTestBase
     public void The_batch_size_grows_with_what_is_left_between_its_base_and_limit(int price, int paid, int batch)
     {
         WriteSaveFile($"{{\"zoneSaveDataList\":[{{\"ID\":\"camp_1\",\"currentCost\":{paid}}}]}}");
-        Start(Spec(price));
+        Start(Plan(price));
 
         Assert.Equal(batch, Zone.CalculateMaxCostCount());
     }

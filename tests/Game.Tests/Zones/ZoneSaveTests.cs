@@ -19,7 +19,7 @@ public sealed class ZoneSaveTests : ZoneTestBase
     [Fact]
     public void Paying_100_of_120_and_leaving_saves_100_and_sizes_the_batch_by_what_is_left()
     {
-        Start(Spec(price: 120), money: 100);
+        Start(Plan(price: 120), money: 100);
 
         PayAndLeave(100);
 
@@ -35,7 +35,7 @@ public sealed class ZoneSaveTests : ZoneTestBase
     [Fact]
     public void Paid_money_is_kept_on_leaving_and_coming_back()
     {
-        Start(Spec(price: 50), money: 3);
+        Start(Plan(price: 50), money: 3);
         PayAndLeave(3);
         Player.Money = 10;
 
@@ -48,7 +48,7 @@ public sealed class ZoneSaveTests : ZoneTestBase
     [Fact]
     public void Paid_money_survives_a_restart_through_the_save_file()
     {
-        Start(Spec(price: 50), money: 7);
+        Start(Plan(price: 50), money: 7);
         PayAndLeave(7);
 
         Restart();
@@ -63,7 +63,7 @@ public sealed class ZoneSaveTests : ZoneTestBase
     [Fact]
     public void A_zone_completed_by_payment_is_complete_after_a_restart_without_any_scene_wiring()
     {
-        Start(Spec(price: 3), money: 10);
+        Start(Plan(price: 3), money: 10);
         StandOnZone();
         Assert.True(TickUntil(() => Zone.IsZoneCompleted, 10f));
 
@@ -78,7 +78,7 @@ public sealed class ZoneSaveTests : ZoneTestBase
     {
         WriteSaveFile("{\"zoneSaveDataList\":[{\"ID\":\"other\",\"currentCost\":2},{\"ID\":\"old_camp\",\"currentCost\":9}]}");
 
-        Start(Spec(price: 50) with { OldId = "old_camp" });
+        Start(Plan(price: 50) with { OldId = "old_camp" });
 
         Assert.Equal(9, Zone.CurrentCollectedZoneCost);
         var ids = SavedRecord().zoneSaveDataList.Select(z => (z.ID, z.currentCost));
@@ -90,7 +90,7 @@ public sealed class ZoneSaveTests : ZoneTestBase
     {
         WriteSaveFile("{\"zoneSaveDataList\":[{\"ID\":\"old_camp\",\"currentCost\":9},{\"ID\":\"camp_1\",\"currentCost\":4}]}");
 
-        Start(Spec(price: 50) with { OldId = "old_camp" });
+        Start(Plan(price: 50) with { OldId = "old_camp" });
 
         Assert.Equal(4, Zone.CurrentCollectedZoneCost);
         Assert.Equal(2, SavedRecord().zoneSaveDataList.Count);
@@ -99,7 +99,7 @@ public sealed class ZoneSaveTests : ZoneTestBase
     [Fact]
     public void A_zone_without_an_id_is_never_saved()
     {
-        Start(Spec(price: 50, id: ""), money: 3);
+        Start(Plan(price: 50, id: ""), money: 3);
 
         PayAndLeave(3);
 
@@ -112,7 +112,7 @@ public sealed class ZoneSaveTests : ZoneTestBase
     {
         WriteSaveFile("{\"zoneSaveDataList\":[{\"ID\":\"camp_1\",\"currentCost\":9,\"IsPurchased\":true}]}");
 
-        Start(Spec(price: 50), configure: zone => zone.enableCheckSave = false);
+        Start(Plan(price: 50), configure: zone => zone.enableCheckSave = false);
 
         Assert.Equal(0, Zone.CurrentCollectedZoneCost);
         Assert.False(Zone.IsZoneCompleted);

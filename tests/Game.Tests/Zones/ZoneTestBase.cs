@@ -32,10 +32,10 @@ public abstract class ZoneTestBase : GameTestBase
     protected List<string> Calls { get; } = new();
     protected float Now => Runtime.Time.Time;
 
-    protected static ZoneSpec Spec(int price = 100, string id = "camp_1") => new(id, price, Vector3.Zero, new Vector2(4f, 4f));
+    protected static ZonePlan Plan(int price = 100, string id = "camp_1") => new(id, price, Vector3.Zero, new Vector2(4f, 4f));
 
     /// <summary>Starts the game with the zone and runs its first step; the player keeps <paramref name="money"/> and stands at <paramref name="playerAt"/>.</summary>
-    protected void Start(ZoneSpec spec, int money = 1000, Vector3? playerAt = null, Action<BaseZone>? configure = null)
+    protected void Start(ZonePlan plan, int money = 1000, Vector3? playerAt = null, Action<BaseZone>? configure = null)
     {
         Calls.Clear();
         var scene = new GameSceneBuilder();
@@ -43,7 +43,7 @@ public abstract class ZoneTestBase : GameTestBase
         {
             var zoneObject = new SceneObject("Zone");
             zoneObject.Transform.SetParent(root.Transform, keepWorldPose: false);
-            ZoneTemplate.Build(zoneObject, spec, zone =>
+            ZoneTemplate.Build(zoneObject, plan, zone =>
             {
                 Record(zone);
                 configure?.Invoke(zone);

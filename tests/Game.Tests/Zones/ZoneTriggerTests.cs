@@ -13,7 +13,7 @@ public sealed class ZoneTriggerTests : ZoneTestBase
     [Fact]
     public void A_player_standing_on_the_zone_from_the_start_counts_only_after_the_delayed_enable_and_then_enters_anew()
     {
-        Start(Spec(price: 50), playerAt: OnZone);
+        Start(Plan(price: 50), playerAt: OnZone);
         var colliderEnters = 0;
         Zone.onTriggerEnterEvent += _ => colliderEnters++;
 
@@ -37,7 +37,7 @@ public sealed class ZoneTriggerTests : ZoneTestBase
     [Fact]
     public void Leaving_resets_the_standing_and_the_multiplier_but_keeps_the_payment_timer()
     {
-        Start(Spec(price: 50));
+        Start(Plan(price: 50));
         StandOnZone();
         Assert.True(TickUntil(() => Zone.CurrentCollectedZoneCost == 2, 5f));
         TickSeconds(0.3f);
@@ -57,7 +57,7 @@ public sealed class ZoneTriggerTests : ZoneTestBase
     [Fact]
     public void A_stack_that_may_not_pay_walking_out_does_not_reset_the_player_paying()
     {
-        Start(Spec(price: 100));
+        Start(Plan(price: 100));
         var worker = new SceneObject("Worker");
         worker.Transform.Position = new Vector3(1f, 0f, 1f);
         worker.AddComponent<SphereCollider>().Radius = 0.3f;
@@ -81,7 +81,7 @@ public sealed class ZoneTriggerTests : ZoneTestBase
     [Fact]
     public void Switching_the_collider_off_for_a_while_turns_it_back_on_unless_it_is_meant_to_stay_off()
     {
-        Start(Spec(price: 50));
+        Start(Plan(price: 50));
         var trigger = Zone.ZoneCollider!;
 
         Zone.DisableCollidersForAWhile(0.5f);
@@ -102,7 +102,7 @@ public sealed class ZoneTriggerTests : ZoneTestBase
     [Fact]
     public void Disabling_the_zone_before_its_delayed_enable_keeps_it_deaf_to_targets()
     {
-        Start(Spec(price: 50), playerAt: OnZone);
+        Start(Plan(price: 50), playerAt: OnZone);
         Zone.Enabled = false;
         TickSeconds(1f);
 

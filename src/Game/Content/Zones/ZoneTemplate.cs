@@ -1,6 +1,8 @@
 using System.Numerics;
 using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.ZoneSystems;
+using Content.Looks;
+using Content.Resources;
 using Engine.Core;
 using Engine.Effects;
 using Engine.Physics;
@@ -15,52 +17,52 @@ namespace Content.Zones;
 public static class ZoneTemplate
 {
     public const int RingSegments = 36;
-    public static readonly Rgba CoinColor = Rgba.FromHex("#FFC93C");
-    public static readonly Rgba CoinRimColor = Rgba.FromHex("#E0A100");
     private const float TriggerHeight = 2f;
-    private const float GroundLift = 0.02f;
+    // Above grass, paths and sand, so the plate never flickers into them.
+    private const float PlateHeight = NatureLooks.FloatHeight + 0.01f;
+    private const float RingHeight = PlateHeight + 0.01f;
     private const float IconHeight = 1.3f;
 
     /// <summary>A template for instantiating; <paramref name="wire"/> connects the zone's callback lists before it wakes.</summary>
-    public static ObjectTemplate Template(ZoneSpec spec, Action<BaseZone>? wire = null) =>
-        new("Zone " + spec.Id, root => Build(root, spec, wire));
+    public static ObjectTemplate Template(ZonePlan plan, Action<BaseZone>? wire = null) =>
+        new("Zone " + plan.Id, root => Build(root, plan, wire));
 
     /// <summary>Turns <paramref name="root"/> into the zone; call it while the level is being built, before the object wakes.</summary>
-    public static BaseZone Build(SceneObject root, ZoneSpec spec, Action<BaseZone>? wire = null)
+    public static BaseZone Build(SceneObject root, ZonePlan plan, Action<BaseZone>? wire = null)
     {
-        root.Transform.LocalPosition = spec.Position;
+        root.Transform.LocalPosition = plan.Position;
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Size = new Vector3(spec.Size.X, TriggerHeight, spec.Size.Y);
+        trigger.Size = new Vector3(plan.Size.X, TriggerHeight, plan.Size.Y);
         trigger.Center = new Vector3(0f, TriggerHeight * 0.5f, 0f);
 
         var visual = Child(root, "Visual", Vector3.Zero);
-        var plate = Child(visual, "Plate", new Vector3(0f, GroundLift, 0f));
+        var plate = Child(visual, "Plate", new Vector3(0f, PlateHeight, 0f));
         var plateLook = plate.AddComponent<Look>();
         plateLook.Transparent = true;
-        plateLook.Add(ShapeKind.Disc, Vector3.Zero, new Vector3(spec.Size.X, 0.01f, spec.Size.Y), ZoneView.PlateColor);
+        plateLook.Add(ShapeKind.Disc, Vector3.Zero, new Vector3(plan.Size.X, 0.01f, plan.Size.Y), ZoneView.PlateColor);
         var plateMaterial = plate.AddComponent<MaterialSlot>();
 
-        var ring = Child(visual, "Ring", new Vector3(0f, GroundLift * 2f, 0f));
+        var ring = Child(visual, "Ring", new Vector3(0f, RingHeight, 0f));
         var ringLook = ring.AddComponent<Look>();
         ringLook.Transparent = true;
-        var radius = MathF.Min(spec.Size.X, spec.Size.Y) * 0.5f;
+        var radius = MathF.Min(plan.Size.X, plan.Size.Y) * 0.5f;
         ZoneView.AddRingSegments(ringLook, radius * 0.82f, RingSegments, radius * 0.12f);
         var ringMaterial = ring.AddComponent<MaterialSlot>();
 
-        var coin = Child(visual, "Coin", new Vector3(-0.45f, IconHeight, 0f));
-        var upright = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI * 0.5f);
-        coin.AddComponent<Look>()
-            .Add(ShapeKind.Cylinder, new Vector3(0f, 0f, 0.02f), new Vector3(0.56f, 0.06f, 0.56f), CoinRimColor, upright)
-            .Add(ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.46f, 0.08f, 0.46f), CoinColor, upright);
+        // The coin stands up facing the camera, which looks along +Z.
+        var coin = Child(visual, "Coin", new Vector3(-0.4f, IconHeight, 0f));
+        coin.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI * 0.5f);
+        coin.Transform.LocalScale = new Vector3(1.3f);
+        ResourceLooks.Coin(coin).ShadowRadius = 0f;
         var counter = Child(visual, "Counter", new Vector3(0.3f, IconHeight, 0f)).AddComponent<WorldLabel>();
         counter.Size = 56f;
 
         var zone = root.AddComponent<DefaultZone>();
-        zone.myData = new ZoneSaveData(spec.Id, false, 0, spec.IsOpen) { OldID = spec.OldId };
+        zone.myData = new ZoneSaveData(plan.Id, false, 0, plan.IsOpen) { OldID = plan.OldId };
         zone.enableCheckSave = true;
-        zone.zoneStartCost = spec.Price;
-        zone.zoneSettingsData = spec.Settings;
+        zone.zoneStartCost = plan.Price;
+        zone.zoneSettingsData = plan.Settings;
         zone.baseMeshRenderer = plateMaterial;
         zone.radialMeshRenderer = ringMaterial;
         zone.countText = counter;

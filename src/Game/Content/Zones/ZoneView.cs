@@ -1,5 +1,6 @@
 using System.Numerics;
 using _NadrelCore.GenericSystems.ZoneSystems;
+using Content.Looks;
 using Engine.Core;
 using Engine.Effects;
 using Engine.Rendering;
@@ -13,9 +14,10 @@ namespace Content.Zones;
 /// </summary>
 public sealed class ZoneView : Component
 {
-    public static readonly Rgba PlateColor = Rgba.White.WithAlpha(0.35f);
-    public static readonly Rgba FillColor = Rgba.FromHex("#3DDC97");
-    public static readonly Rgba TrackColor = Rgba.White.WithAlpha(0.6f);
+    public static readonly Rgba PlateColor = Palette.ZonePlate;
+    public static readonly Rgba FillColor = Palette.ZoneFill;
+    /// <summary>The unlit part of the ring, a little brighter than the plate so the ring reads as a track.</summary>
+    public static readonly Rgba TrackColor = Palette.Panel.WithAlpha(0.6f);
     private const float PlateTintAtFull = 0.5f;
 
     private float _ringShown = float.NaN;
@@ -75,7 +77,7 @@ public sealed class ZoneView : Component
     private static void DrawPlate(Look look, float fill)
     {
         var shapes = look.Shapes;
-        var tint = Rgba.Lerp(PlateColor, FillColor.WithAlpha(0.35f), (fill - 1f) * PlateTintAtFull);
+        var tint = Rgba.Lerp(PlateColor, FillColor.WithAlpha(PlateColor.A / 255f), (fill - 1f) * PlateTintAtFull);
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];

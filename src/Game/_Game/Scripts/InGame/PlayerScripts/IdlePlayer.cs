@@ -22,7 +22,7 @@ public sealed class IdlePlayer : Component
     /// <summary>The player's stacks, one per kind: wood, money and fish.</summary>
     public List<SpendableController> spendableControllers = new();
     public PlayerGinger? playerGinger;
-    /// <summary>Root of the visual model; leans while riding.</summary>
+    /// <summary>Root of the visual model; it stands on the vehicle's deck while riding.</summary>
     public Transform? animRoot;
     public IdlePlayerMovement? idlePlayerMovement;
     /// <summary>Anchor of the carried stack.</summary>
@@ -100,7 +100,14 @@ public sealed class IdlePlayer : Component
     public SpendableController? GetSpendableController(SpendableType targetType)
     {
         if (SpendableDict.TryGetValue(targetType, out var cached)) return cached;
-        var found = spendableControllers.Find(s => s.spendableType == targetType);
+        // A loop, not a lambda: a captured parameter would allocate on every call, cached ones included.
+        SpendableController? found = null;
+        foreach (var stack in spendableControllers)
+        {
+            if (stack.spendableType != targetType) continue;
+            found = stack;
+            break;
+        }
         SpendableDict[targetType] = found;
         return found;
     }

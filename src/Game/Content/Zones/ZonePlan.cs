@@ -4,7 +4,7 @@ using _NadrelCore.GenericSystems.ZoneSystems;
 namespace Content.Zones;
 
 /// <summary>One zone of a level: its identity, price and the ground it covers (width along x, depth along z, in metres).</summary>
-public sealed record ZoneSpec(string Id, int Price, Vector3 Position, Vector2 Size)
+public sealed record ZonePlan(string Id, int Price, Vector3 Position, Vector2 Size)
 {
     /// <summary>An identity the zone's progress was saved under before.</summary>
     public string? OldId { get; init; }
