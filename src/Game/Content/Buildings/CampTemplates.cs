@@ -1,0 +1,158 @@
+using System.Numerics;
+using _Game.Scripts.InGame.Building;
+using _Game.Scripts.InGame.Spendable_System;
+using Content.Looks;
+using Content.Resources;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Effects;
+using Engine.Physics;
+using Engine.Rendering;
+using CampBuilding = _Game.Scripts.InGame.Building.Camp;
+
+namespace Content.Buildings;
+
+/// <summary>
+/// Camps for the level: tents round a campfire with stones, a feeding sign showing "{0}/{1}", and
+/// coin places in front (towards -Z). Each stage is a complete set of tents, fire, sign, feeding
+/// trigger and coin area under its own root; only the first is shown until the camp is upgraded.
+/// </summary>
+public static class CampTemplates
+{
+    /// <summary>Stage tunings in order: two tents for 8 s at 3 logs, then bigger and longer.</summary>
+    public static readonly IReadOnlyList<CampStage> Stages =
+    [
+        new(Tents: 2, InteractionTimeSeconds: 8f, Cost: 3),
+        new(Tents: 3, InteractionTimeSeconds: 10f, Cost: 5),
+        new(Tents: 4, InteractionTimeSeconds: 12f, Cost: 6),
+    ];
+
+    private const float FireLogRadius = 0.3f;
+    private static readonly Vector3 FirePosition = Vector3.Zero;
+    private static readonly Vector3 FireTriggerSize = new(2.4f, 2f, 2.4f);
+    private static readonly Vector3 CoinAreaCentre = new(0f, 0f, -2.45f);
+    private static readonly Vector3 CoinAreaSize = new(3f, 2f, 2f);
+    private static readonly Vector3 SignPosition = new(2.3f, 0f, -1.1f);
+
+    /// <summary>A camp with the first <paramref name="stageCount"/> stages of <see cref="Stages"/>; coins from <paramref name="coin"/> (the standard coin when absent).</summary>
+    public static ObjectTemplate Create(int stageCount, ObjectTemplate? coin = null)
+    {
+        if (stageCount < 1 || stageCount > Stages.Count)
+            throw new ArgumentOutOfRangeException(nameof(stageCount), stageCount, $"A camp has 1 to {Stages.Count} stages.");
+        var coinTemplate = coin ?? ResourceTemplates.Coin;
+        return new ObjectTemplate("Camp", root =>
+        {
+            var camp = new CampBuilding { buildingType = BuildingType.Camp, spendableType = SpendableType.Default };
+            for (var i = 0; i < stageCount; i++)
+            {
+                var stage = BuildStage(root, camp, i, Stages[i], coinTemplate);
+                stage.Parent?.SetActive(i == 0);
+                camp.buildingObjects.Add(stage);
+            }
+            camp.workerInteractionTransform = ObjectTree.Child(root, "Worker Delivery", FirePosition + new Vector3(0f, 0f, -0.9f)).Transform;
+            camp.upgradeModel = ObjectTree.Attach(root, CampfireLooks.UpgradeArrow(), new Vector3(0f, 3.2f, 1.2f));
+            camp.upgradeModel.SetActive(false);
+            root.AddComponent(camp);
+        });
+    }
+
+    private static BuildingObject BuildStage(SceneObject root, CampBuilding camp, int index, CampStage tuning, ObjectTemplate coin)
+    {
+        var parent = ObjectTree.Child(root, $"Stage {index + 1}", Vector3.Zero);
+        var stage = new BuildingObject
+        {
+            Parent = parent,
+            Capacity = tuning.Capacity,
+            InteractionTime = tuning.InteractionTimeSeconds,
+            Cost = tuning.Cost,
+            moneyBlueprint = coin,
+            HaveCampfire = true,
+            HaveUpgrade = index < Stages.Count - 1,
+            Anim = parent.AddComponent<Animator>(),
+        };
+        AddTents(parent, stage, tuning.Tents);
+        AddFire(parent, camp, stage, tuning.Cost);
+        AddLanterns(parent, stage);
+        AddSign(parent, stage);
+        AddCoins(parent, stage);
+        return stage;
+    }
+
+    /// <summary>Tents on an arc behind the fire, doors to the fire; each has a visitor place before its door and a sleeping place inside.</summary>
+    private static void AddTents(SceneObject parent, BuildingObject stage, int tents)
+    {
+        var radius = tents > 3 ? 3.3f : 2.8f;
+        var spread = tents switch { 1 => 0f, 2 => 60f, 3 => 100f, _ => 135f };
+        for (var i = 0; i < tents; i++)
+        {
+            var angle = tents == 1 ? 0f : -spread * 0.5f + spread * i / (tents - 1);
+            var rad = angle * MathF.PI / 180f;
+            var outward = new Vector3(MathF.Sin(rad), 0f, MathF.Cos(rad));
+            var at = FirePosition + outward * radius;
+            ObjectTree.Attach(parent, CampLooks.Tent(2f), at, angle);
+            var door = ObjectTree.Child(parent, $"Tent Door {i + 1}", at - outward * 1.4f, angle);
+            var bed = ObjectTree.Child(parent, $"Tent Bed {i + 1}", at, angle + 180f);
+            stage.TargetTransforms.Add(door.Transform);
+            stage.InteractionTransforms.Add(bed.Transform);
+        }
+    }
+
+    /// <summary>The stone ring, the fed logs (two per log of the cost), the flames and smoke, the sleep effect and the feeding trigger.</summary>
+    private static void AddFire(SceneObject parent, CampBuilding camp, BuildingObject stage, int cost)
+    {
+        var ring = ObjectTree.Attach(parent, CampLooks.Campfire(), FirePosition);
+        var effect = ObjectTree.Attach(parent, CampfireLooks.FireEffect(), FirePosition + new Vector3(0f, 0.2f, 0f));
+        var flames = ring.Transform.Find("Flames")?.SceneObject;
+        var fire = effect.GetComponent<ParticleEmitter>();
+        flames?.AddComponent(new FlamesWhilePlaying { Fire = fire });
+        stage.CampfireParticle = fire;
+
+        var logs = cost * CampStage.FireLogsPerCost;
+        for (var i = 0; i < logs; i++)
+        {
+            var log = CampfireLooks.FireLog(360f * i / logs, FireLogRadius);
+            log.Transform.SetParent(ring.Transform, keepWorldPose: false);
+            log.SetActive(false);
+            stage.CampfireObjects.Add(log);
+        }
+
+        stage.SleepParticle = ObjectTree.Attach(parent, CampfireLooks.SleepEffect(), new Vector3(0f, 2.2f, 2.6f)).GetComponent<ParticleEmitter>();
+
+        var trigger = ObjectTree.Child(parent, "Fire Trigger", FirePosition);
+        stage.CampfireCollider = trigger.AddComponent(new BoxCollider { Size = FireTriggerSize, Center = new Vector3(0f, 1f, 0f), IsTrigger = true });
+        trigger.AddComponent(new BuildingTrigger { building = camp });
+    }
+
+    private static void AddLanterns(SceneObject parent, BuildingObject stage)
+    {
+        var lit = ObjectTree.Child(parent, "Lit", Vector3.Zero);
+        var unlit = ObjectTree.Child(parent, "Unlit", Vector3.Zero);
+        foreach (var x in (ReadOnlySpan<float>)[-1.6f, 1.6f])
+        {
+            ObjectTree.Attach(lit, CampfireLooks.Lantern(lit: true), new Vector3(x, 0f, 0.6f));
+            ObjectTree.Attach(unlit, CampfireLooks.Lantern(lit: false), new Vector3(x, 0f, 0.6f));
+        }
+        lit.SetActive(false);
+        stage.ActiveDeActiveController = parent.AddComponent(new ActiveDeActiveController { activeObject = lit, deActiveObject = unlit });
+    }
+
+    private static void AddSign(SceneObject parent, BuildingObject stage)
+    {
+        var sign = ObjectTree.Attach(parent, CampLooks.Signpost($"0/{stage.Cost}"), SignPosition, -20f);
+        stage.CanvasObject = sign;
+        stage.InfoText = sign.GetComponent<WorldLabel>();
+    }
+
+    /// <summary>Six coin places in two rows in front of the fire, the giver that holds their coins and the area that hands them out.</summary>
+    private static void AddCoins(SceneObject parent, BuildingObject stage)
+    {
+        var coins = ObjectTree.Child(parent, "Coins", CoinAreaCentre);
+        for (var row = 0; row < 2; row++)
+            for (var column = 0; column < 3; column++)
+                stage.moneyPointList.Add(ObjectTree.Child(coins, "Coin Place", new Vector3((column - 1) * 0.7f, 0f, 0.35f - row * 0.7f)).Transform);
+        var giver = coins.AddComponent(new SpendableGiverMachine { spendableType = SpendableType.Money });
+        stage.spendableGiverMachine = giver;
+        coins.AddComponent(new BoxCollider { Size = CoinAreaSize, Center = new Vector3(0f, 1f, 0f), IsTrigger = true });
+        coins.AddComponent(new SpendableControllerTrigger { spendableType = SpendableType.Money, onTakeSpendable = giver.GiveOneSpendable });
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Content.Looks;
+using Engine.Core;
+using Engine.Effects;
+using Engine.Rendering;
+
+namespace Content.Buildings;
+
+/// <summary>The parts of a camp's fire that come and go: fed logs, the flames and smoke, the sleep effect and the lanterns.</summary>
+public static class CampfireLooks
+{
+    private static readonly Rgba SleepBlue = Rgba.FromHex("#CFE8FF");
+    private static readonly Rgba LanternOff = Rgba.FromHex("#8A96A1");
+
+    /// <summary>
+    /// A log leaning into the fire, placed on a ring of <paramref name="radius"/> at <paramref name="angleDegrees"/>
+    /// round the fire's centre, its top towards the middle.
+    /// </summary>
+    public static SceneObject FireLog(float angleDegrees, float radius, float length = 0.7f)
+    {
+        var log = new SceneObject("Fire Log");
+        var angle = angleDegrees * MathF.PI / 180f;
+        log.Transform.LocalPosition = new Vector3(MathF.Sin(angle) * radius, 0.22f, MathF.Cos(angle) * radius);
+        // Yaw to face outwards, then lean the top in by 35 degrees.
+        log.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.6f);
+        var look = log.AddComponent<Look>();
+        look.Add(ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.13f, length, 0.13f), Palette.Wood);
+        look.Add(ShapeKind.Cylinder, new Vector3(0f, -length * 0.5f, 0f), new Vector3(0.11f, 0.02f, 0.11f), Palette.LogEnd);
+        return log;
+    }
+
+    /// <summary>The burning fire: flames with smoke above them, both waiting to be played.</summary>
+    public static SceneObject FireEffect()
+    {
+        var fire = new SceneObject("Fire");
+        var flames = ParticlePresets.Flames();
+        flames.PlayOnEnable = false;
+        fire.AddComponent(flames);
+        var smoke = ObjectTree.Child(fire, "Smoke", new Vector3(0f, 0.9f, 0f));
+        var puffs = ParticlePresets.Smoke();
+        puffs.PlayOnEnable = false;
+        smoke.AddComponent(puffs);
+        return fire;
+    }
+
+    /// <summary>Soft pale bubbles drifting up over the tents while campers sleep.</summary>
+    public static SceneObject SleepEffect()
+    {
+        var sleep = new SceneObject("Sleep");
+        sleep.AddComponent(new ParticleEmitter
+        {
+            PlayOnEnable = false,
+            RatePerSecond = 2.5f,
+            StartSpeed = new FloatRange(0.25f, 0.45f),
+            StartSize = new FloatRange(0.14f, 0.24f),
+            StartLifetimeSeconds = new FloatRange(2f, 2.8f),
+            StartColor = new ColorRange(Rgba.White, SleepBlue),
+            EndSizeMultiplier = 1.6f,
+            GravityModifier = -0.01f,
+            Shape = ParticleShape.Cone(15f, 0.8f),
+            MaxParticles = 16,
+        });
+        return sleep;
+    }
+
+    /// <summary>A lantern on a post: warm when <paramref name="lit"/>, grey otherwise.</summary>
+    public static SceneObject Lantern(bool lit)
+    {
+        var lantern = new SceneObject(lit ? "Lantern Lit" : "Lantern Unlit");
+        var look = lantern.AddComponent<Look>();
+        look.Add(ShapeKind.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.08f, 1.2f, 0.08f), Palette.WoodDark);
+        look.Add(ShapeKind.Box, new Vector3(0f, 1.28f, 0f), new Vector3(0.22f, 0.26f, 0.22f), lit ? Palette.FireCore : LanternOff);
+        look.Add(ShapeKind.Cone, new Vector3(0f, 1.48f, 0f), new Vector3(0.3f, 0.16f, 0.3f), Palette.WoodDark);
+        look.ShadowRadius = 0.15f;
+        return lantern;
+    }
+
+    /// <summary>A green arrow floating over a camp whose upgrade waits for its campers to leave.</summary>
+    public static SceneObject UpgradeArrow()
+    {
+        var arrow = new SceneObject("Upgrade Waiting");
+        var look = arrow.AddComponent<Look>();
+        look.Add(ShapeKind.Box, new Vector3(0f, 0.25f, 0f), new Vector3(0.25f, 0.5f, 0.25f), Palette.ZoneFill);
+        look.Add(ShapeKind.Cone, new Vector3(0f, 0.7f, 0f), new Vector3(0.6f, 0.45f, 0.6f), Palette.ZoneFill);
+        return arrow;
+    }
+}

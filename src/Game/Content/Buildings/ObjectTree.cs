@@ -1,0 +1,21 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Content.Buildings;
+
+/// <summary>Small helpers for building templates as trees of posed children.</summary>
+internal static class ObjectTree
+{
+    public static SceneObject Child(SceneObject parent, string name, Vector3 localPosition, float yawDegrees = 0f) =>
+        Attach(parent, new SceneObject(name), localPosition, yawDegrees);
+
+    public static SceneObject Attach(SceneObject parent, SceneObject child, Vector3 localPosition, float yawDegrees = 0f)
+    {
+        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        child.Transform.LocalPosition = localPosition;
+        child.Transform.LocalRotation = Yaw(yawDegrees);
+        return child;
+    }
+
+    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+}
