@@ -1,9 +1,11 @@
+using System.Collections;
 using _Game.GenericSystems.MonetizationSystems;
 using _Game.Keys;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Fsm;
 using _NadrelCore.Scripts.Managers;
 using _NadrelCore.Scripts.SaveSystem;
+using Engine.Core;
 using Engine.Tweening;
 
 namespace _Game.Scripts.Managers;
@@ -65,6 +67,17 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
         Save();
     }
 
+    /// <summary>Waits one frame, then does what <see cref="LoadRestartLevel"/> does.</summary>
+    public void LoadNextLevel() => StartRoutine(LoadNextLevelRoutine());
+
+    /// <summary>Covers the screen with the fader and loads the level to play once it is covered.</summary>
+    public void LoadRestartLevel()
+    {
+        var fader = UIManager.Fader;
+        fader?.FadeInOut();
+        StartRoutine(WaitForFadeAndLoadLevel(fader is null ? 0f : fader.FadeInDuration + fader.WaitDuration));
+    }
+
     public void ExecuteWinCaseSaveActions()
     {
         if (LevelManager.playSpecificLevel) return;
@@ -100,6 +113,18 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
         {
             ActiveSaveData.levelIndex = LevelManager.CurrentLevelIndex + 1;
         }
+    }
+
+    private IEnumerator LoadNextLevelRoutine()
+    {
+        yield return null;
+        LoadRestartLevel();
+    }
+
+    private IEnumerator WaitForFadeAndLoadLevel(float coveredAfterSeconds)
+    {
+        yield return Wait.Seconds(coveredAfterSeconds);
+        LevelManager.LoadLevel(LevelManager.playSpecificLevel ? LevelManager.levelToPlay : ActiveSaveData.levelIndex);
     }
 
     private void CopyScore()

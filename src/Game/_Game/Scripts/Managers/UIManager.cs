@@ -9,4 +9,11 @@ public sealed class UIManager : BaseUIManager
     public SceneObject? levelStarted;
 
     public void SetLevelStartedStatus(bool status) => levelStarted?.SetActive(status);
+
+    /// <summary>The start overlay's action: the level is under way.</summary>
+    public void OnLevelStartedButton()
+    {
+        FireOnLevelStarted();
+        levelStarted?.SetActive(false);
+    }
 }

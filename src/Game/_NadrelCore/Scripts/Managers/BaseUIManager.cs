@@ -1,12 +1,13 @@
 using _NadrelCore.Scripts.Helpers;
 using Engine.Core;
+using Engine.UI;
 
 namespace _NadrelCore.Scripts.Managers;
 
 /// <summary>
-/// The head-up display's state: the level and money texts, the haptic button's tint and the three
-/// panels. The widgets that draw them listen to <see cref="OnHudChanged"/>; the UI binding listens
-/// to the outcome and button events.
+/// The head-up display's state: the level and money texts, the haptic button's tint, the panels,
+/// the buttons and the screen fader. The widgets that draw the texts listen to
+/// <see cref="OnHudChanged"/>; the UI binding listens to the outcome and button events.
 /// </summary>
 public abstract class BaseUIManager : Component, IInitializable
 {
@@ -15,11 +16,26 @@ public abstract class BaseUIManager : Component, IInitializable
     public SceneObject? InGameUI;
     public SceneObject? winPanel;
     public SceneObject? gameOverPanel;
+    public SceneObject? tutorialObj;
+    /// <summary>The object carrying the screen's <see cref="Managers.Fader"/>; a scene may go without one.</summary>
+    public SceneObject? fader;
+    /// <summary>The settings window the settings button opens.</summary>
+    public SceneObject? settings;
+    public Button? nextLevelButton;
+    public Button? restartButton;
+    public Button? settingsButton;
+    public Button? hapticButton;
 
+    private bool _initialized;
+    private Fader? _faderScript;
+
+    public event EventHandler? OnNextButtonClicked;
+    public event EventHandler? OnRestartButtonClicked;
     public event EventHandler? OnWinCase;
     public event EventHandler? OnFailCase;
     public event EventHandler? OnAnotherUI;
     public event EventHandler? OnHapticButtonClicked;
+    public event EventHandler? OnLevelStarted;
     /// <summary>A text or the haptic tint changed.</summary>
     public event EventHandler? OnHudChanged;
 
@@ -27,9 +43,21 @@ public abstract class BaseUIManager : Component, IInitializable
     public string GameScoreText { get; private set; } = "";
     public string LevelScoreText { get; private set; } = "";
     public Rgba HapticButtonTint { get; private set; } = Rgba.White;
+    public Fader? Fader => _faderScript;
+    public Button? HapticButton => hapticButton;
 
+    /// <summary>Finds the fader and connects the buttons, once.</summary>
+    /// <exception cref="NullReferenceException">The fader object carries no <see cref="Managers.Fader"/>.</exception>
     public virtual void Initialize()
     {
+        if (_initialized) return;
+        _initialized = true;
+        if (fader is not null)
+            _faderScript = fader.GetComponent<Fader>() ?? throw new NullReferenceException("Fader not found! From UIManager!");
+        if (nextLevelButton is not null) nextLevelButton.OnClick += NextLevelButtonAction;
+        if (restartButton is not null) restartButton.OnClick += RestartButtonAction;
+        if (settingsButton is not null) settingsButton.OnClick += OpenSettings;
+        if (hapticButton is not null) hapticButton.OnClick += SwitchHaptic;
     }
 
     public void ShowInGameUI()
@@ -57,19 +85,41 @@ public abstract class BaseUIManager : Component, IInitializable
         winPanel?.SetActive(false);
     }
 
+    public void SetTutorialStatus(bool status) => tutorialObj?.SetActive(status);
+
     public void SetLevelText(string text) => SetHud(() => LevelText = prefixLevelText + text);
 
     public virtual void SetGameScoreText(string text) => SetHud(() => GameScoreText = text);
 
     public virtual void SetLevelScoreText(string text) => SetHud(() => LevelScoreText = text);
 
-    public void SetHapticButtonTint(Rgba tint) => SetHud(() => HapticButtonTint = tint);
+    /// <summary>Colours the haptic button's image, which its button tints further by press state.</summary>
+    public void SetHapticButtonTint(Rgba tint) => SetHud(() =>
+    {
+        HapticButtonTint = tint;
+        if (hapticButton?.GetComponent<Image>() is { } image) image.Color = tint;
+    });
+
+    public void FireOnLevelStarted() => OnLevelStarted?.Invoke(this, System.EventArgs.Empty);
 
     /// <summary>The haptic button's action.</summary>
     internal void SwitchHaptic() => OnHapticButtonClicked?.Invoke(this, System.EventArgs.Empty);
 
     /// <summary>Raised when a window other than the HUD takes the screen.</summary>
     internal void FireOnAnotherUI() => OnAnotherUI?.Invoke(this, System.EventArgs.Empty);
+
+    /// <summary>The settings button's action.</summary>
+    /// <exception cref="ArgumentNullException">The scene has no settings window.</exception>
+    internal void OpenSettings()
+    {
+        if (settings is null) throw new ArgumentNullException(nameof(settings), "Settings doesn't in the ui and inspector");
+        FireOnAnotherUI();
+        settings.SetActive(true);
+    }
+
+    private void NextLevelButtonAction() => OnNextButtonClicked?.Invoke(this, System.EventArgs.Empty);
+
+    private void RestartButtonAction() => OnRestartButtonClicked?.Invoke(this, System.EventArgs.Empty);
 
     private void SetHud(Action change)
     {

@@ -3,13 +3,15 @@ using _NadrelCore.Scripts.Managers;
 
 namespace _Game.Scripts.Managers.EventBinding;
 
-/// <summary>Turns the head-up display's outcomes and switches into save actions, input blocking and the haptic toggle.</summary>
+/// <summary>Turns the head-up display's buttons, outcomes and switches into level loads, save actions, input blocking and the haptic toggle.</summary>
 public sealed class UIManagerEventBinding : IGameManagerEventBinder
 {
     public void Bind(object state)
     {
         if (state is not GameManager gameManager) return;
         var ui = gameManager.UIManager;
+        ui.OnNextButtonClicked += (_, _) => gameManager.LoadNextLevel();
+        ui.OnRestartButtonClicked += (_, _) => gameManager.LoadRestartLevel();
         ui.OnWinCase += (_, _) => gameManager.ExecuteWinCaseSaveActions();
         ui.OnFailCase += (_, _) =>
         {

@@ -1,0 +1,26 @@
+using _Game.Scripts.Managers;
+using Engine.Core;
+
+namespace Content.Camp;
+
+/// <summary>
+/// The camp's level template: the whole camp is one level, built section by section. A section
+/// owns its part of the map (see docs/level.md) and everything that later stands on it.
+/// </summary>
+public static class CampLevel
+{
+    public const string Name = "Camp";
+
+    public static ObjectTemplate Template { get; } = new(Name, Build);
+
+    private static void Build(SceneObject root)
+    {
+        root.AddComponent<Level>();
+        root.AddComponent<NavSurfaceBaker>();
+        WoodsSection.Build(root);
+        StartAreaSection.Build(root);
+        LakesideSection.Build(root);
+        CoveSection.Build(root);
+        LakeSection.Build(root);
+    }
+}

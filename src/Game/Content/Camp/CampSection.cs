@@ -1,0 +1,87 @@
+using System.Numerics;
+using Content.Looks;
+using Engine.Core;
+using Engine.Navigation;
+using Engine.Rendering;
+
+namespace Content.Camp;
+
+/// <summary>
+/// One part of the camp under the level's root: everything a section builds hangs under its own
+/// object, placed in level coordinates. Each section draws its scenery from its own random stream,
+/// so adding to one section never moves the trees of another.
+/// </summary>
+public sealed class CampSection
+{
+    private CampSection(SceneObject root, int seed)
+    {
+        Root = root;
+        Random = new Random(seed);
+    }
+
+    public SceneObject Root { get; }
+    public Random Random { get; }
+
+    public static CampSection Add(SceneObject level, string name, int seed)
+    {
+        var root = new SceneObject(name);
+        root.Transform.SetParent(level.Transform, keepWorldPose: false);
+        return new CampSection(root, seed);
+    }
+
+    /// <summary>Puts <paramref name="obj"/> under the section at a level position, turned about the vertical.</summary>
+    public SceneObject Place(SceneObject obj, Vector3 position, float yawDegrees = 0f)
+    {
+        obj.Transform.SetParent(Root.Transform, keepWorldPose: false);
+        obj.Transform.LocalPosition = position;
+        obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        return obj;
+    }
+
+    /// <summary>
+    /// A walkable piece of grass over <paramref name="area"/> (centre x, centre z, width, depth), its
+    /// own object so that a zone can open it.
+    /// </summary>
+    public SceneObject AddGround(string name, Vector4 area)
+    {
+        var size = new Vector2(area.Z, area.W);
+        var patchArea = MathF.Max(0f, MathF.Min(size.X, size.Y) - 4f);
+        var patches = (int)(size.X * size.Y / 32f);
+        var ground = NatureLooks.GrassGround(size, Random, patches, patchArea);
+        ground.Name = name;
+        ground.AddComponent<NavWalkableArea>().Size = size;
+        return Place(ground, new Vector3(area.X, 0f, area.Y));
+    }
+
+    /// <summary>Pines scattered over an ellipse, kept a trunk's stride apart, tallest in the middle.</summary>
+    public void AddGrove(Vector2 centre, Vector2 radii, int count)
+    {
+        var placed = new List<Vector2>(count);
+        for (var attempt = 0; placed.Count < count && attempt < count * 20; attempt++)
+        {
+            var angle = NatureLooks.Range(Random, 0f, MathF.Tau);
+            var reach = MathF.Sqrt(NatureLooks.Range(Random, 0f, 1f));
+            var at = centre + new Vector2(MathF.Cos(angle) * radii.X, MathF.Sin(angle) * radii.Y) * reach;
+            if (placed.Exists(p => Vector2.Distance(p, at) < 1.7f)) continue;
+            placed.Add(at);
+            var height = NatureLooks.Range(Random, 2.8f, 3.8f) + (1f - reach) * 0.9f;
+            Place(NatureLooks.PineTree(height), new Vector3(at.X, 0f, at.Y), NatureLooks.Range(Random, 0f, 360f));
+        }
+    }
+
+    /// <summary>A winding band of path discs from <paramref name="from"/> to <paramref name="to"/> (x, z), <paramref name="width"/> metres wide.</summary>
+    public void AddPath(string name, Vector2 from, Vector2 to, float width, float wiggle = 0.6f)
+    {
+        var look = new SceneObject(name).AddComponent<Look>();
+        var length = Vector2.Distance(from, to);
+        var across = length > 0f ? new Vector2(-(to.Y - from.Y), to.X - from.X) / length : Vector2.Zero;
+        var steps = Math.Max(1, (int)(length / (width * 0.3f)));
+        for (var i = 0; i <= steps; i++)
+        {
+            var t = i / (float)steps;
+            var at = Vector2.Lerp(from, to, t) + across * (wiggle * MathF.Sin(t * MathF.Tau));
+            look.Add(ShapeKind.Disc, new Vector3(at.X, NatureLooks.PathHeight, at.Y), new Vector3(width, 0f, width), Palette.Path);
+        }
+        Place(look.SceneObject, Vector3.Zero);
+    }
+}

@@ -1,0 +1,68 @@
+using _Game.GenericSystems.MonetizationSystems;
+using _NadrelCore.Scripts.Helpers;
+using Content.Scenes;
+using Engine.Audio;
+using Engine.Cameras;
+using Engine.Core;
+using Engine.Effects;
+using Engine.Input;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Publisher;
+using Engine.Rendering;
+using Engine.Storage;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Content;
+
+/// <summary>
+/// Builds the one runtime the game runs in, for the desktop host and for whole-game tests alike:
+/// every engine system, the publisher services, the game's scenes, and the first scene loaded.
+/// </summary>
+public static class GameRuntime
+{
+    /// <summary>
+    /// A runtime with every engine system the game uses, attached as the game's engine, its remote
+    /// configuration and analytics in place, the scenes registered in build order and
+    /// <see cref="GameRuntimeOptions.FirstScene"/> loaded. Step it to play.
+    /// </summary>
+    public static Runtime Create(GameRuntimeOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var runtime = new Runtime(options.Seed);
+        if (options.LogSink is { } sink) runtime.Log.AddSink(sink);
+        var folder = new DataFolder(options.DataFolder);
+        AddSystems(runtime, options.AudioBackend ?? new SilentAudioBackend(), folder);
+        EngineContext.Attach(runtime);
+        PublisherServices.Use(ReadRemoteConfig(options, folder, runtime.Log));
+        PublisherServices.Use(new Analytics(new FileAnalyticsSink(folder.RootPath, runtime.Log)));
+        GameScenes.Register(runtime);
+        GameScenes.LoadNow(runtime, options.FirstScene);
+        return runtime;
+    }
+
+    /// <summary>
+    /// In frame order: input is read and handed to the interface before physics, tweens and effects
+    /// run after the components, and the camera brain writes the view once everything has moved.
+    /// </summary>
+    private static void AddSystems(Runtime runtime, IAudioBackend audioBackend, DataFolder folder)
+    {
+        runtime.AddSystem(new InputSystem());
+        runtime.AddSystem(new UiSystem());
+        runtime.AddSystem(new PhysicsWorld());
+        runtime.AddSystem(new NavigationWorld());
+        runtime.AddSystem(new TweenWorld());
+        runtime.AddSystem(new ParticleWorld());
+        runtime.AddSystem(new LookRegistry());
+        runtime.AddSystem(new RenderView());
+        runtime.AddSystem(new CameraBrain());
+        runtime.AddSystem(new AudioSystem(audioBackend));
+        runtime.AddSystem(new PersistentStorage(folder));
+    }
+
+    private static RemoteConfig ReadRemoteConfig(GameRuntimeOptions options, DataFolder folder, Log log) =>
+        options.RemoteConfigFile is { } file
+            ? RemoteConfig.LoadFile(Path.GetFullPath(file), log)
+            : RemoteConfig.LoadFromFolder(folder.RootPath, log);
+}

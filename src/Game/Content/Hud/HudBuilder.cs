@@ -1,0 +1,63 @@
+using System.Numerics;
+using _Game.Scripts.Managers;
+using Content.Looks;
+using Engine.Core;
+using Engine.UI;
+
+namespace Content.Hud;
+
+/// <summary>
+/// The game scene's head-up display: the level pill at the top left, the money pill in the middle,
+/// the round settings button at the top right, and the windows they open. Wires every part into the
+/// UI manager, which must not have been initialised yet.
+/// </summary>
+public static class HudBuilder
+{
+    public const int SortOrder = 10;
+    public const string LevelPrefix = "Level ";
+
+    public static HudView Build(Scene scene, UIManager ui)
+    {
+        var canvas = Canvas.Create(scene, "HUD", SortOrder);
+        canvas.MatchWidthOrHeight = 0.5f;
+        ui.prefixLevelText = LevelPrefix;
+
+        var inGame = canvas.AddWidget("In-Game UI");
+        ui.InGameUI = inGame.SceneObject;
+        var view = canvas.SceneObject.AddComponent<HudView>();
+        view.uiManager = ui;
+        view.levelText = AddLevelPill(inGame);
+        view.moneyText = AddMoneyPill(inGame);
+        ui.settingsButton = AddSettingsButton(inGame);
+
+        ui.settings = SettingsWindowBuilder.Build(canvas, ui);
+        OutcomePanelsBuilder.Build(canvas, ui);
+        return view;
+    }
+
+    private static Text AddLevelPill(Widget parent)
+    {
+        var pill = HudStyle.Pill(parent, "Level Pill", 50f).Place(AnchorPreset.TopLeft, new Vector2(HudStyle.Margin, 56f), new Vector2(240f, 100f));
+        return HudStyle.Label(pill, "Level Text", "", 46f);
+    }
+
+    private static Text AddMoneyPill(Widget parent)
+    {
+        var pill = HudStyle.Pill(parent, "Money Pill", 60f).Place(AnchorPreset.Top, new Vector2(0f, 50f), new Vector2(420f, 120f));
+        CoinIcon.Add(pill, AnchorPreset.Left, new Vector2(16f, 0f), 92f);
+        return HudStyle.Label(pill, "Money Text", "0", HudView.MoneyFontSize).Stretch(left: 114f, right: 22f);
+    }
+
+    private static Button AddSettingsButton(Widget parent)
+    {
+        var button = HudStyle.RoundButton(parent, "Settings Button")
+            .Place(AnchorPreset.TopRight, new Vector2(-HudStyle.Margin, 50f), new Vector2(HudStyle.RoundButtonSize));
+        // Three bars: the usual sign for a menu of options.
+        for (var i = -1; i <= 1; i++)
+        {
+            var bar = button.AddPanel("Bar", Palette.Text, 5f).Place(AnchorPreset.Center, new Vector2(0f, i * 20f), new Vector2(52f, 10f));
+            bar.PointerTarget = false;
+        }
+        return button;
+    }
+}

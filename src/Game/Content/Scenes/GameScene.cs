@@ -1,0 +1,66 @@
+using System.Numerics;
+using _Game.Scripts.Managers;
+using _NadrelCore.GenericSystems.UpgradeSystem;
+using _NadrelCore.Scripts.Managers;
+using Content.Camp;
+using Content.Hud;
+using Engine.Core;
+
+namespace Content.Scenes;
+
+/// <summary>
+/// The game: one object per manager and the display. The game manager is created first whatever
+/// its place here (its execution order), finds the others, loads or creates the save record, binds
+/// the event binders and loads the saved level, the camp.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "GameScene";
+    /// <summary>Far enough back that the ground around the player's start fills a portrait screen.</summary>
+    public const float CameraDistance = 42f;
+
+    public static void Build(Scene scene)
+    {
+        AddGameManager(scene);
+        AddLevelManager(scene);
+        AddUIManager(scene);
+        AddScoreManager(scene);
+        AddPoolManager(scene);
+        AddInstantiateManager(scene);
+        AddUpgradeManager(scene);
+        AddInputManager(scene);
+        AddHapticManager(scene);
+        AddCamera(scene);
+    }
+
+    private static void AddGameManager(Scene scene) => scene.Create("GameManager").AddComponent<GameManager>();
+
+    private static void AddLevelManager(Scene scene) =>
+        scene.Create("LevelManager").AddComponent<LevelManager>().levelList.Add(CampLevel.Template);
+
+    private static void AddUIManager(Scene scene)
+    {
+        var ui = scene.Create("UIManager").AddComponent<UIManager>();
+        HudBuilder.Build(scene, ui);
+        ui.fader = FaderBuilder.Build(scene);
+    }
+
+    private static void AddScoreManager(Scene scene) => scene.Create("ScoreManager").AddComponent<ScoreManager>();
+
+    private static void AddPoolManager(Scene scene) => scene.Create("PoolManager").AddComponent<PoolManager>();
+
+    private static void AddInstantiateManager(Scene scene) => scene.Create("InstantiateManager").AddComponent<InstantiateManager>();
+
+    private static void AddUpgradeManager(Scene scene) => scene.Create("UpgradeManager").AddComponent<UpgradeManager>();
+
+    private static void AddInputManager(Scene scene) => scene.Create("InputManager").AddComponent<InputManager>();
+
+    private static void AddHapticManager(Scene scene) => scene.Create("HapticManager").AddComponent<HapticManager>();
+
+    /// <summary>Until the camera rig follows the player, a still view over the start of the camp.</summary>
+    private static void AddCamera(Scene scene)
+    {
+        scene.Create("CameraManager").AddComponent<CameraManager>();
+        ViewCamera.Add(scene, "Camera", CampLayout.PlayerStart + new Vector3(0f, 0f, 4f), CameraDistance);
+    }
+}
