@@ -1,0 +1,163 @@
+using System.Numerics;
+using _Game.Scripts.InGame.Building;
+using _Game.Scripts.InGame.Machine;
+using _Game.Scripts.InGame.PlayerScripts;
+using _Game.Scripts.InGame.Spendable_System;
+using _NadrelCore.GenericSystems.ZoneSystems;
+using _NadrelCore.Scripts.AI.Interaction;
+using _NadrelCore.Scripts.Managers;
+using Engine.Core;
+using Engine.Input;
+
+namespace Content.Autoplay;
+
+/// <summary>
+/// Reads the running game into a <see cref="BotWorld"/> the way a player looks at the screen: where
+/// the player stands and what it carries, the money, the wood machines' piles, the buildings that
+/// need feeding or have coins lying, the canoe machine's rack and the zones still for sale. It only
+/// reads; whatever is missing from the level is simply not listed.
+/// </summary>
+public sealed class BotWorldReader
+{
+    /// <summary>Zones and canoe machines are looked for in the scene this often; the registries are read at every refresh.</summary>
+    public const float DiscoverySeconds = 2f;
+
+    private readonly List<BaseZone> _zones = new(64);
+    private readonly List<CanoeMachine> _canoeMachines = new(4);
+    private Runtime? _runtime;
+    private IdlePlayer? _player;
+    private ScoreManager? _score;
+    private float _nextDiscovery = float.NegativeInfinity;
+
+    public IdlePlayer? Player => _player;
+    public Joystick? Joystick { get; private set; }
+
+    /// <summary>The heading the player's movement turns joystick input by, in degrees.</summary>
+    public float InputHeadingDegrees => _player?.IdlePlayerMovement?.cameraYRotation ?? 0f;
+
+    public bool HasPlayer => _player is { IsDestroyed: false } && _player.SceneObject.ActiveInHierarchy;
+
+    /// <summary>Finds the player and its joystick if it has none yet; true when both are there to steer with.</summary>
+    public bool Bind(Runtime runtime)
+    {
+        if (_runtime != runtime) Forget();
+        _runtime = runtime;
+        if (_player is { IsDestroyed: true }) Forget();
+        _player ??= SceneComponents.FindFirst<IdlePlayer>(runtime);
+        if (_player is null) return false;
+        if (Joystick is null or { IsDestroyed: true })
+            Joystick = _player.IdlePlayerMovement?.Joystick is { IsDestroyed: false } own ? own : SceneComponents.FindFirst<Joystick>(runtime);
+        return Joystick is not null && HasPlayer;
+    }
+
+    /// <summary>Drops everything found, as when the scene it came from is unloaded.</summary>
+    public void Forget()
+    {
+        _player = null;
+        _score = null;
+        Joystick = null;
+        _zones.Clear();
+        _canoeMachines.Clear();
+        _nextDiscovery = float.NegativeInfinity;
+    }
+
+    public void Read(BotWorld world, float nowSeconds)
+    {
+        world.Clear();
+        if (_runtime is null || !HasPlayer) return;
+        if (nowSeconds >= _nextDiscovery) Discover(nowSeconds);
+        ReadPlayer(world);
+        ReadWoodMachines(world);
+        ReadBuildings(world);
+        ReadCanoeMachines(world);
+        ReadZones(world);
+    }
+
+    private void Discover(float nowSeconds)
+    {
+        _nextDiscovery = nowSeconds + DiscoverySeconds;
+        _zones.Clear();
+        _canoeMachines.Clear();
+        SceneComponents.Collect(_runtime!, _zones);
+        SceneComponents.Collect(_runtime!, _canoeMachines);
+        if (_score is null or { IsDestroyed: true }) _score = SceneComponents.FindFirst<ScoreManager>(_runtime!);
+    }
+
+    private void ReadPlayer(BotWorld world)
+    {
+        var player = _player!;
+        world.HasPlayer = true;
+        world.PlayerPosition = player.Transform.Position;
+        foreach (var kind in (ReadOnlySpan<SpendableType>)[SpendableType.Default, SpendableType.Fish])
+            if (player.GetSpendableController(kind) is { IsDestroyed: false } stack)
+                world.SetCarried(kind, stack.GetSpendableAmount(), stack.MaxSpendableCount);
+        world.Money = _score is { IsDestroyed: false } score ? score.GameScore : player.GetScoreSpendableController()?.GetSpendableAmount() ?? 0;
+    }
+
+    private static void ReadWoodMachines(BotWorld world)
+    {
+        var machines = WorkerAITargetMachineHelper.ActiveMachines;
+        for (var i = 0; i < machines.Count; i++)
+        {
+            var machine = machines[i];
+            if (machine.IsDestroyed || !machine.SceneObject.ActiveInHierarchy || BotWorld.TryFind(world.Sources, machine.InstanceId, out _)) continue;
+            var ready = machine.spendableGiverMachine?.SpendableList.Count ?? 0;
+            // A stopped machine is only worth a walk for what already lies on its pile.
+            if (!machine.enableMachine && ready == 0) continue;
+            TriggerArea.TryFind(machine.SceneObject, SpendableType.Default, out var centre, out var half);
+            world.Sources.Add(new BotSite(machine.InstanceId, centre, half, SpendableType.Default, ready));
+        }
+    }
+
+    private static void ReadBuildings(BotWorld world)
+    {
+        var targets = AIInteractionTargetHelper.AllAIInteractionTargetList;
+        for (var i = 0; i < targets.Count; i++)
+        {
+            if (targets[i] is not BaseBuilding building || building.IsDestroyed || !building.SceneObject.ActiveInHierarchy) continue;
+            if (building.ActiveBuildingIndex >= building.BuildingObjects.Count) continue;
+            var stage = building.GetActiveBuildingObject();
+            AddCoins(world, stage.spendableGiverMachine as SpendableGiverMachine);
+            var feeding = stage.CampfireCollider ?? stage.TableCollider;
+            if (building.IsActive || building.CurrentCost <= 0 || feeding is null || !feeding.SceneObject.ActiveInHierarchy) continue;
+            TriggerArea.Of(feeding, out var centre, out var half);
+            world.Sinks.Add(new BotSite(building.InstanceId, centre, half, building.spendableType, building.CurrentCost));
+        }
+    }
+
+    private void ReadCanoeMachines(BotWorld world)
+    {
+        for (var i = 0; i < _canoeMachines.Count; i++)
+        {
+            var machine = _canoeMachines[i];
+            if (machine.IsDestroyed || !machine.SceneObject.ActiveInHierarchy) continue;
+            AddCoins(world, machine.spendableGiverMachine);
+            var room = machine.RackLimit - machine.RackCount - machine.FlyingLogCount;
+            if (room <= 0) continue;
+            TriggerArea.TryFind(machine.SceneObject, SpendableType.Default, out var centre, out var half);
+            world.Sinks.Add(new BotSite(machine.InstanceId, centre, half, SpendableType.Default, room));
+        }
+    }
+
+    private static void AddCoins(BotWorld world, SpendableGiverMachine? giver)
+    {
+        if (giver is null || giver.IsDestroyed || !giver.SceneObject.ActiveInHierarchy || giver.SpendableList.Count == 0) return;
+        TriggerArea.TryFind(giver.SceneObject, SpendableType.Money, out var centre, out var half);
+        world.Sources.Add(new BotSite(giver.InstanceId, centre, half, SpendableType.Money, giver.SpendableList.Count));
+    }
+
+    private void ReadZones(BotWorld world)
+    {
+        for (var i = 0; i < _zones.Count; i++)
+        {
+            var zone = _zones[i];
+            if (zone.IsDestroyed || !zone.SceneObject.ActiveInHierarchy || zone.IsZoneCompleted || !zone.IsDelayedOnEnableTriggered) continue;
+            if (zone.IsSpendingMoneyDisabled || zone.ZoneCollider is not { IsActiveAndEnabled: true } collider) continue;
+            TriggerArea.Of(collider, out var centre, out var half);
+            world.Zones.Add(new BotSite(zone.InstanceId, centre, half, SpendableType.Money, zone.GetRemainingCost()));
+        }
+    }
+
+    /// <summary>Only the player's position, for the frames between full reads.</summary>
+    public Vector3 PlayerPosition => _player?.Transform.Position ?? Vector3.Zero;
+}
