@@ -12,6 +12,12 @@ public sealed class HostOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Seed of the run's random numbers; null picks a fresh one.</summary>
     public int? Seed { get; init; }
+    /// <summary>Registered scene to start in instead of the game's first one.</summary>
+    public string? Scene { get; init; }
+    /// <summary>Remote configuration file to use instead of the one in the data folder.</summary>
+    public string? RemoteConfigPath { get; init; }
+    /// <summary>Opens no audio device and plays nothing.</summary>
+    public bool Mute { get; init; }
 
     public static string DefaultDataDirectory =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "LakesideCamp");
@@ -49,11 +55,37 @@ public sealed class HostOptions
             Description = "Seed for the game's random numbers, to repeat a run.",
             HelpName = "N",
         };
+        var scene = new Option<string?>("--scene")
+        {
+            Description = "Start in this registered scene (the game's or a showcase such as ui-panel).",
+            HelpName = "NAME",
+        };
+        scene.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } name && string.IsNullOrWhiteSpace(name))
+                result.AddError("--scene needs a scene name.");
+        });
+        var remoteConfig = new Option<string?>("--remote-config")
+        {
+            Description = "Remote configuration (a JSON object of key to value) to use instead of the data folder's.",
+            HelpName = "FILE",
+        };
+        remoteConfig.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } file && !File.Exists(file))
+                result.AddError($"--remote-config: no file at '{file}'.");
+        });
+        var mute = new Option<bool>("--mute")
+        {
+            Description = "Play no sound; no audio device is opened.",
+        };
 
         var command = new RootCommand("Lakeside Camp: a lakeside camp idle management game.")
         {
-            dataDir, headless, seconds, screenshot, seed,
+            dataDir, headless, seconds, screenshot, seed, scene, remoteConfig, mute,
         };
+        // The automated-play options (--autoplay, --report FILE, --chart FILE) join this list and the
+        // record above when automated play lands; the loops already end through Seconds and the runtime's quit request.
         command.Validators.Add(result =>
         {
             if (result.GetValue(headless) && result.GetValue(screenshot) is not null)
@@ -66,6 +98,9 @@ public sealed class HostOptions
             Seconds = parsed.GetValue(seconds),
             ScreenshotPath = parsed.GetValue(screenshot) is { } file ? Path.GetFullPath(file) : null,
             Seed = parsed.GetValue(seed),
+            Scene = parsed.GetValue(scene),
+            RemoteConfigPath = parsed.GetValue(remoteConfig) is { } config ? Path.GetFullPath(config) : null,
+            Mute = parsed.GetValue(mute),
         }));
         return command;
     }

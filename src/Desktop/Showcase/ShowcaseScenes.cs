@@ -1,0 +1,15 @@
+using Engine.Core;
+using Engine.Publisher;
+
+namespace Desktop.Showcase;
+
+/// <summary>Small scenes, one host feature each, started with <c>--scene NAME</c> to look at that feature alone.</summary>
+internal static class ShowcaseScenes
+{
+    public static void Register(Runtime runtime, ReviewPrompt review)
+    {
+        runtime.RegisterScene(UiPanelScene.Name, UiPanelScene.Build);
+        runtime.RegisterScene(ParticlesScene.Name, ParticlesScene.Build);
+        runtime.RegisterScene(AdOverlaysScene.Name, AdOverlaysScene.Builder(review));
+    }
+}
