@@ -16,6 +16,8 @@ public sealed class CampFeedingTests : IDisposable
         _world.GiveLogs(5);
         var signs = new List<string> { _camp.Sign };
         var activeWhenLastTaken = true;
+        var fedCalls = 0;
+        _camp.Camp.takeSpendableComplete = () => fedCalls++;
 
         _world.MovePlayer(CampFixture.Fire);
         _world.StepUntil(() =>
@@ -30,6 +32,7 @@ public sealed class CampFeedingTests : IDisposable
 
         Assert.Equal(["0/3", "1/3", "2/3", "3/3"], signs);
         Assert.False(activeWhenLastTaken);
+        Assert.Equal(1, fedCalls);
         Assert.False(_camp.SignShown);
         Assert.True(_camp.FireBurning);
         Assert.Contains(_camp.Camp, AIInteractionTargetHelper.AIInteractionTargetList);

@@ -15,6 +15,8 @@ public sealed class CampStayTests : IDisposable
     public void A_fed_camp_fills_sleeps_pays_capacity_times_the_multiplier_and_then_needs_logs_again()
     {
         _camp.FeedFully();
+        var stays = 0;
+        _camp.Camp.interactionComplete = () => stays++;
         var campers = _camp.FillWithCampers();
         Assert.DoesNotContain(_camp.Camp, AIInteractionTargetHelper.AIInteractionTargetList);
 
@@ -23,6 +25,7 @@ public sealed class CampStayTests : IDisposable
         _world.StepUntil(() => campers.All(c => c.HasLeft));
 
         var coins = _camp.Camp.CurrentMoneyList;
+        Assert.Equal(1, stays);
         Assert.Equal(2 * 2, coins.Count);
         Assert.All(coins, c => Assert.Equal(SpendableType.Money, c.SpendableType));
         Assert.False(_camp.Camp.IsActive);

@@ -28,6 +28,7 @@ public static class CampTemplates
     ];
 
     private const float FireLogRadius = 0.3f;
+    private const float TentWidth = 1.7f;
     private static readonly Vector3 FirePosition = Vector3.Zero;
     private static readonly Vector3 FireTriggerSize = new(2.4f, 2f, 2.4f);
     private static readonly Vector3 CoinAreaCentre = new(0f, 0f, -2.45f);
@@ -45,7 +46,7 @@ public static class CampTemplates
             var camp = new CampBuilding { buildingType = BuildingType.Camp, spendableType = SpendableType.Default };
             for (var i = 0; i < stageCount; i++)
             {
-                var stage = BuildStage(root, camp, i, Stages[i], coinTemplate);
+                var stage = BuildStage(root, camp, i, stageCount, coinTemplate);
                 stage.Parent?.SetActive(i == 0);
                 camp.buildingObjects.Add(stage);
             }
@@ -56,8 +57,9 @@ public static class CampTemplates
         });
     }
 
-    private static BuildingObject BuildStage(SceneObject root, CampBuilding camp, int index, CampStage tuning, ObjectTemplate coin)
+    private static BuildingObject BuildStage(SceneObject root, CampBuilding camp, int index, int stageCount, ObjectTemplate coin)
     {
+        var tuning = Stages[index];
         var parent = ObjectTree.Child(root, $"Stage {index + 1}", Vector3.Zero);
         var stage = new BuildingObject
         {
@@ -67,7 +69,7 @@ public static class CampTemplates
             Cost = tuning.Cost,
             moneyBlueprint = coin,
             HaveCampfire = true,
-            HaveUpgrade = index < Stages.Count - 1,
+            HaveUpgrade = index < stageCount - 1,
             Anim = parent.AddComponent<Animator>(),
         };
         AddTents(parent, stage, tuning.Tents);
@@ -81,15 +83,15 @@ public static class CampTemplates
     /// <summary>Tents on an arc behind the fire, doors to the fire; each has a visitor place before its door and a sleeping place inside.</summary>
     private static void AddTents(SceneObject parent, BuildingObject stage, int tents)
     {
-        var radius = tents > 3 ? 3.3f : 2.8f;
-        var spread = tents switch { 1 => 0f, 2 => 60f, 3 => 100f, _ => 135f };
+        var radius = tents > 3 ? 3.4f : 2.9f;
+        var spread = tents switch { 1 => 0f, 2 => 70f, 3 => 110f, _ => 150f };
         for (var i = 0; i < tents; i++)
         {
             var angle = tents == 1 ? 0f : -spread * 0.5f + spread * i / (tents - 1);
             var rad = angle * MathF.PI / 180f;
             var outward = new Vector3(MathF.Sin(rad), 0f, MathF.Cos(rad));
             var at = FirePosition + outward * radius;
-            ObjectTree.Attach(parent, CampLooks.Tent(2f), at, angle);
+            ObjectTree.Attach(parent, CampLooks.Tent(TentWidth), at, angle);
             var door = ObjectTree.Child(parent, $"Tent Door {i + 1}", at - outward * 1.4f, angle);
             var bed = ObjectTree.Child(parent, $"Tent Bed {i + 1}", at, angle + 180f);
             stage.TargetTransforms.Add(door.Transform);

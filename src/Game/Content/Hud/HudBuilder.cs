@@ -43,7 +43,7 @@ public static class HudBuilder
 
     private static Text AddMoneyPill(Widget parent)
     {
-        var pill = HudStyle.Pill(parent, "Money Pill", 60f).Place(AnchorPreset.Top, new Vector2(0f, 50f), new Vector2(420f, 120f));
+        var pill = HudStyle.Pill(parent, "Money Pill", 60f).Place(AnchorPreset.Top, new Vector2(0f, 50f), new Vector2(460f, 120f));
         CoinIcon.Add(pill, AnchorPreset.Left, new Vector2(16f, 0f), 92f);
         return HudStyle.Label(pill, "Money Text", "0", HudView.MoneyFontSize).Stretch(left: 114f, right: 22f);
     }

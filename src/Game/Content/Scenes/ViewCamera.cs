@@ -4,9 +4,14 @@ using Engine.Core;
 
 namespace Content.Scenes;
 
-/// <summary>A still virtual camera at the game's three-quarter angle: from behind (-Z) and above, looking down at a point.</summary>
+/// <summary>
+/// A still virtual camera at the game's three-quarter angle: from behind (-Z) and above, looking down
+/// at a point. It stands back for any other camera: a play camera added later takes the view.
+/// </summary>
 public static class ViewCamera
 {
+    public const int Priority = -1;
+
     public const float PitchDegrees = 50f;
     public const float FieldOfViewDegrees = 40f;
 
@@ -18,6 +23,7 @@ public static class ViewCamera
         obj.Transform.SetPositionAndRotation(target - forward * distance, Transform.LookRotation(forward, Vector3.UnitY));
         var camera = obj.AddComponent<VirtualCamera>();
         camera.FieldOfView = FieldOfViewDegrees;
+        camera.Priority = Priority;
         return camera;
     }
 }

@@ -13,7 +13,6 @@ public sealed class LogoScreen : Component
     private IEnumerator LoadNextScene()
     {
         yield return Wait.Seconds(delayTime);
-        var active = Runtime.ActiveScene ?? SceneObject.Scene!;
-        Runtime.LoadScene(active.BuildIndex + 1);
+        Runtime.LoadScene(Runtime.ActiveScene!.BuildIndex + 1);
     }
 }

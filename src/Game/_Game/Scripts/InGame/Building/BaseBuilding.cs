@@ -67,13 +67,11 @@ public class BaseBuilding : Component, IAIInteractionTarget, ITriggerEnterHandle
     public int ActiveBuildingIndex => activeBuildingIndex;
     public bool IsUpgraded => isUpgraded;
     public int StackedUpgradeCount => stackedUpgradeCount;
-    public bool IsInteractionEnd => isInteractionEnd;
-    public bool IsWoodSpend => isWoodSpend;
     /// <summary>Reward coins lying, not yet collected.</summary>
     public IReadOnlyList<BaseSpendable> CurrentMoneyList => currentMoneyList;
 
     /// <summary>The feeding progress "{0}/{1}": items delivered against the stage's cost.</summary>
-    public string ProgressText => string.Format("{0}/{1}", ActiveStage.Cost - currentCost, ActiveStage.Cost);
+    protected string ProgressText => string.Format("{0}/{1}", ActiveStage.Cost - currentCost, ActiveStage.Cost);
 
     public event EventHandler? OnInteraction;
 

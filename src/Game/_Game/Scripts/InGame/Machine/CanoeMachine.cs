@@ -129,10 +129,13 @@ public sealed class CanoeMachine : Component
         if (!stack.CheckHaveSpendable()) return;
         var slot = _currentWoodList.Count + _currentGetSpendableCount;
         if (slot >= RackLimit) return;
-        var log = stack.RequestSpendable();
-        var place = woodSpawnPosition[slot];
         _currentGetSpendableCount += 1;
+        FlyToRack(stack.RequestSpendable(), woodSpawnPosition[slot]);
+    }
 
+    /// <summary>Kept apart from the take tick, whose refusals run every tick and must not pay for this flight's closures.</summary>
+    private void FlyToRack(BaseSpendable log, Transform place)
+    {
         var logTransform = log.Transform;
         logTransform.SetParent(place, keepWorldPose: true);
         var seconds = log.GetStaticDuration;
