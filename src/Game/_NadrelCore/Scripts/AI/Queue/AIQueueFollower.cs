@@ -1,0 +1,185 @@
+using System.Collections;
+using System.Numerics;
+using _NadrelCore.Scripts.AI.Interaction;
+using _NadrelCore.Scripts.AI.Movement;
+using Engine.Core;
+
+namespace _NadrelCore.Scripts.AI.Queue;
+
+/// <summary>
+/// A visitor's side of a desk's line: walks it to the prepare point and to its place, moves it up as
+/// the line advances and has it served at the front. The visitor's state machine decides when.
+/// </summary>
+public sealed class AIQueueFollower : Component
+{
+    public const string MissingMoverError = "Agent Mover is null. NEED: AIAgentMover Component.";
+    public const string MissingHandlerError = "Interaction Handler is null. NEED: AIInteractionHandler Component.";
+    public const string MissingQueueError = "QueueTarget is null";
+
+    private const float TurnDegreesPerSecond = 480f;
+    private const float PlaceReachedDistance = 0.1f;
+
+    private Action? _afterService;
+
+    /// <summary>The line the visitor uses; set before it walks to the prepare point, cleared once it is served.</summary>
+    public AIQueueObject? AIQueueObject { get; set; }
+    public AIInteractionHandler? AIInteractionHandler { get; private set; }
+    public AIAgentMover? AgentMover { get; private set; }
+    public bool IsInQueue { get; set; }
+    public bool IsGoingToQueue { get; set; }
+    /// <summary>The visitor's place in the line; 0 is the front.</summary>
+    public int LocalQueueCount { get; set; }
+    public Vector3 TargetQueuePosition { get; set; }
+    /// <summary>False when the mover or the interaction handler is missing; the follower then does nothing.</summary>
+    public bool ComponentEnabled { get; private set; }
+
+    protected override void OnCreated()
+    {
+        AgentMover = GetComponent<AIAgentMover>();
+        AIInteractionHandler = GetComponent<AIInteractionHandler>();
+        if (AgentMover is null) Log.Error(MissingMoverError);
+        if (AIInteractionHandler is null) Log.Error(MissingHandlerError);
+        ComponentEnabled = AgentMover is not null && AIInteractionHandler is not null;
+    }
+
+    /// <summary>Walks to the prepare point in front of the line.</summary>
+    public void GoToQueueTarget()
+    {
+        if (!ComponentEnabled || RequireQueue() is not { } queue) return;
+        WalkTo(queue.GetActiveBuildingObject().TargetTransforms[0].Position);
+        AIInteractionHandler!.CanInteractWithTarget = true;
+        AIInteractionHandler.IsInteractedWithTarget = false;
+    }
+
+    /// <summary>Takes the next free place and walks to it; the place counts as taken from now on.</summary>
+    public void GoToQueue()
+    {
+        if (!ComponentEnabled || RequireQueue() is not { } queue) return;
+        IsGoingToQueue = true;
+        queue.OnQueue += SetNewTargetQueue;
+        LocalQueueCount = queue.QueueCount;
+        WalkTo(queue.queuePoints[queue.QueueCount].Position);
+        TargetQueuePosition = AgentMover!.CurrentMoveTarget;
+        queue.QueueCount += 1;
+    }
+
+    /// <summary>Stops and turns to face the desk.</summary>
+    public void RotateToQueueInteraction()
+    {
+        if (!ComponentEnabled || RequireQueue() is not { } queue) return;
+        AgentMover!.StopAndDisableAgent();
+        StartRoutine(TurnToDesk(queue));
+    }
+
+    /// <summary>Settles in the place, which lets the next waiting visitor leave the prepare point.</summary>
+    public void WaitInQueue()
+    {
+        if (!ComponentEnabled || RequireQueue() is not { } queue) return;
+        IsInQueue = true;
+        IsGoingToQueue = false;
+        queue.OnQueue -= SetNewTargetQueue;
+        AgentMover!.StopAndDisableAgent();
+        queue.FireOnQueue();
+    }
+
+    /// <summary>Is served at the desk for the desk's interaction time, then leaves the line, which moves everyone behind up.</summary>
+    public void InteractWithQueueTarget()
+    {
+        if (!ComponentEnabled || RequireQueue() is not { } queue) return;
+        var handler = AIInteractionHandler!;
+        handler.CurrentInteractionTarget = queue;
+        _afterService = () => FinishService(queue);
+        handler.Interact(() => BeginService(queue), _afterService);
+    }
+
+    /// <summary>Cuts the service short, as if its time had run out.</summary>
+    public void ForceFinishInteraction()
+    {
+        if (AIInteractionHandler is not { } handler) return;
+        handler.StopAllRoutines();
+        handler.ForceStop(_afterService);
+    }
+
+    /// <summary>Moves one place up when the front visitor has been served; meant for the queue's <see cref="AIQueueObject.OnInteraction"/>.</summary>
+    public void GoForwardInLineOfQueue(object? sender, EventArgs args)
+    {
+        if (!ComponentEnabled || !IsInQueue || AIQueueObject is not { } queue) return;
+        LocalQueueCount -= 1;
+        if (LocalQueueCount < 0) return;
+        TargetQueuePosition = queue.queuePoints[LocalQueueCount].Position;
+        // An unfinished turn would fight the walk forward.
+        StopAllRoutines();
+        StartRoutine(MoveUp(TargetQueuePosition));
+    }
+
+    /// <summary>Heads for the place one nearer the front while still walking to the line; meant for <see cref="AIQueueObject.OnInteraction"/>.</summary>
+    public void DecreaseQueueCountAndSetNewTargetQueue(object? sender, EventArgs args)
+    {
+        if (!ComponentEnabled || !IsGoingToQueue || AIQueueObject is not { } queue) return;
+        LocalQueueCount -= 1;
+        if (LocalQueueCount < 0) return;
+        TargetQueuePosition = queue.queuePoints[LocalQueueCount].Position;
+        WalkTo(TargetQueuePosition);
+    }
+
+    /// <summary>Re-aims at the next free place when another visitor has reached its own; subscribed while walking to the line.</summary>
+    public void SetNewTargetQueue(object? sender, EventArgs args)
+    {
+        if (!ComponentEnabled || AIQueueObject is not { } queue) return;
+        LocalQueueCount = queue.QueueCount;
+        TargetQueuePosition = queue.queuePoints[queue.QueueCount].Position;
+        WalkTo(TargetQueuePosition);
+    }
+
+    private AIQueueObject? RequireQueue()
+    {
+        if (AIQueueObject is null) Log.Error(MissingQueueError);
+        return AIQueueObject;
+    }
+
+    private void WalkTo(Vector3 position)
+    {
+        AgentMover!.SetCurrentMoveTarget(position);
+        AgentMover.EnableAgentAndSetDestination();
+    }
+
+    private void BeginService(AIQueueObject queue)
+    {
+        queue.BeforeInteraction();
+        queue.OnInteraction -= GoForwardInLineOfQueue;
+        queue.OnInteraction -= DecreaseQueueCountAndSetNewTargetQueue;
+        IsInQueue = false;
+        IsGoingToQueue = false;
+    }
+
+    private void FinishService(AIQueueObject queue)
+    {
+        // Once only, whether the service ran out or was cut short.
+        _afterService = null;
+        queue.AfterInteraction();
+        queue.QueueCount -= 1;
+        queue.FireOnInteraction();
+        LocalQueueCount = 0;
+        AIQueueObject = null;
+        AIInteractionHandler!.CurrentInteractionTarget = null;
+    }
+
+    private IEnumerator TurnToDesk(AIQueueObject queue)
+    {
+        IsInQueue = false;
+        var facing = queue.GetActiveBuildingObject().InteractionTransforms[0].Rotation;
+        while (!QueueSteps.SameRotation(Transform.Rotation, facing))
+        {
+            Transform.Rotation = QueueSteps.RotateTowards(Transform.Rotation, facing, TurnDegreesPerSecond * Time.FixedDeltaTime);
+            yield return Wait.NextPhysicsStep;
+        }
+    }
+
+    private IEnumerator MoveUp(Vector3 place)
+    {
+        WalkTo(place);
+        while (QueueSteps.FlatDistance(Transform.Position, AgentMover!.CurrentMoveTarget) > PlaceReachedDistance && IsInQueue)
+            yield return null;
+        AgentMover!.StopAndDisableAgent();
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using _Game.Scripts.InGame.AICamper;
+using _NadrelCore.Scripts.AI.Interaction;
+using Content.Campers;
+using S = _Game.Scripts.InGame.AICamper.CamperStateMachine;
+
+namespace Game.Tests.Campers;
+
+public sealed class CamperCycleTests : IDisposable
+{
+    private readonly CampScene _scene = new();
+
+    public void Dispose() => _scene.Dispose();
+
+    [Fact]
+    public void A_camper_queues_is_served_sleeps_in_a_fed_camp_that_then_pays_and_leaves_by_the_exit()
+    {
+        var world = _scene.World;
+        var states = new StateLogs(_scene.Spawner);
+        Assert.True(world.RunUntil(() => states.Note() && _scene.Spawner.SpawnedCampers.Count >= 1 && _scene.Camper(0).State() == S.WaitingInQueue, 30f));
+        var first = _scene.Camper(0);
+        Assert.Equal("Camper 1", first.Name);
+
+        _scene.Camp.ActivateJobFromZone();
+        var stage = _scene.Camp.GetActiveBuildingObject();
+        float? sleepStart = null, sleepEnd = null;
+        var lastPosition = first.Transform.Position;
+        Assert.True(world.RunUntil(() =>
+        {
+            states.Note();
+            if (sleepStart is null && stage.SleepParticle!.IsPlaying) sleepStart = world.Time;
+            if (sleepEnd is null && first.State() == S.ExitCampInteraction) sleepEnd = world.Time;
+            if (!first.IsDestroyed) lastPosition = first.Transform.Position;
+            return Guests() is { Count: 2 } guests && guests.All(g => g.IsDestroyed);
+        }, 60f));
+
+        Assert.Equal(
+            [S.Init, S.GoToPreparePoint, S.PrepareForQueue, S.GoToQueue, S.RotateForQueue, S.WaitingInQueue, S.InteractWithQueueForExit,
+             S.GoToActiveCamp, S.InteractWithCamp, S.ExitCampInteraction, S.LeaveCamp],
+            states.Of(first));
+        Assert.Contains(first, Guests());
+        Assert.InRange(sleepEnd!.Value - sleepStart!.Value, stage.InteractionTime - 0.05f, stage.InteractionTime + 0.1f);
+        Assert.True(CampersWorld.Flat(lastPosition, CampScene.ExitPoint) < 1.5f);
+        // Two campers, two coins each; the camp needs logs again.
+        Assert.Equal(4, _scene.Camp.CurrentMoneyList.Count);
+        Assert.False(_scene.Camp.IsActive);
+        Assert.Empty(_scene.Camp.EnteredCampersList());
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void Campers_of_a_camp_report_ready_together_once_it_is_full_and_leave_one_after_another_by_place()
+    {
+        var world = _scene.World;
+        _scene.WaitUntilInLine(1);
+        _scene.Camp.ActivateJobFromZone();
+        var stage = _scene.Camp.GetActiveBuildingObject();
+        Assert.True(world.RunUntil(() => Guests() is { Count: 2 } guests && guests.All(g => g.State() == S.InteractWithCamp), 30f));
+        var bothIn = world.Time;
+        var byPlace = Guests().OrderBy(g => g.QueueNumber).ToArray();
+        Assert.Equal([0, 1], byPlace.Select(g => g.QueueNumber));
+        Assert.False(stage.SleepParticle!.IsPlaying);
+
+        // The later camper settles in its tent, waits half a second more and reports ready: the stay begins.
+        Assert.True(world.RunUntil(() => stage.SleepParticle.IsPlaying, 5f));
+        Assert.InRange(world.Time - bothIn, 0.25f + 0.5f, 0.25f + 0.5f + 2f);
+
+        // Each sits up from its sleeping bag in turn: the first at once, the next 0.4 s after it, give or
+        // take the tenth of a second the first may still be waiting for the tent to empty.
+        var upAt = new float?[2];
+        Assert.True(world.RunUntil(() =>
+        {
+            for (var i = 0; i < 2; i++)
+                upAt[i] ??= byPlace[i].GetComponent<CamperPose>()!.Kind == CamperPoseKind.Waking ? world.Time : null;
+            return upAt.All(t => t is not null);
+        }, 30f));
+        Assert.InRange(upAt[1]!.Value - upAt[0]!.Value, 0.4f - 0.1f - 2 * CampersWorld.Frame, 0.4f + 0.1f + 2 * CampersWorld.Frame);
+        Assert.True(world.RunUntil(() => byPlace.All(g => g.IsDestroyed), 30f));
+    }
+
+    [Fact]
+    public void Each_camper_lies_down_in_its_own_tent()
+    {
+        var world = _scene.World;
+        _scene.WaitUntilInLine(1);
+        _scene.Camp.ActivateJobFromZone();
+        var stage = _scene.Camp.GetActiveBuildingObject();
+        Assert.True(world.RunUntil(() => stage.SleepParticle!.IsPlaying, 40f));
+        world.RunFor(1f);
+
+        foreach (var guest in Guests())
+        {
+            Assert.True(CampersWorld.Flat(guest.Transform.Position, stage.InteractionTransforms[guest.QueueNumber].Position) < 0.15f);
+            Assert.Equal(CamperPoseKind.Sleeping, guest.GetComponent<CamperPose>()!.Kind);
+        }
+    }
+
+    /// <summary>The campers who have taken the camp, in spawn order; they keep it as their target until they are gone.</summary>
+    private List<CamperAIController> Guests() =>
+        _scene.Spawner.SpawnedCampers
+            .Where(c => ReferenceEquals(c.SceneObject.Components.OfType<AIInteractionHandler>().First().CurrentInteractionTarget, _scene.Camp))
+            .ToList();
+
+    /// <summary>The states each spawned camper went through, each once per visit, noted frame by frame from its first frame.</summary>
+    private sealed class StateLogs(CamperAISpawner spawner)
+    {
+        private readonly Dictionary<CamperAIController, List<string>> _seen = new();
+
+        public List<string> Of(CamperAIController camper) => _seen[camper];
+
+        /// <summary>Notes every camper's state; true, so it can lead a step condition.</summary>
+        public bool Note()
+        {
+            foreach (var camper in spawner.SpawnedCampers)
+            {
+                if (!_seen.TryGetValue(camper, out var seen)) _seen[camper] = seen = new List<string>();
+                var state = camper.State();
+                if (state is not null && (seen.Count == 0 || seen[^1] != state)) seen.Add(state);
+            }
+            return true;
+        }
+    }
+}

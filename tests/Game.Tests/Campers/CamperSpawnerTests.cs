@@ -1,0 +1,52 @@
+using _Game.Scripts.InGame.AICamper;
+
+namespace Game.Tests.Campers;
+
+public sealed class CamperSpawnerTests : IDisposable
+{
+    private readonly CampScene _scene = new();
+
+    public void Dispose() => _scene.Dispose();
+
+    [Fact]
+    public void Campers_come_a_second_and_a_half_apart_after_a_first_wait_of_two_and_a_half()
+    {
+        var world = _scene.World;
+        var spawned = _scene.Spawner.SpawnedCampers;
+
+        world.RunTo(2.45f);
+        Assert.Empty(spawned);
+        for (var n = 1; n <= 4; n++)
+        {
+            world.RunTo(2.5f + 1.5f * (n - 1) + 0.05f);
+            Assert.Equal(n, spawned.Count);
+            world.RunTo(2.5f + 1.5f * n - 0.05f);
+            Assert.Equal(n, spawned.Count);
+        }
+        Assert.Equal(["Camper 1", "Camper 2", "Camper 3", "Camper 4"], spawned.Select(c => c.Name));
+        Assert.All(spawned, c => Assert.True(CampersWorld.Flat(c.Transform.Position, CampScene.SpawnPoint) < 10f));
+    }
+
+    [Fact]
+    public void With_three_queue_places_spawning_stops_at_eight_waiting_campers_and_resumes_as_they_are_given_a_camp()
+    {
+        var world = _scene.World;
+        var spawner = _scene.Spawner;
+        Assert.Equal(8, spawner.WaitingLimit);
+
+        world.RunTo(2.5f + 1.5f * 7 + 0.1f);
+        Assert.Equal(8, spawner.SpawnedCampers.Count);
+        world.RunFor(10f);
+        Assert.Equal(8, spawner.SpawnedCampers.Count);
+        Assert.Equal(8, spawner.SpawnCount);
+
+        // Two tents: two campers are given the camp, two more come.
+        _scene.Camp.ActivateJobFromZone();
+        Assert.True(world.RunUntil(() => spawner.SpawnedCampers.Count == 10, 15f));
+        Assert.Equal(8, spawner.SpawnCount);
+        Assert.Equal(2, _scene.Camp.EnteredCampersList().Count);
+        world.RunFor(5f);
+        Assert.Equal(10, spawner.SpawnedCampers.Count);
+        Assert.Equal("Camper 10", spawner.SpawnedCampers[^1].Name);
+    }
+}
