@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Desktop;
 
@@ -45,12 +47,8 @@ public sealed class HostOptions
         {
             Description = "Run this many game seconds, then quit as when the window is closed.",
             HelpName = "N",
+            CustomParser = ParseSeconds,
         };
-        seconds.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<float?>() is { } value && !(value >= 0f && float.IsFinite(value)))
-                result.AddError("--seconds must be a finite number of seconds, 0 or more.");
-        });
         var screenshot = new Option<string?>("--screenshot")
         {
             Description = "Write a PNG of the last frame to this file when the run ends.",
@@ -125,5 +123,16 @@ public sealed class HostOptions
             ChartPath = parsed.GetValue(chart) is { } chartFile ? Path.GetFullPath(chartFile) : null,
         }));
         return command;
+    }
+
+    // A parser rather than a validator: a validator reading a value that failed to convert throws.
+    private static float? ParseSeconds(ArgumentResult result)
+    {
+        if (result.Tokens.Count == 1
+            && float.TryParse(result.Tokens[0].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            && value >= 0f && float.IsFinite(value))
+            return value;
+        result.AddError("--seconds must be a finite number of seconds, 0 or more.");
+        return null;
     }
 }

@@ -17,7 +17,7 @@ internal readonly struct OverlayLayout
         Banner = new Rect(0f, screen.Y - bannerHeight, screen.X, bannerHeight);
         CloseCentre = new Vector2(screen.X - 100f * Scale, 100f * Scale);
         CloseRadius = 52f * Scale;
-        var dialogSize = new Vector2(860f, 560f) * Scale;
+        var dialogSize = new Vector2(860f, 480f) * Scale;
         Dialog = new Rect((screen.X - dialogSize.X) * 0.5f, (screen.Y - dialogSize.Y) * 0.5f, dialogSize.X, dialogSize.Y);
         var buttonSize = new Vector2(340f, 120f) * Scale;
         var buttonY = Dialog.Y + Dialog.Height - buttonSize.Y - 56f * Scale;

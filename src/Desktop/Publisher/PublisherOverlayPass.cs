@@ -27,7 +27,7 @@ internal sealed class PublisherOverlayPass(AdMediation? ads, ReviewPrompt? revie
     private static readonly Rgba MutedText = new(110, 112, 125);
     private static readonly Rgba InterfaceText = Rgba.FromHex("#2B2D42");
     private static readonly Rgba Accent = Rgba.FromHex("#2EC4B6");
-    private static readonly Rgba AdBack = new(28, 31, 40, 245);
+    private static readonly Rgba AdBack = new(28, 31, 40);
     private static readonly Rgba Dim = new(0, 0, 0, 120);
     private static readonly Rgba Shadow = new(0, 0, 0, 50);
     private static readonly Rgba SoftButton = new(232, 233, 238);

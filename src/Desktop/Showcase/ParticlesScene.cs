@@ -13,9 +13,15 @@ internal static class ParticlesScene
     public static void Build(Scene scene)
     {
         PreviewScene.Build(scene);
-        var fire = new Vector3(-1.2f, 0.25f, -2.4f);
+        // Closer than the preview's view: particles are small next to a whole camp.
+        if (scene.Roots.FirstOrDefault(r => r.GetComponent<PreviewCamera>() is not null)?.GetComponent<PreviewCamera>() is { } camera)
+        {
+            camera.Target = new Vector3(0.5f, 0f, 0f);
+            camera.Distance = 17f;
+        }
+        var fire = new Vector3(-1.2f, 0.55f, -2.4f);
         Place(scene, "Flames", ParticlePresets.Flames(), fire);
-        Place(scene, "Smoke", ParticlePresets.Smoke(), fire + new Vector3(0f, 0.5f, 0f));
+        Place(scene, "Smoke", ParticlePresets.Smoke(), fire + new Vector3(0f, 0.4f, 0f));
         Replayed(scene, "Sparks", ParticlePresets.Sparks(), new Vector3(3.2f, 0.6f, -1.2f), 0.9f);
         Replayed(scene, "Splash", ParticlePresets.Splash(), new Vector3(0.6f, 0.1f, 8.6f), 1.3f);
         Replayed(scene, "Dust", ParticlePresets.DustPuff(), new Vector3(3.4f, 0.05f, -5.0f), 1.1f);
