@@ -37,7 +37,7 @@ public sealed class AutoplayFixture : PlayerTestBase
     public static readonly Vector4 Wall = new(-3f, 1f, 0.6f, 8f);
     private const string SceneName = "Autoplay";
 
-    public AutoplayFixture(bool withCamp = true, int? zonePrice = 10, int money = 0)
+    public AutoplayFixture(bool withCamp = true, int? zonePrice = 10, int money = 0, bool withBot = true)
     {
         WorkerAITargetMachineHelper.Clear();
         AIInteractionTargetHelper.Clear();
@@ -47,7 +47,7 @@ public sealed class AutoplayFixture : PlayerTestBase
         Runtime.AddSystem(new LookRegistry());
         Runtime.AddSystem(new RenderView());
         Navigation = Runtime.AddSystem(new NavigationWorld());
-        Bot = Runtime.AddSystem(new AutoplaySystem());
+        if (withBot) Bot = Runtime.AddSystem(new AutoplaySystem());
         Runtime.RegisterScene(SceneName, scene => Build(scene, zonePrice));
         Runtime.LoadSceneNow(SceneName);
         Score.SetScore(money);
@@ -61,8 +61,9 @@ public sealed class AutoplayFixture : PlayerTestBase
         Navigation.Bake();
     }
 
+    public new Runtime Runtime => base.Runtime;
     public NavigationWorld Navigation { get; }
-    public AutoplaySystem Bot { get; }
+    public AutoplaySystem? Bot { get; }
     public IdlePlayer Player { get; }
     public WoodMachine Machine { get; }
     public Camp? Camp { get; }
@@ -72,6 +73,8 @@ public sealed class AutoplayFixture : PlayerTestBase
     public Vector3 PlayerPosition => Player.Transform.Position;
     public IEnumerable<string> LoggedErrors => Errors;
     public int Logs => Player.GetSpendableController(SpendableType.Default)!.GetSpendableAmount();
+
+    public new void Step(int frames = 1) => base.Step(frames);
 
     /// <summary>Steps frames until the condition holds or the game time runs out; calls <paramref name="eachFrame"/> after every frame.</summary>
     public bool RunUntil(Func<bool> condition, float maxGameSeconds, Action? eachFrame = null)

@@ -42,7 +42,7 @@ public sealed class AutoplayPlayTests
         game.RunUntil(() => false, 2f);
 
         Assert.Equal(Vector2.Zero, game.Joystick.ExternalAxes);
-        Assert.Equal(BotIntent.Wait, game.Bot.Goal?.Intent);
+        Assert.Equal(BotIntent.Wait, game.Bot!.Goal?.Intent);
         Assert.True(Vector3.Distance(standing, game.PlayerPosition) < 0.05f);
     }
 
@@ -55,7 +55,7 @@ public sealed class AutoplayPlayTests
 
         game.RunUntil(() => game.Logs > 0, 20f, () =>
         {
-            var axes = game.Bot.Axes;
+            var axes = game.Bot!.Axes;
             if (previous != Vector2.Zero && axes != Vector2.Zero)
                 sharpestTurn = MathF.Max(sharpestTurn, MathF.Acos(Math.Clamp(Vector2.Dot(previous, axes), -1f, 1f)));
             previous = axes;
