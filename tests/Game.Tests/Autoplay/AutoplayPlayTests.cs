@@ -31,6 +31,18 @@ public sealed class AutoplayPlayTests
     }
 
     [Fact]
+    public void Coins_lying_at_a_camp_are_picked_up_into_the_money_total()
+    {
+        using var game = new AutoplayFixture(zonePrice: 500);
+        for (var i = 0; i < 4; i++) game.Camp!.SpawnReward();
+
+        var collected = game.RunUntil(() => game.Score.GameScore == 4, 30f);
+
+        Assert.True(collected, $"The money is {game.Score.GameScore}; the bot's goal is {game.Bot!.Goal}.");
+        Assert.Empty(game.Camp!.CurrentMoneyList);
+    }
+
+    [Fact]
     public void Without_camps_or_money_it_fills_its_wood_stack_at_the_machine_and_then_stands_still()
     {
         using var game = new AutoplayFixture(withCamp: false, zonePrice: 50);

@@ -13,16 +13,18 @@ namespace Content.Autoplay;
 
 /// <summary>
 /// Reads the running game into a <see cref="BotWorld"/> the way a player looks at the screen: where
-/// the player stands and what it carries, the money, the wood machines' piles, the buildings that
-/// need feeding or have coins lying, the canoe machine's rack and the zones still for sale. It only
-/// reads; whatever is missing from the level is simply not listed.
+/// the player stands and what it carries, the money, every pile a machine or building hands out
+/// (logs, coins, fish), the wood machines even while their pile is empty, the buildings that need
+/// feeding, the canoe machine's rack and the zones still for sale. It only reads; whatever is
+/// missing from the level is simply not listed.
 /// </summary>
 public sealed class BotWorldReader
 {
-    /// <summary>Zones and canoe machines are looked for in the scene this often; the registries are read at every refresh.</summary>
+    /// <summary>Zones, piles and canoe machines are looked for in the scene this often; the registries are read at every refresh.</summary>
     public const float DiscoverySeconds = 2f;
 
     private readonly List<BaseZone> _zones = new(64);
+    private readonly List<SpendableGiverMachine> _givers = new(64);
     private readonly List<CanoeMachine> _canoeMachines = new(4);
     private Runtime? _runtime;
     private IdlePlayer? _player;
@@ -57,6 +59,7 @@ public sealed class BotWorldReader
         _score = null;
         Joystick = null;
         _zones.Clear();
+        _givers.Clear();
         _canoeMachines.Clear();
         _nextDiscovery = float.NegativeInfinity;
     }
@@ -68,6 +71,7 @@ public sealed class BotWorldReader
         if (nowSeconds >= _nextDiscovery) Discover(nowSeconds);
         ReadPlayer(world);
         ReadWoodMachines(world);
+        ReadPiles(world);
         ReadBuildings(world);
         ReadCanoeMachines(world);
         ReadZones(world);
@@ -77,8 +81,10 @@ public sealed class BotWorldReader
     {
         _nextDiscovery = nowSeconds + DiscoverySeconds;
         _zones.Clear();
+        _givers.Clear();
         _canoeMachines.Clear();
         SceneComponents.Collect(_runtime!, _zones);
+        SceneComponents.Collect(_runtime!, _givers);
         SceneComponents.Collect(_runtime!, _canoeMachines);
         if (_score is null or { IsDestroyed: true }) _score = SceneComponents.FindFirst<ScoreManager>(_runtime!);
     }
@@ -100,12 +106,9 @@ public sealed class BotWorldReader
         for (var i = 0; i < machines.Count; i++)
         {
             var machine = machines[i];
-            if (machine.IsDestroyed || !machine.SceneObject.ActiveInHierarchy || BotWorld.TryFind(world.Sources, machine.InstanceId, out _)) continue;
-            var ready = machine.spendableGiverMachine?.SpendableList.Count ?? 0;
-            // A stopped machine is only worth a walk for what already lies on its pile.
-            if (!machine.enableMachine && ready == 0) continue;
-            TriggerArea.TryFind(machine.SceneObject, SpendableType.Default, out var centre, out var half);
-            world.Sources.Add(new BotSite(machine.InstanceId, centre, half, SpendableType.Default, ready));
+            // A stopped machine is only worth a walk for what already lies on its pile, which the piles list.
+            if (machine.IsDestroyed || !machine.enableMachine || machine.spendableGiverMachine is not { } giver) continue;
+            AddPile(world, giver, listEmpty: true);
         }
     }
 
@@ -117,7 +120,6 @@ public sealed class BotWorldReader
             if (targets[i] is not BaseBuilding building || building.IsDestroyed || !building.SceneObject.ActiveInHierarchy) continue;
             if (building.ActiveBuildingIndex >= building.BuildingObjects.Count) continue;
             var stage = building.GetActiveBuildingObject();
-            AddCoins(world, stage.spendableGiverMachine as SpendableGiverMachine);
             var feeding = stage.CampfireCollider ?? stage.TableCollider;
             if (building.IsActive || building.CurrentCost <= 0 || feeding is null || !feeding.SceneObject.ActiveInHierarchy) continue;
             TriggerArea.Of(feeding, out var centre, out var half);
@@ -131,7 +133,6 @@ public sealed class BotWorldReader
         {
             var machine = _canoeMachines[i];
             if (machine.IsDestroyed || !machine.SceneObject.ActiveInHierarchy) continue;
-            AddCoins(world, machine.spendableGiverMachine);
             var room = machine.RackLimit - machine.RackCount - machine.FlyingLogCount;
             if (room <= 0) continue;
             TriggerArea.TryFind(machine.SceneObject, SpendableType.Default, out var centre, out var half);
@@ -139,11 +140,21 @@ public sealed class BotWorldReader
         }
     }
 
-    private static void AddCoins(BotWorld world, SpendableGiverMachine? giver)
+    /// <summary>Coins at buildings and the canoe machine, logs at wood machines, whatever else a giver holds.</summary>
+    private void ReadPiles(BotWorld world)
     {
-        if (giver is null || giver.IsDestroyed || !giver.SceneObject.ActiveInHierarchy || giver.SpendableList.Count == 0) return;
-        TriggerArea.TryFind(giver.SceneObject, SpendableType.Money, out var centre, out var half);
-        world.Sources.Add(new BotSite(giver.InstanceId, centre, half, SpendableType.Money, giver.SpendableList.Count));
+        for (var i = 0; i < _givers.Count; i++) AddPile(world, _givers[i], listEmpty: false);
+    }
+
+    /// <summary>A pile is listed once under its giver's id; its area is the trigger that hands out its kind.</summary>
+    private static void AddPile(BotWorld world, SpendableGiverMachine giver, bool listEmpty)
+    {
+        if (giver.IsDestroyed || !giver.SceneObject.ActiveInHierarchy || BotWorld.TryFind(world.Sources, giver.InstanceId, out _)) return;
+        var ready = giver.SpendableList.Count;
+        if (ready == 0 && !listEmpty) return;
+        var kind = ready > 0 ? giver.SpendableList[0].SpendableType : giver.spendableType;
+        TriggerArea.TryFind(giver.SceneObject, kind, out var centre, out var half);
+        world.Sources.Add(new BotSite(giver.InstanceId, centre, half, kind, ready));
     }
 
     private void ReadZones(BotWorld world)
