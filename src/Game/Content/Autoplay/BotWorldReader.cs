@@ -94,10 +94,15 @@ public sealed class BotWorldReader
         var player = _player!;
         world.HasPlayer = true;
         world.PlayerPosition = player.Transform.Position;
-        foreach (var kind in (ReadOnlySpan<SpendableType>)[SpendableType.Default, SpendableType.Fish])
-            if (player.GetSpendableController(kind) is { IsDestroyed: false } stack)
-                world.SetCarried(kind, stack.GetSpendableAmount(), stack.MaxSpendableCount);
+        ReadStack(world, player, SpendableType.Default);
+        ReadStack(world, player, SpendableType.Fish);
         world.Money = _score is { IsDestroyed: false } score ? score.GameScore : player.GetScoreSpendableController()?.GetSpendableAmount() ?? 0;
+    }
+
+    private static void ReadStack(BotWorld world, IdlePlayer player, SpendableType kind)
+    {
+        if (player.GetSpendableController(kind) is { IsDestroyed: false } stack)
+            world.SetCarried(kind, stack.GetSpendableAmount(), stack.MaxSpendableCount);
     }
 
     private static void ReadWoodMachines(BotWorld world)
