@@ -1,4 +1,5 @@
 using Content.Autoplay;
+using Content.Scenes;
 using Desktop.Audio;
 using Desktop.Reporting;
 using Engine.Audio;
@@ -74,19 +75,21 @@ internal sealed class GameHost(HostOptions options)
 
     private static int Finish(int exitCode, RunRecorder? recorder) => recorder is null || recorder.Finish() ? exitCode : Math.Max(exitCode, 1);
 
-    /// <summary>Sets the game up and loads its first scene, or the one asked for on the command line.</summary>
+    /// <summary>Sets the game up, and moves on to the scene asked for on the command line when there is one.</summary>
     private bool TryStart(int seed, IAudioBackend audio, out GameStart game)
     {
         game = GameSetup.Create(new HostServices(seed, options.DataDirectory, audio, options.RemoteConfigPath));
         var runtime = game.Runtime;
-        var scene = options.Scene ?? game.FirstScene;
-        if (!runtime.SceneDefinitions.Any(d => d.Name == scene))
+        if (options.Scene is { } scene && scene != runtime.ActiveScene?.Name)
         {
-            runtime.Log.Error($"No scene named '{scene}'. The scenes are: {string.Join(", ", runtime.SceneDefinitions.Select(d => d.Name))}.");
-            return false;
+            if (!runtime.SceneDefinitions.Any(d => d.Name == scene))
+            {
+                runtime.Log.Error($"No scene named '{scene}'. The scenes are: {string.Join(", ", runtime.SceneDefinitions.Select(d => d.Name))}.");
+                return false;
+            }
+            GameScenes.LoadNow(runtime, scene);
         }
-        runtime.Log.Info($"Lakeside Camp: seed {seed}, data in {options.DataDirectory}, starting in {scene}");
-        runtime.LoadSceneNow(scene);
+        runtime.Log.Info($"Lakeside Camp: seed {seed}, data in {options.DataDirectory}, starting in {runtime.ActiveScene?.Name}");
         return true;
     }
 }

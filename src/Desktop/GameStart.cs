@@ -3,5 +3,5 @@ using Engine.Publisher;
 
 namespace Desktop;
 
-/// <summary>The game as installed on a new runtime: the runtime, the scene it starts in, and its review dialog for the host to draw.</summary>
-internal sealed record GameStart(Runtime Runtime, string FirstScene, ReviewPrompt? Review);
+/// <summary>The game on a new runtime, its first scene loaded, and the review dialog for the host to draw.</summary>
+internal sealed record GameStart(Runtime Runtime, ReviewPrompt? Review);

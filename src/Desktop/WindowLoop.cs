@@ -21,6 +21,7 @@ internal sealed class WindowLoop(GameStart game, HostOptions options, InterruptS
     private const float MaxFrameSeconds = 0.1f;
 
     private readonly Runtime _runtime = game.Runtime;
+    private readonly Func<AdMediation?> _findAds = game.Runtime.GetSystem<AdMediation>;
     private readonly RawInput _raw = new();
     private readonly InputFeeder _feeder = new();
 
@@ -29,7 +30,7 @@ internal sealed class WindowLoop(GameStart game, HostOptions options, InterruptS
         var assets = RenderAssets.Load(_runtime.Log);
         try
         {
-            return Loop(FrameRenderer.Create(_runtime, assets, game.Review));
+            return Loop(FrameRenderer.Create(_runtime, assets, _findAds, game.Review));
         }
         finally
         {
@@ -41,8 +42,7 @@ internal sealed class WindowLoop(GameStart game, HostOptions options, InterruptS
     {
         var view = _runtime.RequireSystem<RenderView>();
         var input = _runtime.GetSystem<InputSystem>();
-        var ads = _runtime.GetSystem<AdMediation>();
-        var overlay = ads is null && game.Review is null ? null : new PublisherOverlayInput(ads, game.Review);
+        var overlay = new PublisherOverlayInput(_findAds, game.Review);
         var stats = new FrameStats();
         var gameSeconds = 0d;
         var exitCode = 0;
@@ -82,10 +82,10 @@ internal sealed class WindowLoop(GameStart game, HostOptions options, InterruptS
     }
 
     /// <summary>What the window and its devices tell the game before the frame's step; the publisher stand-ins may keep the pointer to themselves.</summary>
-    private void ReadInput(RenderView view, InputSystem? input, PublisherOverlayInput? overlay)
+    private void ReadInput(RenderView view, InputSystem? input, PublisherOverlayInput overlay)
     {
         RaylibInputReader.Read(_raw);
-        var blocked = overlay?.Handle(_raw.WindowSize, _raw.MousePosition, _raw.MouseDown) ?? false;
+        var blocked = overlay.Handle(_raw.WindowSize, _raw.MousePosition, _raw.MouseDown);
         _feeder.Feed(_raw, view, input, blocked);
         // Checked here first: the runtime's notify allocates its closure even when nothing changed.
         var focused = Raylib.IsWindowFocused();

@@ -17,7 +17,7 @@ public sealed class PublisherOverlayInputTests
 
     public PublisherOverlayInputTests()
     {
-        _input = new PublisherOverlayInput(_ads, _review);
+        _input = new PublisherOverlayInput(() => _ads, _review);
         _ads.Notified += _notified.Add;
     }
 

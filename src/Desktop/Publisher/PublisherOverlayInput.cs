@@ -6,10 +6,13 @@ namespace Desktop.Publisher;
 /// <summary>
 /// Lets the player press the publisher stand-ins the host draws: a full-screen advertisement or the
 /// review dialog takes every press while it shows, the banner takes the presses that land on it. A
-/// press acts when it is released over what it went down on, as buttons do.
+/// press acts when it is released over what it went down on, as buttons do. The mediation is looked up
+/// each frame, since it may be registered after the host started.
 /// </summary>
-internal sealed class PublisherOverlayInput(AdMediation? ads, ReviewPrompt? review)
+internal sealed class PublisherOverlayInput(Func<AdMediation?> findAds, ReviewPrompt? review)
 {
+    private AdMediation? _ads;
+
     private OverlayTarget _pressed;
     private bool _holding;
     private bool _wasDown;
@@ -17,6 +20,7 @@ internal sealed class PublisherOverlayInput(AdMediation? ads, ReviewPrompt? revi
     /// <summary>Reads this frame's pointer; returns true while the game must not see it.</summary>
     public bool Handle(Vector2 screenSize, Vector2 pointer, bool down)
     {
+        _ads = findAds();
         var layout = new OverlayLayout(screenSize);
         var pressedNow = down && !_wasDown;
         var released = !down && _wasDown;
@@ -36,19 +40,19 @@ internal sealed class PublisherOverlayInput(AdMediation? ads, ReviewPrompt? revi
         return true;
     }
 
-    private bool IsModal => ads?.Overlay is not null || review is { IsOpen: true };
+    private bool IsModal => _ads?.Overlay is not null || review is { IsOpen: true };
 
     private OverlayTarget TargetAt(in OverlayLayout layout, Vector2 point, out bool captured)
     {
         captured = true;
-        if (ads?.Overlay is { } overlay)
+        if (_ads?.Overlay is { } overlay)
             return overlay.CanClose && layout.OnClose(point) ? OverlayTarget.AdClose : OverlayTarget.AdBody;
         if (review is { IsOpen: true })
         {
             if (layout.Rate.Contains(point)) return OverlayTarget.ReviewRate;
             return layout.NotNow.Contains(point) ? OverlayTarget.ReviewNotNow : OverlayTarget.None;
         }
-        if (ads is { IsBannerVisible: true } && layout.Banner.Contains(point)) return OverlayTarget.Banner;
+        if (_ads is { IsBannerVisible: true } && layout.Banner.Contains(point)) return OverlayTarget.Banner;
         captured = false;
         return OverlayTarget.None;
     }
@@ -57,9 +61,9 @@ internal sealed class PublisherOverlayInput(AdMediation? ads, ReviewPrompt? revi
     {
         switch (target)
         {
-            case OverlayTarget.Banner: ads?.ClickBanner(); break;
-            case OverlayTarget.AdBody: ads?.ClickOverlay(); break;
-            case OverlayTarget.AdClose: ads?.CloseOverlay(); break;
+            case OverlayTarget.Banner: _ads?.ClickBanner(); break;
+            case OverlayTarget.AdBody: _ads?.ClickOverlay(); break;
+            case OverlayTarget.AdClose: _ads?.CloseOverlay(); break;
             case OverlayTarget.ReviewRate: review?.Answer(ReviewAnswer.Rate); break;
             case OverlayTarget.ReviewNotNow: review?.Answer(ReviewAnswer.NotNow); break;
         }

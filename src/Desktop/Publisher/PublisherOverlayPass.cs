@@ -10,10 +10,11 @@ namespace Desktop.Publisher;
 
 /// <summary>
 /// Draws the stand-ins for the publisher's own screens over everything: the banner strip, the full-screen
-/// advertisement with its countdown and close button, and the review dialog. Countdown texts are made
-/// once per second shown, not per frame.
+/// advertisement with its countdown and close button, and the review dialog. The mediation is looked up
+/// each frame, as it may be registered after the host started; countdown texts are made once per second
+/// shown, not per frame.
 /// </summary>
-internal sealed class PublisherOverlayPass(AdMediation? ads, ReviewPrompt? review, UiShapeDrawer shapes, TextFont boldFont, TextFont regularFont) : IRenderPass
+internal sealed class PublisherOverlayPass(Func<AdMediation?> findAds, ReviewPrompt? review, UiShapeDrawer shapes, TextFont boldFont, TextFont regularFont) : IRenderPass
 {
     private const string ReviewTitle = "Enjoying Lakeside Camp?";
     private const string ReviewBody = "A quick rating helps the camp grow.";
@@ -39,6 +40,7 @@ internal sealed class PublisherOverlayPass(AdMediation? ads, ReviewPrompt? revie
 
     public void Draw(in RenderFrame frame)
     {
+        var ads = findAds();
         var overlay = ads?.Overlay;
         var banner = ads is { IsBannerVisible: true };
         var dialog = review is { IsOpen: true };

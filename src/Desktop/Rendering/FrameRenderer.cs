@@ -12,7 +12,7 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Draws one frame of the runtime: the world passes inside the 3D view built from <see cref="RenderView"/>,
 /// then the screen passes in window pixels. <see cref="Create"/> is the one list of passes, in draw order;
-/// the passes for particles, the interface and the publisher stand-ins join when their systems are there.
+/// the passes for particles and the interface join when their systems are there.
 /// </summary>
 internal sealed class FrameRenderer
 {
@@ -35,8 +35,9 @@ internal sealed class FrameRenderer
         _screenPasses = screenPasses;
     }
 
+    /// <param name="findAds">The advertisement mediation whose screens to draw, when the runtime has one.</param>
     /// <param name="review">The review dialog to draw while it is open; null when the game has none.</param>
-    public static FrameRenderer Create(Runtime runtime, RenderAssets assets, ReviewPrompt? review)
+    public static FrameRenderer Create(Runtime runtime, RenderAssets assets, Func<AdMediation?> findAds, ReviewPrompt? review)
     {
         var view = runtime.RequireSystem<RenderView>();
         var registry = runtime.RequireSystem<LookRegistry>();
@@ -51,8 +52,7 @@ internal sealed class FrameRenderer
         if (runtime.GetSystem<ParticleWorld>() is { } particles) world.Add(new ParticlePass(particles, assets.ParticleDisc));
         var screen = new List<IRenderPass> { new LabelPass(registry, assets.Font) };
         if (runtime.GetSystem<UiSystem>() is { } ui) screen.Add(new UiRenderer(ui, shapes, assets.Font, assets.RegularFont));
-        var ads = runtime.GetSystem<AdMediation>();
-        if (ads is not null || review is not null) screen.Add(new PublisherOverlayPass(ads, review, shapes, assets.Font, assets.RegularFont));
+        screen.Add(new PublisherOverlayPass(findAds, review, shapes, assets.Font, assets.RegularFont));
         return new FrameRenderer(view, assets.MergedLooks, world.ToArray(), screen.ToArray());
     }
 

@@ -28,13 +28,15 @@ internal sealed class UiShapeDrawer
         {
             case FillMethod.Horizontal or FillMethod.Vertical:
                 if (item.FillRect.Width <= 0f || item.FillRect.Height <= 0f) return;
-                Fan(_part.AsSpan(0, UiGeometry.ClipToRect(outline, item.FillRect, _part, _scratch)), item.Color);
+                var part = _part.AsSpan(0, UiGeometry.ClipToRect(outline, item.FillRect, _part, _scratch));
+                FanAround(Centroid(part), part, item.Color);
                 break;
             case FillMethod.Radial:
-                Fan(_part.AsSpan(0, UiGeometry.Sector(outline, rect.Center, item.FillStartDegrees, item.FillSweepDegrees, _part)), item.Color);
+                var sector = _part.AsSpan(0, UiGeometry.Sector(outline, rect.Center, item.FillStartDegrees, item.FillSweepDegrees, _part));
+                if (sector.Length >= 3) FanAround(sector[0], sector[1..], item.Color, closed: false);
                 break;
             default:
-                Fan(outline, item.Color);
+                FanAround(rect.Center, outline, item.Color);
                 break;
         }
     }
@@ -42,7 +44,7 @@ internal sealed class UiShapeDrawer
     public void Circle(Vector2 centre, float radius, Rgba color)
     {
         var count = UiGeometry.Ellipse(new Rect(centre.X - radius, centre.Y - radius, radius * 2f, radius * 2f), _outline);
-        Fan(_outline.AsSpan(0, count), color);
+        FanAround(centre, _outline.AsSpan(0, count), color);
     }
 
     /// <summary>A band between two circles about one centre.</summary>
@@ -64,20 +66,31 @@ internal sealed class UiShapeDrawer
         Rlgl.End();
     }
 
-    /// <summary>A convex (or, about its first point, star-shaped) polygon as a fan from its first point.</summary>
-    private static void Fan(ReadOnlySpan<Vector2> polygon, Rgba color)
+    /// <summary>
+    /// Triangles from a hub to each edge of the outline: every point of the polygon must be seen from the
+    /// hub (true for convex shapes about their centre and for pie slices about theirs). Compact triangles
+    /// round a hub rasterise far faster than the slivers of a fan from a corner.
+    /// </summary>
+    private static void FanAround(Vector2 hub, ReadOnlySpan<Vector2> outline, Rgba color, bool closed = true)
     {
-        if (polygon.Length < 3) return;
+        if (outline.Length < 2) return;
         Rlgl.Begin(Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        var first = polygon[0];
-        for (var i = 1; i < polygon.Length - 1; i++)
+        var edges = closed ? outline.Length : outline.Length - 1;
+        for (var i = 0; i < edges; i++)
         {
-            Vertex(first);
-            Vertex(polygon[i]);
-            Vertex(polygon[i + 1]);
+            Vertex(hub);
+            Vertex(outline[i]);
+            Vertex(outline[(i + 1) % outline.Length]);
         }
         Rlgl.End();
+    }
+
+    private static Vector2 Centroid(ReadOnlySpan<Vector2> points)
+    {
+        var sum = Vector2.Zero;
+        foreach (var p in points) sum += p;
+        return points.Length > 0 ? sum / points.Length : sum;
     }
 
     private static void Vertex(Vector2 point) => Rlgl.Vertex2f(point.X, point.Y);

@@ -7,7 +7,8 @@ namespace Desktop.Showcase;
 
 /// <summary>
 /// The publisher stand-ins over the camp: the banner at once, the review dialog after a second, and an
-/// interstitial over everything after five (closable three seconds later).
+/// interstitial over everything after five (closable three seconds later). The game brings no
+/// advertisement mediation yet, so the scene registers one when the runtime has none.
 /// </summary>
 internal static class AdOverlaysScene
 {
@@ -16,6 +17,7 @@ internal static class AdOverlaysScene
     public static Action<Scene> Builder(ReviewPrompt review) => scene =>
     {
         PreviewScene.Build(scene);
+        if (scene.Runtime.GetSystem<AdMediation>() is null) scene.Runtime.AddSystem(new AdMediation(scene.Runtime.Log));
         scene.Create("Ad Script").AddComponent(new AdScript { Review = review });
     };
 

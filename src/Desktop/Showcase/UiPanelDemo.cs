@@ -10,6 +10,8 @@ internal sealed class UiPanelDemo : Component
 {
     private const float TimerSeconds = 4f;
     private const int Steps = 10;
+    // Made once, so the sweeping timer allocates nothing frame by frame.
+    private static readonly string[] PercentTexts = Enumerable.Range(0, 101).Select(p => p.ToString(CultureInfo.InvariantCulture) + "%").ToArray();
 
     private int _level = 7;
     private int _shownPercent = -1;
@@ -35,7 +37,7 @@ internal sealed class UiPanelDemo : Component
         var percent = (int)(share * 100f);
         if (percent == _shownPercent || Percent is null) return;
         _shownPercent = percent;
-        Percent.Value = percent.ToString(CultureInfo.InvariantCulture) + "%";
+        Percent.Value = PercentTexts[percent];
     }
 
     private void ShowLevel()
