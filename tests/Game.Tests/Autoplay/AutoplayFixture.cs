@@ -37,7 +37,7 @@ public sealed class AutoplayFixture : PlayerTestBase
     public static readonly Vector4 Wall = new(-3f, 1f, 0.6f, 8f);
     private const string SceneName = "Autoplay";
 
-    public AutoplayFixture(bool withCamp = true, int? zonePrice = 10, int money = 0, bool withBot = true)
+    public AutoplayFixture(bool withCamp = true, int? zonePrice = 10, int money = 0, bool withBot = true, int campStages = 1)
     {
         WorkerAITargetMachineHelper.Clear();
         AIInteractionTargetHelper.Clear();
@@ -55,7 +55,7 @@ public sealed class AutoplayFixture : PlayerTestBase
         Machine = Runtime.Instantiate(WoodMachineTemplate.Create(), MachinePosition, Quaternion.Identity).GetComponent<WoodMachine>()!;
         if (withCamp)
         {
-            Camp = Runtime.Instantiate(CampTemplates.Create(1), CampPosition, Quaternion.Identity).GetComponent<Camp>()!;
+            Camp = Runtime.Instantiate(CampTemplates.Create(campStages), CampPosition, Quaternion.Identity).GetComponent<Camp>()!;
             Camp.ActivateWithoutPurchase();
         }
         Navigation.Bake();

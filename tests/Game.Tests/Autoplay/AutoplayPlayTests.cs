@@ -43,6 +43,19 @@ public sealed class AutoplayPlayTests
     }
 
     [Fact]
+    public void Coins_left_lying_by_a_replaced_stage_are_walked_into()
+    {
+        using var game = new AutoplayFixture(zonePrice: 500, campStages: 2);
+        for (var i = 0; i < 3; i++) game.Camp!.SpawnReward();
+        game.Camp!.UpgradeBuilding();
+        game.Step();
+
+        var collected = game.RunUntil(() => game.Score.GameScore == 3, 30f);
+
+        Assert.True(collected, $"The money is {game.Score.GameScore}; the bot's goal is {game.Bot!.Goal}.");
+    }
+
+    [Fact]
     public void Without_camps_or_money_it_fills_its_wood_stack_at_the_machine_and_then_stands_still()
     {
         using var game = new AutoplayFixture(withCamp: false, zonePrice: 50);

@@ -22,6 +22,10 @@ public sealed class BotWorldReader
 {
     /// <summary>Zones, piles and canoe machines are looked for in the scene this often; the registries are read at every refresh.</summary>
     public const float DiscoverySeconds = 2f;
+    /// <summary>Loose items this close together are fetched in one walk.</summary>
+    public const float LooseClusterMetres = 1.5f;
+    /// <summary>Walking right up to a loose item: its own trigger is small.</summary>
+    public static readonly Vector2 LooseHalfSize = new(0.55f, 0.55f);
 
     private readonly List<BaseZone> _zones = new(64);
     private readonly List<SpendableGiverMachine> _givers = new(64);
@@ -72,6 +76,7 @@ public sealed class BotWorldReader
         ReadPlayer(world);
         ReadWoodMachines(world);
         ReadPiles(world);
+        ReadLooseItems(world);
         ReadBuildings(world);
         ReadCanoeMachines(world);
         ReadZones(world);
@@ -149,6 +154,33 @@ public sealed class BotWorldReader
     private void ReadPiles(BotWorld world)
     {
         for (var i = 0; i < _givers.Count; i++) AddPile(world, _givers[i], listEmpty: false);
+    }
+
+    /// <summary>
+    /// Items left lying where a walk into them picks them up (the coins of a stage that was replaced),
+    /// grouped by what lies within <see cref="LooseClusterMetres"/> of the first of a group.
+    /// </summary>
+    private static void ReadLooseItems(BotWorld world)
+    {
+        var items = SpendableAIHelper.SpendableList;
+        var sources = world.Sources;
+        var firstLoose = sources.Count;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.IsDestroyed || item.IsCollected || !item.SceneObject.ActiveInHierarchy) continue;
+            if (item.GetComponent<SpendableTriggerComponent>() is not { softCollider: { Enabled: true } }) continue;
+            var at = item.Transform.Position;
+            var joined = false;
+            for (var s = firstLoose; s < sources.Count && !joined; s++)
+            {
+                var site = sources[s];
+                if (site.Item != item.SpendableType || Vector3.DistanceSquared(site.Position, at) > LooseClusterMetres * LooseClusterMetres) continue;
+                sources[s] = site with { Amount = site.Amount + 1 };
+                joined = true;
+            }
+            if (!joined) sources.Add(new BotSite(item.InstanceId, at, LooseHalfSize, item.SpendableType, 1));
+        }
     }
 
     /// <summary>A pile is listed once under its giver's id; its area is the trigger that hands out its kind.</summary>
