@@ -29,6 +29,7 @@ public sealed class BotWorldReader
 
     private readonly List<BaseZone> _zones = new(64);
     private readonly List<SpendableGiverMachine> _givers = new(64);
+    private readonly List<SpendableTriggerComponent> _pickups = new(256);
     private readonly List<CanoeMachine> _canoeMachines = new(4);
     private Runtime? _runtime;
     private IdlePlayer? _player;
@@ -64,6 +65,7 @@ public sealed class BotWorldReader
         Joystick = null;
         _zones.Clear();
         _givers.Clear();
+        _pickups.Clear();
         _canoeMachines.Clear();
         _nextDiscovery = float.NegativeInfinity;
     }
@@ -87,9 +89,11 @@ public sealed class BotWorldReader
         _nextDiscovery = nowSeconds + DiscoverySeconds;
         _zones.Clear();
         _givers.Clear();
+        _pickups.Clear();
         _canoeMachines.Clear();
         SceneComponents.Collect(_runtime!, _zones);
         SceneComponents.Collect(_runtime!, _givers);
+        SceneComponents.Collect(_runtime!, _pickups);
         SceneComponents.Collect(_runtime!, _canoeMachines);
         if (_score is null or { IsDestroyed: true }) _score = SceneComponents.FindFirst<ScoreManager>(_runtime!);
     }
@@ -157,19 +161,18 @@ public sealed class BotWorldReader
     }
 
     /// <summary>
-    /// Items left lying where a walk into them picks them up (the coins of a stage that was replaced),
-    /// grouped by what lies within <see cref="LooseClusterMetres"/> of the first of a group.
+    /// Items lying where a walk into them picks them up (the start money, the coins of a stage that
+    /// was replaced), grouped by what lies within <see cref="LooseClusterMetres"/> of the first of a group.
     /// </summary>
-    private static void ReadLooseItems(BotWorld world)
+    private void ReadLooseItems(BotWorld world)
     {
-        var items = SpendableAIHelper.SpendableList;
         var sources = world.Sources;
         var firstLoose = sources.Count;
-        for (var i = 0; i < items.Count; i++)
+        for (var i = 0; i < _pickups.Count; i++)
         {
-            var item = items[i];
+            var pickup = _pickups[i];
+            if (pickup.IsDestroyed || pickup.softCollider is not { Enabled: true } || pickup.baseSpendable is not { } item) continue;
             if (item.IsDestroyed || item.IsCollected || !item.SceneObject.ActiveInHierarchy) continue;
-            if (item.GetComponent<SpendableTriggerComponent>() is not { softCollider: { Enabled: true } }) continue;
             var at = item.Transform.Position;
             var joined = false;
             for (var s = firstLoose; s < sources.Count && !joined; s++)
