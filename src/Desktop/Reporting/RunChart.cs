@@ -31,8 +31,10 @@ internal static class RunChart
         completed.LegendText = "Zones completed";
         completed.Axes.YAxis = plot.Axes.Right;
         plot.Axes.Right.Label.Text = "Zones completed";
+        plot.Axes.Right.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
 
         plot.ShowLegend(Alignment.UpperLeft);
+        plot.Axes.SetLimitsX(0, Math.Max(1.0 / 60.0, Max(minutes)));
         plot.Axes.SetLimitsY(0, Math.Max(1, Max(money)) * 1.05, plot.Axes.Left);
         plot.Axes.SetLimitsY(0, Math.Max(1, Max(zones)) * 1.1, plot.Axes.Right);
 
