@@ -65,6 +65,25 @@ public sealed class BotSteeringTests
     }
 
     [Fact]
+    public void Walking_on_from_a_place_just_reached_keeps_turning_from_the_old_heading_but_a_standing_start_faces_the_way_at_once()
+    {
+        var steering = new BotSteering();
+        var (end, seconds) = Walk(steering, Vector3.Zero, new Vector3(0f, 0f, 6f), 3f);
+        var arrivedAt = seconds - Frame;
+        var back = new Vector3(0f, 0f, -6f);
+
+        steering.Reset();
+        var onTheSameFrame = steering.Steer(end, back, Area, null, arrivedAt, Frame);
+        steering.Reset();
+        steering.Steer(end, end, Area, null, arrivedAt + Frame, Frame);
+        steering.Reset();
+        var afterStanding = steering.Steer(end, back, Area, null, arrivedAt + 2f * Frame, Frame);
+
+        Assert.True(onTheSameFrame.Z > 0.9f, $"Turned on the spot to {onTheSameFrame}.");
+        Assert.Equal(-Vector3.UnitZ, afterStanding);
+    }
+
+    [Fact]
     public void Pushing_against_something_that_never_gives_way_ends_in_giving_the_place_up()
     {
         var steering = new BotSteering();

@@ -22,6 +22,7 @@ public sealed class AutoplaySystem : EngineSystem
     private readonly BotSteering _steering = new();
     private BotGoal _goal;
     private bool _hasGoal;
+    private bool _wasArrived;
     private float _nextRefresh = float.NegativeInfinity;
     private float _arrivedAt;
     private float _progressAt;
@@ -40,24 +41,15 @@ public sealed class AutoplaySystem : EngineSystem
             Axes = Vector2.Zero;
             return;
         }
-        if (now >= _nextRefresh)
+        if (now >= _nextRefresh) Refresh(now);
+        var direction = Steer(now);
+        // Arriving is a moment to look again: the place may be done already, and then the walk goes on without a halt.
+        if (_steering.Arrived && !_wasArrived)
         {
-            _nextRefresh = now + RefreshSeconds;
-            _reader.Read(_world, now);
-            Decide(now);
+            Refresh(now);
+            direction = Steer(now);
         }
-        var position = _reader.PlayerPosition;
-        var direction = Vector3.Zero;
-        if (_hasGoal && _goal.Intent != BotIntent.Wait)
-        {
-            direction = _steering.Steer(position, _goal.Position, _goal.HalfSize, Runtime.GetSystem<NavigationWorld>(), now, Runtime.Time.DeltaTime);
-            if (_steering.Unreachable)
-            {
-                _planner.Avoid(_goal.SiteId, now + AvoidSeconds);
-                _hasGoal = false;
-                _nextRefresh = now;
-            }
-        }
+        _wasArrived = _steering.Arrived;
         Axes = JoystickAxes.FromWorld(direction, _reader.InputHeadingDegrees);
         _reader.Joystick!.SetExternalAxes(Axes);
     }
@@ -68,6 +60,24 @@ public sealed class AutoplaySystem : EngineSystem
         _planner.Forget();
         _hasGoal = false;
         _nextRefresh = float.NegativeInfinity;
+    }
+
+    private void Refresh(float now)
+    {
+        _nextRefresh = now + RefreshSeconds;
+        _reader.Read(_world, now);
+        Decide(now);
+    }
+
+    private Vector3 Steer(float now)
+    {
+        if (!_hasGoal || _goal.Intent == BotIntent.Wait) return Vector3.Zero;
+        var direction = _steering.Steer(_reader.PlayerPosition, _goal.Position, _goal.HalfSize, Runtime.GetSystem<NavigationWorld>(), now, Runtime.Time.DeltaTime);
+        if (!_steering.Unreachable) return direction;
+        _planner.Avoid(_goal.SiteId, now + AvoidSeconds);
+        _hasGoal = false;
+        _nextRefresh = now;
+        return Vector3.Zero;
     }
 
     private void Decide(float now)

@@ -31,6 +31,8 @@ public sealed class BotSteering
     private Vector3 _plannedGoal;
     private bool _hasPath;
     private Vector3 _heading;
+    private bool _standing = true;
+    private float _standingSince;
     private int _stuckTries;
     private float _sidestepUntil;
     private float _sidestepSign = 1f;
@@ -56,9 +58,9 @@ public sealed class BotSteering
     /// <summary>The world direction to walk in this frame (horizontal, unit length), or zero to stand.</summary>
     public Vector3 Steer(Vector3 position, Vector3 goal, Vector2 halfSize, NavigationWorld? navigation, float nowSeconds, float deltaSeconds)
     {
-        if (Unreachable) return Stand();
+        if (Unreachable) return Stand(nowSeconds);
         if (!_hasPath || Flat(goal - _plannedGoal).Length() > GoalMovedReplanMetres) Plan(position, goal, halfSize, navigation);
-        if (Unreachable) return Stand();
+        if (Unreachable) return Stand(nowSeconds);
 
         var radius = ArriveRadius(halfSize);
         var toGoal = Flat(goal - position).Length();
@@ -68,7 +70,7 @@ public sealed class BotSteering
         {
             Arrived = true;
             _stuckTries = 0;
-            return Stand();
+            return Stand(nowSeconds);
         }
         Arrived = false;
 
@@ -80,7 +82,7 @@ public sealed class BotSteering
             if (++_stuckTries >= StuckTriesBeforeGivingUp)
             {
                 Unreachable = true;
-                return Stand();
+                return Stand(nowSeconds);
             }
             Plan(position, goal, halfSize, navigation);
             _sidestepUntil = nowSeconds + SidestepSeconds;
@@ -89,12 +91,16 @@ public sealed class BotSteering
 
         var desired = Direction(_corners[_next] - position);
         if (nowSeconds < _sidestepUntil) desired = new Vector3(-desired.Z, 0f, desired.X) * _sidestepSign;
-        return Turn(desired, deltaSeconds);
+        return Turn(desired, nowSeconds, deltaSeconds);
     }
 
-    private Vector3 Stand()
+    private Vector3 Stand(float nowSeconds)
     {
-        _heading = Vector3.Zero;
+        if (!_standing)
+        {
+            _standing = true;
+            _standingSince = nowSeconds;
+        }
         _stuck.Reset();
         return Vector3.Zero;
     }
@@ -136,11 +142,17 @@ public sealed class BotSteering
         return (a + leg * t - p).Length();
     }
 
-    /// <summary>Turns the heading toward <paramref name="desired"/> by at most the turn rate; a standing walker faces it at once.</summary>
-    private Vector3 Turn(Vector3 desired, float deltaSeconds)
+    /// <summary>
+    /// Turns the heading toward <paramref name="desired"/> by at most the turn rate. A walker that has
+    /// stood for a frame or more faces it at once; one that only reached a place this very frame and
+    /// walks on to the next keeps turning from where it was heading.
+    /// </summary>
+    private Vector3 Turn(Vector3 desired, float nowSeconds, float deltaSeconds)
     {
-        if (desired == Vector3.Zero) return Stand();
-        if (_heading == Vector3.Zero)
+        if (desired == Vector3.Zero) return Stand(nowSeconds);
+        var stoodStill = _standing && nowSeconds > _standingSince;
+        _standing = false;
+        if (stoodStill || _heading == Vector3.Zero)
         {
             _heading = desired;
             return _heading;
