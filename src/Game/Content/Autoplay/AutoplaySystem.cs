@@ -15,6 +15,8 @@ public sealed class AutoplaySystem : EngineSystem
     public const float RefreshSeconds = 0.2f;
     /// <summary>A place the bot could not reach is left alone this long.</summary>
     public const float AvoidSeconds = 20f;
+    /// <summary>A place that stopped taking, giving or charging is left alone this long, so the bot tries something else.</summary>
+    public const float StallAvoidSeconds = 10f;
 
     private readonly BotWorld _world = new();
     private readonly BotWorldReader _reader = new();
@@ -82,14 +84,18 @@ public sealed class AutoplaySystem : EngineSystem
 
     private void Decide(float now)
     {
-        if (_hasGoal) TrackProgress(now);
-        var best = _planner.Choose(_world, now);
-        if (_hasGoal && !BotPlanner.IsDone(_world, _goal, Progress(now)) && !BotPlanner.ShouldSwitch(_goal, best))
+        if (_hasGoal)
         {
-            Refresh(ref _goal);
-            return;
+            TrackProgress(now);
+            var progress = Progress(now);
+            if (BotPlanner.IsStalled(_goal, progress)) _planner.Avoid(_goal.SiteId, now + StallAvoidSeconds);
+            else if (!BotPlanner.IsDone(_world, _goal, progress) && !BotPlanner.ShouldSwitch(_goal, _planner.Choose(_world, now)))
+            {
+                FollowPlace(ref _goal);
+                return;
+            }
         }
-        Adopt(best, now);
+        Adopt(_planner.Choose(_world, now), now);
     }
 
     private void Adopt(in BotGoal goal, float now)
@@ -122,7 +128,7 @@ public sealed class AutoplaySystem : EngineSystem
     }
 
     /// <summary>Places can move (a camp's next stage, a zone's trigger): the goal follows its place.</summary>
-    private void Refresh(ref BotGoal goal)
+    private void FollowPlace(ref BotGoal goal)
     {
         var sites = goal.Intent switch
         {

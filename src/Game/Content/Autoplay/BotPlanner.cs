@@ -52,24 +52,37 @@ public sealed class BotPlanner
 
     public static bool IsDone(BotWorld world, in BotGoal goal, in BotProgress progress)
     {
+        if (IsStalled(goal, progress)) return true;
         switch (goal.Intent)
         {
             case BotIntent.Feed:
-                return !BotWorld.TryFind(world.Sinks, goal.SiteId, out var sink) || sink.Amount <= 0
-                    || world.Carried(goal.Item) <= 0 || Stalled(progress, FeedPatienceSeconds);
+                return !BotWorld.TryFind(world.Sinks, goal.SiteId, out var sink) || sink.Amount <= 0 || world.Carried(goal.Item) <= 0;
             case BotIntent.CollectCoins:
-                return !BotWorld.TryFind(world.Sources, goal.SiteId, out var coins) || coins.Amount <= 0 || Stalled(progress, CollectPatienceSeconds);
+                return !BotWorld.TryFind(world.Sources, goal.SiteId, out var coins) || coins.Amount <= 0;
             case BotIntent.GatherForBuilding:
             case BotIntent.StockUp:
                 var carried = world.Carried(goal.Item);
-                return carried >= goal.TargetCount || carried >= world.Capacity(goal.Item)
-                    || !BotWorld.TryFind(world.Sources, goal.SiteId, out _) || Stalled(progress, GatherPatienceSeconds);
+                return carried >= goal.TargetCount || carried >= world.Capacity(goal.Item) || !BotWorld.TryFind(world.Sources, goal.SiteId, out _);
             case BotIntent.CompleteZone:
             case BotIntent.PayTowardsZone:
-                return !BotWorld.TryFind(world.Zones, goal.SiteId, out _) || world.Money <= 0 || Stalled(progress, PayPatienceSeconds);
+                return !BotWorld.TryFind(world.Zones, goal.SiteId, out _) || world.Money <= 0;
             default:
                 return progress.SecondsArrived >= WaitSeconds;
         }
+    }
+
+    /// <summary>The bot stands at the place and the place has stopped taking, giving or charging for longer than its patience.</summary>
+    public static bool IsStalled(in BotGoal goal, in BotProgress progress)
+    {
+        var patience = goal.Intent switch
+        {
+            BotIntent.Feed => FeedPatienceSeconds,
+            BotIntent.CollectCoins => CollectPatienceSeconds,
+            BotIntent.GatherForBuilding or BotIntent.StockUp => GatherPatienceSeconds,
+            BotIntent.CompleteZone or BotIntent.PayTowardsZone => PayPatienceSeconds,
+            _ => float.PositiveInfinity,
+        };
+        return progress.Arrived && progress.SecondsSinceProgress >= patience;
     }
 
     /// <summary>The number whose change means the goal moves forward: items carried, coins lying or money still asked.</summary>
@@ -80,8 +93,6 @@ public sealed class BotPlanner
         BotIntent.CompleteZone or BotIntent.PayTowardsZone => BotWorld.TryFind(world.Zones, goal.SiteId, out var zone) ? zone.Amount : 0,
         _ => 0,
     };
-
-    private static bool Stalled(in BotProgress progress, float patienceSeconds) => progress.Arrived && progress.SecondsSinceProgress >= patienceSeconds;
 
     private bool TryFeed(BotWorld world, float now, out BotGoal goal)
     {
