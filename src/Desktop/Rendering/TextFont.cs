@@ -67,11 +67,6 @@ internal sealed class TextFont
         if (_owned) Raylib.UnloadFont(_font);
     }
 
-    public unsafe Vector2 Measure(string text, float size)
-    {
-        fixed (byte* bytes = Encode(text)) return Raylib.MeasureTextEx(_font, (sbyte*)bytes, size, Spacing);
-    }
-
     /// <summary>Draws one line of text centred on <paramref name="centre"/> with an outline of <paramref name="outline"/> pixels.</summary>
     public unsafe void DrawCentredOutlined(string text, Vector2 centre, float size, Color fill, Color outlineColor, float outline)
     {

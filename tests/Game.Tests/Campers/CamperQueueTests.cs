@@ -54,7 +54,12 @@ public sealed class CamperQueueTests : IDisposable
     public void The_line_fills_front_first_and_no_camper_is_served_while_no_place_is_offered()
     {
         var campers = ArriveOneByOne(2);
-        Assert.True(_world.RunUntil(() => campers.All(c => c.State() == S.WaitingInQueue), 30f));
+        var strode = 0f;
+        Assert.True(_world.RunUntil(() =>
+        {
+            strode = MathF.Max(strode, campers[1].GetComponent<CamperPose>()!.SwingWeight);
+            return campers.All(c => c.State() == S.WaitingInQueue);
+        }, 30f));
         _world.RunFor(3f);
 
         AssertAtPlace(campers[0], 0);
@@ -62,6 +67,9 @@ public sealed class CamperQueueTests : IDisposable
         Assert.All(campers, c => Assert.Equal(S.WaitingInQueue, c.State()));
         var facing = _entrance.GetActiveBuildingObject().InteractionTransforms[0].Rotation;
         Assert.All(campers, c => Assert.True(MathF.Abs(Quaternion.Dot(c.Transform.Rotation, facing)) > 0.999f));
+        // Striding on the way, standing still and shifting weight in line.
+        Assert.True(strode > 0.9f);
+        Assert.All(campers, c => Assert.Equal((CamperPoseKind.Waiting, 0f), (c.GetComponent<CamperPose>()!.Kind, c.GetComponent<CamperPose>()!.SwingWeight)));
     }
 
     private Vector3 PreparePoint => _entrance.GetActiveBuildingObject().TargetTransforms[0].Position;

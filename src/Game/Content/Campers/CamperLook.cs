@@ -21,6 +21,7 @@ public static class CamperLook
     private static readonly Rgba Pack = Rgba.FromHex("#A0653A");
     private static readonly Rgba PackFlap = Rgba.FromHex("#7A4A2A");
     private static readonly Rgba Bedroll = Rgba.FromHex("#E85D4A");
+    private static readonly Rgba PaddleWood = Rgba.FromHex("#D9A066");
 
     /// <summary>Adds the model, its blob shadow and the pose that moves it.</summary>
     public static CamperPose Build(SceneObject root, CamperStyle style)
@@ -39,6 +40,7 @@ public static class CamperLook
         pose.head = head;
         pose.leftArm = Arm(body, "Arm L", -1f, style);
         pose.rightArm = Arm(body, "Arm R", 1f, style);
+        pose.paddle = Paddle(pose.rightArm);
         pose.leftLeg = Leg(model, "Leg L", -1f, style);
         pose.rightLeg = Leg(model, "Leg R", 1f, style);
         return pose;
@@ -82,6 +84,19 @@ public static class CamperLook
         look.Add(ShapeKind.Capsule, new Vector3(0f, -0.2f, 0f), new Vector3(0.12f, 0.38f, 0.12f), style.Skin);
         look.Add(ShapeKind.Sphere, new Vector3(0f, -0.4f, 0.01f), new Vector3(0.13f, 0.13f, 0.13f), style.Skin);
         return arm;
+    }
+
+    /// <summary>A paddle held in the right hand, leaning out over the side with its blade down; shown only while paddling.</summary>
+    private static SceneObject Paddle(Transform rightArm)
+    {
+        var paddle = Child(rightArm, "Paddle", new Vector3(0f, -0.4f, 0.02f));
+        var look = paddle.SceneObject.AddComponent<Look>();
+        var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
+        look.Add(ShapeKind.Cylinder, new Vector3(0.21f, -0.23f, 0f), new Vector3(0.05f, 1.1f, 0.05f), PaddleWood, lean);
+        look.Add(ShapeKind.Box, new Vector3(0.44f, -0.64f, 0f), new Vector3(0.16f, 0.34f, 0.05f), PaddleWood, lean);
+        look.Add(ShapeKind.Sphere, new Vector3(-0.05f, 0.26f, 0f), new Vector3(0.09f, 0.07f, 0.09f), PaddleWood);
+        paddle.SceneObject.SetActive(false);
+        return paddle.SceneObject;
     }
 
     /// <summary>A leg hanging from its hip pivot, its shoe pointing forward.</summary>

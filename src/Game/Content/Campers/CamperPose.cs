@@ -31,6 +31,8 @@ public sealed class CamperPose : Component
     public Transform? rightArm;
     public Transform? leftLeg;
     public Transform? rightLeg;
+    /// <summary>Held while paddling, hidden otherwise.</summary>
+    public SceneObject? paddle;
 
     private Animator? _animator;
     private Vector3 _lastPosition;
@@ -69,6 +71,7 @@ public sealed class CamperPose : Component
         var speed = MathF.Sqrt(moved.X * moved.X + moved.Z * moved.Z) / deltaSeconds;
 
         Kind = KindOf(_animator?.GetCurrentStateName());
+        paddle?.SetActive(Kind == CamperPoseKind.Paddling);
         var target = PoseTargets.For(Kind);
         _current = _current.EaseTowards(target, BlendPerSecond * deltaSeconds);
         var swingTarget = target.CanWalk ? Math.Clamp(speed / FullSwingSpeed, 0f, 1f) : 0f;

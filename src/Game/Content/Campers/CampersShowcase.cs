@@ -1,0 +1,94 @@
+using System.Numerics;
+using _Game.Scripts.InGame.Building;
+using _Game.Scripts.InGame.Machine;
+using Content.Buildings;
+using Content.Camp;
+using Content.Looks;
+using Content.Scenes;
+using Engine.Core;
+using CampBuilding = _Game.Scripts.InGame.Building.Camp;
+using Engine.Navigation;
+
+namespace Content.Campers;
+
+/// <summary>
+/// The campers on their own: the entrance desk with its line, a two-tent camp and a four-tent camp
+/// that feed themselves a few seconds after each stay, and a canoe at the shore that comes back after
+/// every ride. The runtime needs navigation, physics, tweens and particles; the surface bakes itself.
+/// </summary>
+public static class CampersShowcase
+{
+    public const string Name = "Campers";
+
+    public static readonly Vector3 Desk = new(5f, 0f, -3f);
+    public static readonly Vector3 Spawn = new(10f, 0f, -13f);
+    public static readonly Vector3 Exit = new(-7f, 0f, -13f);
+    public static readonly Vector3 SmallCamp = new(-6f, 0f, 5f);
+    public static readonly Vector3 LargeCamp = new(5f, 0f, 6f);
+    public static readonly Vector3 Boarding = new(-1f, 0f, 11.5f);
+    private static readonly Vector2 Walkable = new(30f, 28f);
+
+    public static void Build(Scene scene)
+    {
+        var random = new Random(4711);
+        scene.Create("Camera").AddComponent<PreviewCamera>().Target = new Vector3(0f, 0f, 0f);
+        scene.Add(NatureLooks.GrassGround(new Vector2(90f, 90f), random));
+        Place(scene, NatureLooks.Lake([(new Vector2(0f, 0f), 7f), (new Vector2(-6f, 2f), 5f), (new Vector2(6f, 1.5f), 5.5f)]), new Vector3(0f, 0f, 20f));
+
+        var ground = scene.Create("Walkable Ground");
+        ground.Transform.Position = new Vector3(0f, 0f, -1f);
+        ground.AddComponent<NavWalkableArea>().Size = Walkable;
+        ground.AddComponent<NavSurfaceBaker>();
+
+        var entrance = EntranceDeskTemplate.Build(Desk);
+        scene.Add(entrance.SceneObject);
+        scene.Add(CamperSpawnerTemplate.Build(entrance, Spawn, Exit, tutorialEndedAtStart: true).SceneObject);
+
+        var director = scene.Create("Showcase Director").AddComponent<ShowcaseDirector>();
+        director.camps.Add(Place(scene, CampTemplates.Create(1).Build(), SmallCamp).GetComponent<CampBuilding>()!);
+        var large = Place(scene, CampTemplates.Create(CampTemplates.Stages.Count).Build(), LargeCamp).GetComponent<CampBuilding>()!;
+        director.camps.Add(large);
+        director.upgradesFirst.Add(large);
+        director.canoe = CanoeRide(scene);
+    }
+
+    /// <summary>A canoe template boarding at the shore and a water path out over the lake and back along the shore.</summary>
+    private static ObjectTemplate CanoeRide(Scene scene)
+    {
+        var path = new CanoePath();
+        ReadOnlySpan<Vector3> waypoints = [new(-1f, 0f, 15f), new(-6f, 0f, 20f), new(2f, 0f, 25f), new(8f, 0f, 19f), new(8.6f, 0f, 19.4f)];
+        foreach (var point in waypoints) path.path.Add(Place(scene, new SceneObject("Waypoint"), point).Transform);
+        scene.Create("Water Paths").AddComponent(new CanoePathHolder { paths = [path] });
+        var boarding = Place(scene, new SceneObject("Boarding Place"), Boarding).Transform;
+
+        return new ObjectTemplate("Canoe", root =>
+        {
+            var boat = CampLooks.Canoe(Palette.TentRoof);
+            boat.Transform.SetParent(root.Transform, keepWorldPose: false);
+            boat.Transform.LocalPosition = new Vector3(0f, NatureLooks.FloatHeight, 0f);
+            root.AddComponent(new Canoe
+            {
+                buildingType = BuildingType.Default,
+                rewardMultiplier = 1,
+                buildingObjects =
+                [
+                    new BuildingObject
+                    {
+                        Capacity = 1,
+                        InteractionTime = 1.5f,
+                        HaveCanoe = true,
+                        CanoeSceneObject = boat,
+                        TargetTransforms = [boarding],
+                    },
+                ],
+            });
+        });
+    }
+
+    private static SceneObject Place(Scene scene, SceneObject obj, Vector3 position)
+    {
+        obj.Transform.Position = position;
+        scene.Add(obj);
+        return obj;
+    }
+}

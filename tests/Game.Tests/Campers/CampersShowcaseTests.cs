@@ -1,0 +1,66 @@
+using _Game.Scripts.InGame.AICamper;
+using _Game.Scripts.InGame.Building;
+using _Game.Scripts.InGame.Machine;
+using _NadrelCore.Scripts.AI.Interaction;
+using _NadrelCore.Scripts.Helpers;
+using Content.Campers;
+using Engine.Core;
+using Engine.Effects;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Tweening;
+using S = _Game.Scripts.InGame.AICamper.CamperStateMachine;
+
+namespace Game.Tests.Campers;
+
+public sealed class CampersShowcaseTests : IDisposable
+{
+    private readonly Runtime _runtime = new(seed: 3);
+    private readonly List<LogEntry> _logged = new();
+
+    public CampersShowcaseTests()
+    {
+        Reset();
+        _runtime.AddSystem(new PhysicsWorld());
+        _runtime.AddSystem(new NavigationWorld());
+        _runtime.AddSystem(new TweenWorld());
+        _runtime.AddSystem(new ParticleWorld());
+        _runtime.AddSystem(new LookRegistry());
+        _runtime.Log.AddSink(_logged.Add);
+        EngineContext.Attach(_runtime);
+        _runtime.RegisterScene(CampersShowcase.Name, CampersShowcase.Build);
+        _runtime.LoadSceneNow(CampersShowcase.Name);
+    }
+
+    public void Dispose() => Reset();
+
+    [Fact]
+    public void The_showcase_keeps_campers_coming_through_the_desk_the_camps_and_the_canoe()
+    {
+        var spawner = _runtime.FindFirst<CamperAISpawner>()!;
+        var camps = new List<Camp>();
+        _runtime.FindAll(camps);
+        var states = new HashSet<string>();
+
+        for (var frame = 0; frame < 60 * 50; frame++)
+        {
+            _runtime.Step(1f / 60f);
+            foreach (var camper in spawner.SpawnedCampers)
+                if (camper.State() is { } state) states.Add(state);
+        }
+
+        Assert.Superset(new HashSet<string> { S.WaitingInQueue, S.InteractWithQueueForExit, S.InteractWithCamp, S.InteractWithCanoe, S.ExitCanoeInteraction, S.LeaveCamp }, states);
+        Assert.All(camps, camp => Assert.NotEmpty(camp.CurrentMoneyList));
+        Assert.Contains(spawner.SpawnedCampers, c => c.IsDestroyed);
+        Assert.DoesNotContain(_logged, e => e.Level >= LogLevel.Error);
+    }
+
+    private static void Reset()
+    {
+        Singleton.RemoveAll();
+        AIInteractionTargetHelper.Clear();
+        CanoePathHelper.Clear();
+        EngineContext.Detach();
+    }
+}
