@@ -5,47 +5,95 @@ using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.Helpers;
 using _NadrelCore.Scripts.Managers;
-using Content.Camp;
+using _NadrelCore.Scripts.SaveSystem;
+using _Game.GenericSystems.MonetizationSystems;
+using Content;
 using Content.Scenes;
+using Engine.Audio;
 using Engine.Core;
+using Engine.Headless;
 using Engine.Input;
-using Game.Tests.Scenes;
 
 namespace Game.Tests.Campsite;
 
 /// <summary>
-/// The whole game started straight in the game scene, with a hand on the joystick: walks the player
-/// to points of the camp and reads the camp's zones, stacks and money.
+/// The whole game as <see cref="GameRuntime"/> builds it, started straight in the game scene in a
+/// temporary data folder, its sounds recorded, with a hand on the joystick: walks the player to
+/// points of the camp and reads the camp's zones, stacks and money.
 /// </summary>
 internal sealed class CampGame : IDisposable
 {
+    public const float Frame = 1f / 60f;
     /// <summary>How close a walk comes to its point.</summary>
     public const float ArriveMetres = 0.25f;
 
-    private CampGame(WholeGame game)
+    private readonly HeadlessRunner _runner;
+
+    private CampGame(string dataPath, string firstScene)
     {
-        Game = game;
-        game.Step();
+        DataPath = dataPath;
+        Runtime = GameRuntime.Create(new GameRuntimeOptions
+        {
+            DataFolder = dataPath,
+            Seed = 7,
+            FirstScene = firstScene,
+            AudioBackend = Audio,
+            LogSink = Logged.Add,
+        });
+        _runner = new HeadlessRunner(Runtime, Frame);
+        Runtime.Step(Frame);
     }
 
-    public WholeGame Game { get; }
-    public Runtime Runtime => Game.Runtime;
-    public string DataPath => Game.DataPath;
+    public Runtime Runtime { get; }
+    public string DataPath { get; }
+    public RecordingAudioBackend Audio { get; } = new();
+    public List<LogEntry> Logged { get; } = new();
+    public IEnumerable<string> Errors => Logged.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
     public GameManager Manager => Singleton.Get<GameManager>() ?? throw new InvalidOperationException("No game manager.");
     public Level Level => Manager.LevelManager.CurrentLevel as Level ?? throw new InvalidOperationException("No camp level.");
-    public IdlePlayer Player => Game.Find<IdlePlayer>();
+    public IdlePlayer Player => Find<IdlePlayer>();
     public Vector3 PlayerPosition => Player.Transform.Position;
-    public Joystick Joystick => Game.Find<Joystick>();
+    public Joystick Joystick => Find<Joystick>();
     public SpendableController WoodStack => Player.GetSpendableController(SpendableType.Default)!;
-    public int Money => Game.Find<ScoreManager>().GameScore;
+    public int Money => Find<ScoreManager>().GameScore;
 
-    /// <summary>A fresh game; <paramref name="previous"/> hands over its data folder, as a restart of the app would.</summary>
-    public static CampGame Start(CampGame? previous = null) =>
-        new(WholeGame.Start(GameScenes.Game, previous is null ? null : path => CopyFiles(previous.DataPath, path)));
+    /// <summary>
+    /// A fresh game in a new data folder; <paramref name="previous"/>, which must be stopped, hands
+    /// over its data folder, as closing the app and starting it again would, and <paramref name="prepare"/>
+    /// may fill the folder before the game reads it.
+    /// </summary>
+    public static CampGame Start(CampGame? previous = null, string firstScene = GameScenes.Game, Action<string>? prepare = null)
+    {
+        ResetStatics();
+        var dataPath = Path.Combine(Path.GetTempPath(), "lakeside-camp-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataPath);
+        if (previous is not null)
+            foreach (var file in Directory.GetFiles(previous.DataPath)) File.Copy(file, Path.Combine(dataPath, Path.GetFileName(file)));
+        prepare?.Invoke(dataPath);
+        return new CampGame(dataPath, firstScene);
+    }
 
-    public void Run(float seconds) => Game.Run(seconds);
+    /// <summary>Writes <paramref name="record"/> as the save file of the data folder at <paramref name="dataPath"/>.</summary>
+    public static void WriteSave(string dataPath, ActiveSaveData record) =>
+        File.WriteAllText(dataPath + LocalDiskSaveManager.SaveFileName, record.ToJson());
 
-    public bool RunUntil(Func<bool> condition, float maxSeconds) => Game.Runner.RunUntil(condition, maxSeconds);
+    public T Find<T>() where T : class => Runtime.FindFirst<T>() ?? throw new InvalidOperationException($"The running scene has no {typeof(T).Name}.");
+
+    public void Run(float seconds) => _runner.Run(seconds);
+
+    public bool RunUntil(Func<bool> condition, float maxSeconds) => _runner.RunUntil(condition, maxSeconds);
+
+    /// <summary>
+    /// Closes the game as the window's close button does, so everyone hears of the quit and saves,
+    /// and starts it again on the same data; this game is done with.
+    /// </summary>
+    public CampGame Restart()
+    {
+        Runtime.Quit();
+        var next = Start(this);
+        Directory.Delete(DataPath, recursive: true);
+        return next;
+    }
 
     /// <summary>The zone of <paramref name="id"/>, shown or hidden.</summary>
     public BaseZone Zone(string id)
@@ -75,17 +123,22 @@ internal sealed class CampGame : IDisposable
         return arrived;
     }
 
-    /// <summary>Money given as the save binding gives it: the total and the counter.</summary>
-    public void GiveMoney(int amount)
+    /// <summary>Walks from point to point; false at the first one not reached.</summary>
+    public bool WalkVia(params Vector3[] points) => points.All(p => WalkTo(p));
+
+    /// <summary>Money as a collected coin brings it: the total rises and the counter follows.</summary>
+    public void GiveMoney(int amount) => Find<ScoreManager>().IncreaseScore(amount);
+
+    public void Dispose()
     {
-        var score = Game.Find<ScoreManager>();
-        score.IncreaseScore(amount);
+        ResetStatics();
+        if (Directory.Exists(DataPath)) Directory.Delete(DataPath, recursive: true);
     }
 
-    public void Dispose() => Game.Dispose();
-
-    private static void CopyFiles(string from, string to)
+    private static void ResetStatics()
     {
-        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        Singleton.RemoveAll();
+        EngineContext.Detach();
+        PublisherServices.Reset();
     }
 }

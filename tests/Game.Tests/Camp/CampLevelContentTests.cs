@@ -27,7 +27,7 @@ public sealed class CampLevelContentTests : IDisposable
     [Fact]
     public void The_first_wood_machine_produces_from_the_start()
     {
-        var machine = _game.Game.Find<WoodMachine>();
+        var machine = _game.Find<WoodMachine>();
         _game.Run(machine.spawnTime * 2f);
 
         Assert.Equal(0, machine.ID);

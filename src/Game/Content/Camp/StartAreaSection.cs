@@ -55,7 +55,8 @@ public static class StartAreaSection
     {
         var player = section.Place(PlayerTemplate.Create().Build(), CampLayout.PlayerStart);
         player.AddComponent<SpendableSounds>();
-        section.Place(PlayerCamera.Create(player.Transform), Vector3.Zero);
+        // Parented as it is: the camera keeps its own fixed angle.
+        PlayerCamera.Create(player.Transform).Transform.SetParent(section.Root.Transform, keepWorldPose: true);
     }
 
     private static void AddWoodMachine(CampSection section)
