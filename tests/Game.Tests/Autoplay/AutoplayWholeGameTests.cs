@@ -25,4 +25,19 @@ public sealed class AutoplayWholeGameTests
         Assert.True(counters.LogsProduced > 0);
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void From_the_logo_the_bot_waits_through_the_loading_screen_and_plays_once_the_camp_is_in()
+    {
+        using var game = WholeGame.Start(GameScenes.Logo);
+        var telemetry = game.Runtime.AddSystem(new RunTelemetry(expectedSeconds: 60));
+        var bot = game.Runtime.AddSystem(new AutoplaySystem());
+
+        game.Run(40f);
+
+        Assert.Equal(GameScenes.Game, game.ActiveSceneName);
+        Assert.True(bot.World.HasPlayer);
+        Assert.True(telemetry.MoneyEarned > 0, $"Nothing picked up; the bot's goal is {bot.Goal}.");
+        Assert.Empty(game.Errors);
+    }
 }

@@ -38,7 +38,7 @@ public sealed class AutoplaySystem : EngineSystem
     protected override void OnFrameBegin()
     {
         var now = Runtime.Time.Time;
-        if (!_reader.Bind(Runtime))
+        if (!_reader.Bind(Runtime, now))
         {
             Axes = Vector2.Zero;
             return;

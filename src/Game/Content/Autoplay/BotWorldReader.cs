@@ -35,9 +35,15 @@ public sealed class BotWorldReader
     private IdlePlayer? _player;
     private ScoreManager? _score;
     private float _nextDiscovery = float.NegativeInfinity;
+    private float _nextPlayerSearch = float.NegativeInfinity;
 
-    public IdlePlayer? Player => _player;
+    /// <summary>A scene without a player is searched again this often, not every frame.</summary>
+    public const float PlayerSearchSeconds = 0.5f;
+
     public Joystick? Joystick { get; private set; }
+
+    /// <summary>Only the player's position, for the frames between full reads.</summary>
+    public Vector3 PlayerPosition => _player?.Transform.Position ?? Vector3.Zero;
 
     /// <summary>The heading the player's movement turns joystick input by, in degrees.</summary>
     public float InputHeadingDegrees => _player?.IdlePlayerMovement?.cameraYRotation ?? 0f;
@@ -45,12 +51,16 @@ public sealed class BotWorldReader
     public bool HasPlayer => _player is { IsDestroyed: false } && _player.SceneObject.ActiveInHierarchy;
 
     /// <summary>Finds the player and its joystick if it has none yet; true when both are there to steer with.</summary>
-    public bool Bind(Runtime runtime)
+    public bool Bind(Runtime runtime, float nowSeconds)
     {
         if (_runtime != runtime) Forget();
         _runtime = runtime;
         if (_player is { IsDestroyed: true }) Forget();
-        _player ??= SceneComponents.FindFirst<IdlePlayer>(runtime);
+        if (_player is null && nowSeconds >= _nextPlayerSearch)
+        {
+            _nextPlayerSearch = nowSeconds + PlayerSearchSeconds;
+            _player = SceneComponents.FindFirst<IdlePlayer>(runtime);
+        }
         if (_player is null) return false;
         if (Joystick is null or { IsDestroyed: true })
             Joystick = _player.IdlePlayerMovement?.Joystick is { IsDestroyed: false } own ? own : SceneComponents.FindFirst<Joystick>(runtime);
@@ -68,6 +78,7 @@ public sealed class BotWorldReader
         _pickups.Clear();
         _canoeMachines.Clear();
         _nextDiscovery = float.NegativeInfinity;
+        _nextPlayerSearch = float.NegativeInfinity;
     }
 
     public void Read(BotWorld world, float nowSeconds)
@@ -208,7 +219,4 @@ public sealed class BotWorldReader
             world.Zones.Add(new BotSite(zone.InstanceId, centre, half, SpendableType.Money, zone.GetRemainingCost()));
         }
     }
-
-    /// <summary>Only the player's position, for the frames between full reads.</summary>
-    public Vector3 PlayerPosition => _player?.Transform.Position ?? Vector3.Zero;
 }
