@@ -25,8 +25,6 @@ public sealed class BuildReveal : Component
     private Vector3 _fullScale;
     private bool _fullScaleKnown;
 
-    public bool IsBuilt => SceneObject.ActiveSelf;
-
     /// <summary>Hides <paramref name="target"/> until it is built, with a dust ring of <paramref name="dustRadius"/> metres under it.</summary>
     public static BuildReveal Hide(SceneObject target, float dustRadius, bool scaleUp = true)
     {

@@ -11,11 +11,6 @@ public sealed class CampArea(BuildReveal ground, SceneObject barrier)
 {
     private readonly List<BuildReveal> _zones = new();
 
-    public BuildReveal Ground { get; } = ground;
-    public SceneObject Barrier { get; } = barrier;
-    public IReadOnlyList<BuildReveal> Zones => _zones;
-    public bool IsOpen => Ground.IsBuilt;
-
     /// <summary>A zone that stands on this ground, hidden until the ground opens.</summary>
     public BuildReveal AddZone(SceneObject zone)
     {
@@ -27,9 +22,9 @@ public sealed class CampArea(BuildReveal ground, SceneObject barrier)
     /// <summary>Wired to the zone that opens the area.</summary>
     public void Open(bool celebrate)
     {
-        Barrier.SetActive(false);
-        Ground.Reveal(celebrate);
-        Ground.SceneObject.Runtime?.GetSystem<NavigationWorld>()?.Bake();
+        barrier.SetActive(false);
+        ground.Reveal(celebrate);
+        ground.SceneObject.Runtime?.GetSystem<NavigationWorld>()?.Bake();
         foreach (var zone in _zones) zone.Reveal(celebrate);
     }
 }

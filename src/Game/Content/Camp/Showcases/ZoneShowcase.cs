@@ -21,8 +21,6 @@ public sealed class ZoneShowcase : CampShowcase
 
     protected override int Money => 520;
 
-    public BaseZone? Zone => _zone;
-
     protected override void Arrange()
     {
         // Hidden still: the zone appears when the lakeside is restored as bought.
