@@ -2,6 +2,7 @@ using System.Numerics;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
 using Content.Player;
+using Content.Resources;
 using Engine.Cameras;
 using Engine.Core;
 using Engine.Input;
@@ -161,6 +162,66 @@ public sealed class PlayerTemplateTests : PlayerTestBase
     }
 
     [Fact]
+    public void The_play_camera_shows_about_fifteen_metres_of_ground_across_a_portrait_screen_with_the_player_just_below_the_centre()
+    {
+        Build(Vector3.Zero);
+        var view = Runtime.GetSystem<RenderView>()!;
+        view.ScreenWidth = 540f;
+        view.ScreenHeight = 960f;
+        Run(1);
+
+        Assert.True(view.WorldToScreen(_player.Transform.Position, out var feet));
+        Assert.True(view.ScreenToGround(new Vector2(0f, feet.Y), 0f, out var left));
+        Assert.True(view.ScreenToGround(new Vector2(view.ScreenWidth, feet.Y), 0f, out var right));
+        Assert.InRange(right.X - left.X, 14f, 18f);
+        Assert.Equal(view.ScreenWidth * 0.5f, feet.X, 0.5);
+        Assert.InRange(feet.Y / view.ScreenHeight, 0.52f, 0.62f);
+    }
+
+    [Fact]
+    public void A_full_pile_of_logs_stays_clear_of_the_head_and_body_standing_and_walking()
+    {
+        Build(Vector3.Zero);
+        Run(2);
+        var wood = FillWoodStack();
+        Run(40);
+        var narrowest = PileClearance(wood);
+
+        foreach (var stick in new[] { new Vector2(0f, 1f), new Vector2(1f, 0f), new Vector2(-0.7f, -0.7f) })
+        {
+            _joystick.SetExternalAxes(stick);
+            for (var i = 0; i < 40; i++)
+            {
+                Run(1);
+                narrowest = MathF.Min(narrowest, PileClearance(wood));
+            }
+        }
+
+        Assert.Equal(PlayerTemplate.WoodCapacity, wood.GetSpendableAmount());
+        Assert.True(narrowest > 0f, $"A log cuts {-narrowest:0.000} m into the player.");
+    }
+
+    [Fact]
+    public void A_full_stack_refusing_a_log_shows_the_max_sign_over_its_top_log_for_a_moment()
+    {
+        Build(Vector3.Zero);
+        Run(2);
+        var wood = FillWoodStack();
+        Run(40);
+        var sign = wood.MaxRoot!;
+        Assert.False(sign.ActiveSelf);
+
+        Assert.False(wood.CheckAddSpendable());
+        Run(2);
+        Assert.True(sign.ActiveSelf);
+        Assert.Equal(PlayerTemplate.FullSignText, sign.GetComponent<WorldLabel>()!.Text);
+        Assert.Equal(wood.SpendableList[^1].Transform.Position + PlayerTemplate.FullSignOffset, sign.Transform.Position);
+
+        Run(15);
+        Assert.False(sign.ActiveSelf);
+    }
+
+    [Fact]
     public void Walking_in_circles_with_the_camera_following_allocates_nothing_per_frame()
     {
         Build(Vector3.Zero);
@@ -207,6 +268,45 @@ public sealed class PlayerTemplateTests : PlayerTestBase
         wall.Transform.Position = center;
         wall.AddComponent(new BoxCollider { Size = size });
         Runtime.ActiveScene!.Add(wall);
+    }
+
+    private SpendableController FillWoodStack()
+    {
+        var wood = Player.GetSpendableController(SpendableType.Default)!;
+        for (var i = 0; i < PlayerTemplate.WoodCapacity; i++)
+        {
+            var log = new SceneObject("Log");
+            log.Transform.Position = _player.Transform.Position + new Vector3(0f, 0.3f, -1f);
+            Runtime.ActiveScene!.Add(log);
+            wood.AddSpendable(log.AddComponent<WoodSpendable>());
+        }
+        return wood;
+    }
+
+    /// <summary>
+    /// The narrowest gap, front to back in the player's own axes, between the back of a carried log
+    /// and the front of any part of the body or head beside it in height and width; negative where
+    /// a part pokes into a log.
+    /// </summary>
+    private float PileClearance(SpendableController wood)
+    {
+        const float logRadius = ResourceLooks.LogDiameter * 0.5f;
+        const float logHalfLength = ResourceLooks.LogLength * 0.5f;
+        var model = Player.AnimRoot!;
+        var narrowest = float.MaxValue;
+        foreach (var part in new[] { model.Find("Body")!, model.Find("Body")!.Find("Head")! })
+        foreach (var shape in part.SceneObject.GetComponent<Look>()!.Shapes)
+        {
+            var front = _player.Transform.InverseTransformPoint(part.TransformPoint(shape.Offset + new Vector3(0f, 0f, shape.Size.Z * 0.5f)));
+            foreach (var item in wood.SpendableList)
+            {
+                var log = _player.Transform.InverseTransformPoint(item.Transform.Position);
+                if (MathF.Abs(front.Y - log.Y) >= logRadius + shape.Size.Y * 0.5f) continue;
+                if (MathF.Abs(front.X - log.X) >= logHalfLength + shape.Size.X * 0.5f) continue;
+                narrowest = MathF.Min(narrowest, log.Z - logRadius - front.Z);
+            }
+        }
+        return narrowest;
     }
 
     private float LegSpreadDegrees()

@@ -1,4 +1,6 @@
+using System.Numerics;
 using _NadrelCore.GenericSystems.ZoneSystems;
+using Content.Player;
 using Content.Zones;
 using Engine.Core;
 using Engine.Physics;
@@ -20,7 +22,7 @@ public sealed class ZoneViewTests : ZoneTestBase
 
         var trigger = Assert.IsType<BoxCollider>(Zone.ZoneCollider);
         Assert.True(trigger.IsTrigger);
-        Assert.Equal(new System.Numerics.Vector3(4f, 2f, 4f), trigger.Size);
+        Assert.Equal(new Vector3(4f, 2f, 4f), trigger.Size);
         Assert.Equal("camp_1", Zone.MyData.ID);
         Assert.Equal(25, Zone.ZoneStartCost);
         var plate = Zone.BaseMeshRenderer!.GetComponent<Look>()!;
@@ -31,6 +33,23 @@ public sealed class ZoneViewTests : ZoneTestBase
         Assert.Equal(ZoneTemplate.RingSegments, Ring.Shapes.Count);
         Assert.Equal("25", Zone.CountText!.Text);
         Assert.True(Zone.CountText.Transform.Position.Y > 1f);
+    }
+
+    [Fact]
+    public void The_coin_floats_over_the_counter_in_the_middle_of_the_plate_with_its_face_to_the_play_camera()
+    {
+        Start(Plan(price: 25));
+
+        var coin = View.visualRoot!.Transform.Find("Coin")!;
+        var counter = Zone.CountText!.Transform.Position;
+        Assert.Equal(0f, counter.X, 3);
+        Assert.Equal(0f, counter.Z, 3);
+        Assert.Equal(0f, coin.Position.X, 3);
+        Assert.Equal(0f, coin.Position.Z, 3);
+        Assert.True(coin.Position.Y > counter.Y + 0.8f, "The price below the coin leaves the coin in sight.");
+        var face = Vector3.Transform(Vector3.UnitY, coin.Rotation);
+        var towardsCamera = -Vector3.Transform(Vector3.UnitZ, PlayerCamera.Rotation);
+        Assert.Equal(1f, Vector3.Dot(face, towardsCamera), 3);
     }
 
     [Fact]

@@ -13,12 +13,13 @@ public static class PlayerCamera
 {
     public const float HeadingDegrees = 0f;
     public const float PitchDegrees = 50f;
-    public const float Distance = 22f;
-    public const float FieldOfView = 40f;
+    /// <summary>With the field of view, about 15 m of ground across a portrait screen at the player: the machine, the camps near it and the next zone at once.</summary>
+    public const float Distance = 36f;
+    public const float FieldOfView = 42f;
     /// <summary>Seconds to close 99% of the gap to the player.</summary>
     public const float DampingSeconds = 0.6f;
     /// <summary>The view centres a little ahead of the player, where it is walking to in portrait.</summary>
-    public static readonly Vector3 AimAhead = new(0f, 0f, 1.5f);
+    public static readonly Vector3 AimAhead = new(0f, 0f, 2.5f);
 
     public static Quaternion Rotation
     {

@@ -21,6 +21,8 @@ public sealed class PlayerPose : Component
     private const float CarryRadians = 1.35f;
     private const float BobHeight = 0.05f;
     private const float LeanRadians = 0.1f;
+    // Carrying, the walker leans back against the load, which keeps the cap out of the pile.
+    private const float CarryLeanRadians = -0.04f;
     private const float WalkBlendPerSecond = 8f;
     private const float CarryBlendPerSecond = 10f;
 
@@ -69,7 +71,8 @@ public sealed class PlayerPose : Component
         if (body is not null)
         {
             body.LocalPosition = _bodyRest + new Vector3(0f, MathF.Abs(MathF.Sin(_phase)) * BobHeight * WalkWeight, 0f);
-            body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, LeanRadians * WalkWeight);
+            var lean = LeanRadians + (CarryLeanRadians - LeanRadians) * CarryWeight;
+            body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, lean * WalkWeight);
         }
     }
 

@@ -1,10 +1,12 @@
 using System.Numerics;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
+using Content.Looks;
 using Content.Resources;
 using Engine.Core;
 using Engine.Curves;
 using Engine.Physics;
+using Engine.Rendering;
 
 namespace Content.Player;
 
@@ -24,7 +26,14 @@ public static class PlayerTemplate
     public const int WoodCapacity = 10;
     public const int FishCapacity = 8;
 
-    public static readonly Vector3 StackPosition = new(0f, 0.95f, 0.45f);
+    /// <summary>Where the bottom log lies: across the held-out hands, clear of the shirt and the cap's brim.</summary>
+    public static readonly Vector3 StackPosition = new(0f, 1.05f, 0.52f);
+    /// <summary>Logs lie a diameter apart with a sliver of overlap, so the stack reads as one tidy pile.</summary>
+    public const float WoodSpacing = ResourceLooks.LogDiameter * 0.93f;
+    /// <summary>Not "FULL", which the machines' counters read: the two often stand side by side.</summary>
+    public const string FullSignText = "MAX";
+    /// <summary>The full sign floats this far above the top item.</summary>
+    public static readonly Vector3 FullSignOffset = new(0f, 0.5f, 0f);
     /// <summary>On the vehicle the pile rides higher, clear of the handlebar.</summary>
     public static readonly Vector3 RidingStackPosition = new(0f, 1.3f, 0.5f);
     public static readonly Vector3 FishAnchor = new(0f, 0f, 0.32f);
@@ -64,14 +73,14 @@ public static class PlayerTemplate
             gingerTargetStackPos = RidingStackPosition,
             petFollowPoint = Child(root.Transform, "Pet Follow Point", PetFollowPoint),
         });
-        player.spendableControllers.Add(Stack(root, SpendableType.Default, stackPosition, 0.22f, WoodCapacity));
+        player.spendableControllers.Add(Stack(root, SpendableType.Default, stackPosition, WoodSpacing, WoodCapacity, FullSign(root, "Wood Full Sign")));
         player.spendableControllers.Add(root.AddComponent(new ScoreSpendableController
         {
             spendableParent = moneyAnchor,
             moneySpawnPoint = moneyAnchor,
             moneyBlueprint = ResourceTemplates.Coin,
         }));
-        player.spendableControllers.Add(Stack(root, SpendableType.Fish, fishAnchor, 0.2f, FishCapacity));
+        player.spendableControllers.Add(Stack(root, SpendableType.Fish, fishAnchor, 0.2f, FishCapacity, FullSign(root, "Fish Full Sign")));
 
         player.animRoot = PlayerLook.Build(root);
         var ginger = PlayerLook.BuildGinger(root);
@@ -79,8 +88,8 @@ public static class PlayerTemplate
         ginger.SceneObject.SetActive(false);
     }
 
-    /// <summary>A stack of the kind on the player's root, piled on <paramref name="anchor"/>.</summary>
-    private static SpendableController Stack(SceneObject root, SpendableType type, Transform anchor, float spacing, int capacity) =>
+    /// <summary>A stack of the kind on the player's root, piled on <paramref name="anchor"/>, showing <paramref name="fullSign"/> while it refuses items.</summary>
+    private static SpendableController Stack(SceneObject root, SpendableType type, Transform anchor, float spacing, int capacity, SceneObject fullSign) =>
         root.AddComponent(new SpendableController
         {
             spendableType = type,
@@ -89,10 +98,21 @@ public static class PlayerTemplate
             checkMaxCount = true,
             haveMaxCount = true,
             maxSpendableCount = capacity,
-            // The top of a tall pile lags the most behind the walk.
-            zCurve = Curve.Linear(0f, 0f, 1f, 0.06f),
-            xCurve = Curve.Linear(0f, 0f, 1f, 0.04f),
+            spawnMax = true,
+            maxRoot = fullSign,
+            maxRootOffset = FullSignOffset,
+            // The top of a tall pile lags the most behind the walk, enough to read from the play camera.
+            zCurve = Curve.Linear(0f, 0f, 1f, 0.1f),
+            xCurve = Curve.Linear(0f, 0f, 1f, 0.06f),
         });
+
+    /// <summary>A "FULL" label in the warning colour; the stack moves it over its top item.</summary>
+    private static SceneObject FullSign(SceneObject root, string name)
+    {
+        var sign = Child(root.Transform, name, Vector3.Zero).SceneObject;
+        sign.AddComponent(new WorldLabel { Text = FullSignText, Color = Palette.Warning, OutlineColor = Palette.Text, Size = 52f });
+        return sign;
+    }
 
     private static Transform Child(Transform parent, string name, Vector3 localPosition)
     {

@@ -10,7 +10,7 @@ public static class ResourceLooks
 {
     public const float LogLength = 0.7f;
     public const float LogDiameter = 0.28f;
-    public const float CoinDiameter = 0.42f;
+    public const float CoinDiameter = 0.5f;
 
     private static readonly Quaternion AlongX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
     private static readonly Quaternion AlongZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
@@ -37,7 +37,7 @@ public static class ResourceLooks
         var look = target.AddComponent<Look>();
         look.Add(ShapeKind.Cylinder, Vector3.Zero, new Vector3(CoinDiameter, 0.07f, CoinDiameter), Palette.CoinRim);
         look.Add(ShapeKind.Cylinder, new Vector3(0f, 0.006f, 0f), new Vector3(CoinDiameter * 0.78f, 0.07f, CoinDiameter * 0.78f), Palette.Coin);
-        look.Add(ShapeKind.Box, new Vector3(0f, 0.043f, 0f), new Vector3(0.05f, 0.01f, 0.16f), Palette.CoinRim);
+        look.Add(ShapeKind.Box, new Vector3(0f, 0.043f, 0f), new Vector3(CoinDiameter * 0.12f, 0.01f, CoinDiameter * 0.38f), Palette.CoinRim);
         look.ShadowRadius = CoinDiameter * 0.55f;
         return look;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using Content.Looks;
+using Content.Player;
 using Content.Resources;
 using Engine.Core;
 using Engine.Effects;
@@ -21,7 +22,11 @@ public static class ZoneTemplate
     // Above grass, paths and sand, so the plate never flickers into them.
     private const float PlateHeight = NatureLooks.FloatHeight + 0.01f;
     private const float RingHeight = PlateHeight + 0.01f;
-    private const float IconHeight = 1.3f;
+    // The price over the plate and the coin above it, both centred: the price's width changes as it
+    // counts down, so nothing sits beside it.
+    private const float CounterHeight = 1.1f;
+    private const float CoinHeight = 2.2f;
+    private const float CoinScale = 1.6f;
 
     /// <summary>A template for instantiating; <paramref name="wire"/> connects the zone's callback lists before it wakes.</summary>
     public static ObjectTemplate Template(ZonePlan plan, Action<BaseZone>? wire = null) =>
@@ -50,13 +55,13 @@ public static class ZoneTemplate
         ZoneView.AddRingSegments(ringLook, radius * 0.82f, RingSegments, radius * 0.12f);
         var ringMaterial = ring.AddComponent<MaterialSlot>();
 
-        // The coin stands up facing the camera, which looks along +Z.
-        var coin = Child(visual, "Coin", new Vector3(-0.4f, IconHeight, 0f));
-        coin.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI * 0.5f);
-        coin.Transform.LocalScale = new Vector3(1.3f);
+        // The coin turns its face to the play camera, which looks along +Z and down.
+        var coin = Child(visual, "Coin", new Vector3(0f, CoinHeight, 0f));
+        coin.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, (PlayerCamera.PitchDegrees - 90f) * MathF.PI / 180f);
+        coin.Transform.LocalScale = new Vector3(CoinScale);
         ResourceLooks.Coin(coin).ShadowRadius = 0f;
-        var counter = Child(visual, "Counter", new Vector3(0.3f, IconHeight, 0f)).AddComponent<WorldLabel>();
-        counter.Size = 56f;
+        var counter = Child(visual, "Counter", new Vector3(0f, CounterHeight, 0f)).AddComponent<WorldLabel>();
+        counter.Size = 60f;
 
         var zone = root.AddComponent<DefaultZone>();
         zone.myData = new ZoneSaveData(plan.Id, false, 0, plan.IsOpen) { OldID = plan.OldId };
