@@ -13,8 +13,8 @@ public static class PlayerCamera
 {
     public const float HeadingDegrees = 0f;
     public const float PitchDegrees = 50f;
-    /// <summary>With the field of view, about 15 m of ground across a portrait screen at the player: the machine, the camps near it and the next zone at once.</summary>
-    public const float Distance = 36f;
+    /// <summary>With the field of view, about 16 m of ground across a portrait screen at the player: the machine, the camps near it and the next zone at once.</summary>
+    public const float Distance = 38f;
     public const float FieldOfView = 42f;
     /// <summary>Seconds to close 99% of the gap to the player.</summary>
     public const float DampingSeconds = 0.6f;
