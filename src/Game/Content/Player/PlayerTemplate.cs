@@ -106,7 +106,7 @@ public static class PlayerTemplate
             xCurve = Curve.Linear(0f, 0f, 1f, 0.06f),
         });
 
-    /// <summary>A "FULL" label in the warning colour; the stack moves it over its top item.</summary>
+    /// <summary>The full sign, a label in the warning colour; the stack moves it over its top item while it refuses items.</summary>
     private static SceneObject FullSign(SceneObject root, string name)
     {
         var sign = Child(root.Transform, name, Vector3.Zero).SceneObject;

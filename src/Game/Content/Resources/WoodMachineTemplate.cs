@@ -21,19 +21,21 @@ namespace Content.Resources;
 public static class WoodMachineTemplate
 {
     public const int PilePlaces = 9;
-    public const float BeamHeight = 2.7f;
+    /// <summary>The pile's platform, in front of the bench.</summary>
+    public static readonly Vector3 PileCentre = new(0f, 0f, -0.85f);
+
+    private const float BeamHeight = 2.7f;
     private const float BigLogLength = 1.1f;
     private const float BigLogDiameter = 0.36f;
 
     /// <summary>Top of the bench's plank, a little below the player's chest.</summary>
-    public static readonly Vector3 BenchTop = new(0f, 0.8f, 0.7f);
+    private static readonly Vector3 BenchTop = new(0f, 0.8f, 0.7f);
     /// <summary>The bench with its posts and fence, solid for the player (centre and size, local).</summary>
-    public static readonly Vector3 BenchBlockCentre = new(0f, 1f, 0.72f);
-    public static readonly Vector3 BenchBlockSize = new(2f, 2f, 0.96f);
-    /// <summary>The pile's platform, in front of the bench; the machine's area covers it with a margin.</summary>
-    public static readonly Vector3 PileCentre = new(0f, 0f, -0.85f);
-    public static readonly Vector3 AreaCentre = new(0f, 0.6f, -0.85f);
-    public static readonly Vector3 AreaSize = new(2.4f, 1.2f, 2f);
+    private static readonly Vector3 BenchBlockCentre = new(0f, 1f, 0.72f);
+    private static readonly Vector3 BenchBlockSize = new(2f, 2f, 0.96f);
+    /// <summary>The machine's area: the pile with a margin round it, up to the bench's front.</summary>
+    private static readonly Vector3 AreaCentre = PileCentre + new Vector3(0f, 0.6f, 0f);
+    private static readonly Vector3 AreaSize = new(2.4f, 1.2f, 2f);
 
     private static readonly Quaternion AlongX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
     private static readonly Quaternion Upright = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
