@@ -53,9 +53,12 @@ internal sealed class FrameStats
         Array.Sort(intervals);
         Array.Sort(work);
         Array.Sort(allocated);
+        var allocating = 0;
+        foreach (var bytes in allocated)
+            if (bytes > 0) allocating++;
         var median = intervals[intervals.Length / 2];
         var slow = intervals[Math.Min(intervals.Length - 1, (int)(intervals.Length * 0.95f))];
         return $"Frame rate: median {1f / median:F1} fps, 5th percentile {1f / slow:F1} fps over {intervals.Length} frames; "
-               + $"update and draw median {work[count / 2] * 1000f:F2} ms, allocated median {allocated[count / 2]} B per frame";
+               + $"update and draw median {work[count / 2] * 1000f:F2} ms, allocated median {allocated[count / 2]} B per frame ({allocating} frames allocated at all)";
     }
 }

@@ -1,30 +1,80 @@
+using Content.Scenes;
+using Desktop.Audio;
+using Engine.Audio;
 using Engine.Core;
-using Engine.Rendering;
-using Engine.Storage;
 
 namespace Desktop;
 
-/// <summary>One run of the game on this machine: builds the runtime, lets the game install itself, runs the chosen loop and quits.</summary>
+/// <summary>
+/// One run of the game on this machine: opens the window and the audio device (when there are to be
+/// any), lets the game set up its runtime, runs the chosen loop, and closes everything in reverse order.
+/// </summary>
 internal sealed class GameHost(HostOptions options)
 {
     public int Run()
     {
         var seed = options.Seed ?? Random.Shared.Next();
-        var runtime = new Runtime(seed);
-        runtime.Log.AddSink(Log.ConsoleSink);
-        runtime.AddSystem(new PersistentStorage(new DataFolder(options.DataDirectory)));
-        runtime.AddSystem(new LookRegistry());
-        runtime.AddSystem(new RenderView());
-
-        var firstScene = GameSetup.Install(runtime);
-        runtime.Log.Info($"Lakeside Camp: seed {seed}, data in {options.DataDirectory}");
-        runtime.LoadSceneNow(firstScene);
-
         using var interrupt = new InterruptSignal();
-        var exitCode = options.Headless
-            ? new HeadlessLoop(runtime, options.Seconds, interrupt).Run()
-            : new WindowLoop(runtime, options, interrupt).Run();
-        runtime.Quit();
-        return exitCode;
+        return options.Headless ? RunHeadless(seed, interrupt) : RunWindowed(seed, interrupt);
+    }
+
+    private int RunHeadless(int seed, InterruptSignal interrupt)
+    {
+        if (!TryStart(seed, new SilentAudioBackend(), out var game)) return 1;
+        try
+        {
+            return new HeadlessLoop(game.Runtime, options.Seconds, interrupt).Run();
+        }
+        finally
+        {
+            game.Runtime.Quit();
+        }
+    }
+
+    private int RunWindowed(int seed, InterruptSignal interrupt)
+    {
+        // The host speaks before the game's runtime, and its log, exist.
+        var log = new Log();
+        log.AddSink(Log.ConsoleSink);
+        if (!GameWindow.Open())
+        {
+            log.Error("No window could be opened: the game needs an OpenGL 3.3 desktop (or run it with --headless).");
+            return 1;
+        }
+        try
+        {
+            using var audio = options.Mute ? null : RaylibAudioBackend.TryOpen(log);
+            if (!TryStart(seed, audio ?? (IAudioBackend)new SilentAudioBackend(), out var game)) return 1;
+            try
+            {
+                return new WindowLoop(game, options, interrupt, audio).Run();
+            }
+            finally
+            {
+                game.Runtime.Quit();
+            }
+        }
+        finally
+        {
+            GameWindow.Close();
+        }
+    }
+
+    /// <summary>Sets the game up, and moves on to the scene asked for on the command line when there is one.</summary>
+    private bool TryStart(int seed, IAudioBackend audio, out GameStart game)
+    {
+        game = GameSetup.Create(new HostServices(seed, options.DataDirectory, audio, options.RemoteConfigPath));
+        var runtime = game.Runtime;
+        if (options.Scene is { } scene && scene != runtime.ActiveScene?.Name)
+        {
+            if (!runtime.SceneDefinitions.Any(d => d.Name == scene))
+            {
+                runtime.Log.Error($"No scene named '{scene}'. The scenes are: {string.Join(", ", runtime.SceneDefinitions.Select(d => d.Name))}.");
+                return false;
+            }
+            GameScenes.LoadNow(runtime, scene);
+        }
+        runtime.Log.Info($"Lakeside Camp: seed {seed}, data in {options.DataDirectory}, starting in {runtime.ActiveScene?.Name}");
+        return true;
     }
 }

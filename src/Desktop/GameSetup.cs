@@ -1,17 +1,31 @@
+using Content;
 using Content.Scenes;
+using Desktop.Showcase;
 using Engine.Core;
+using Engine.Publisher;
 
 namespace Desktop;
 
 /// <summary>
-/// Where the game plugs into the host: the engine services and scenes it registers on the runtime, and
-/// the scene the host loads first.
+/// Where the game plugs into the host: the game's own runtime with its first scene loaded, the host's
+/// showcase scenes beside the game's, and the review dialog the host draws.
 /// </summary>
 internal static class GameSetup
 {
-    public static string Install(Runtime runtime)
+    public static GameStart Create(HostServices services)
     {
-        runtime.RegisterScene(PreviewScene.Name, PreviewScene.Build);
-        return PreviewScene.Name;
+        var runtime = GameRuntime.Create(new GameRuntimeOptions
+        {
+            DataFolder = services.DataDirectory,
+            Seed = services.Seed,
+            AudioBackend = services.Audio,
+            RemoteConfigFile = services.RemoteConfigPath,
+            FirstScene = GameScenes.Logo,
+            LogSink = Log.ConsoleSink,
+        });
+        // The game does not ask for a review yet; the host keeps the dialog, and the showcase opens it.
+        var review = new ReviewPrompt();
+        ShowcaseScenes.Register(runtime, review);
+        return new GameStart(runtime, review);
     }
 }

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>The game's window: portrait, resizable, multisampled where the driver allows, paced to the target frame rate.</summary>
+/// <summary>The game's window: portrait, resizable, multisampled where the driver allows; the loop paces it to the game's frame rate.</summary>
 internal static class GameWindow
 {
     public const int DefaultWidth = 540;
@@ -12,7 +12,7 @@ internal static class GameWindow
     private const int MonitorMargin = 64;
 
     /// <summary>Opens the window; false when no window can be had (no display, no OpenGL 3.3).</summary>
-    public static bool Open(int targetFrameRate)
+    public static bool Open()
     {
         // The window library crashes outright when it finds no display, so look before it does.
         if (!DisplayReachable()) return false;
@@ -30,7 +30,6 @@ internal static class GameWindow
         Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
         // Escape is left to the game (closing popups); the window closes from its close button.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(targetFrameRate);
         return true;
     }
 

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Desktop;
 
@@ -12,6 +14,12 @@ public sealed class HostOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Seed of the run's random numbers; null picks a fresh one.</summary>
     public int? Seed { get; init; }
+    /// <summary>Registered scene to start in instead of the game's first one.</summary>
+    public string? Scene { get; init; }
+    /// <summary>Remote configuration file to use instead of the one in the data folder.</summary>
+    public string? RemoteConfigPath { get; init; }
+    /// <summary>Opens no audio device and plays nothing.</summary>
+    public bool Mute { get; init; }
 
     public static string DefaultDataDirectory =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "LakesideCamp");
@@ -33,12 +41,8 @@ public sealed class HostOptions
         {
             Description = "Run this many game seconds, then quit as when the window is closed.",
             HelpName = "N",
+            CustomParser = ParseSeconds,
         };
-        seconds.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<float?>() is { } value && !(value >= 0f && float.IsFinite(value)))
-                result.AddError("--seconds must be a finite number of seconds, 0 or more.");
-        });
         var screenshot = new Option<string?>("--screenshot")
         {
             Description = "Write a PNG of the last frame to this file when the run ends.",
@@ -49,11 +53,37 @@ public sealed class HostOptions
             Description = "Seed for the game's random numbers, to repeat a run.",
             HelpName = "N",
         };
+        var scene = new Option<string?>("--scene")
+        {
+            Description = "Start in this registered scene (the game's or a showcase such as ui-panel).",
+            HelpName = "NAME",
+        };
+        scene.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } name && string.IsNullOrWhiteSpace(name))
+                result.AddError("--scene needs a scene name.");
+        });
+        var remoteConfig = new Option<string?>("--remote-config")
+        {
+            Description = "Remote configuration (a JSON object of key to value) to use instead of the data folder's.",
+            HelpName = "FILE",
+        };
+        remoteConfig.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } file && !File.Exists(file))
+                result.AddError($"--remote-config: no file at '{file}'.");
+        });
+        var mute = new Option<bool>("--mute")
+        {
+            Description = "Play no sound; no audio device is opened.",
+        };
 
         var command = new RootCommand("Lakeside Camp: a lakeside camp idle management game.")
         {
-            dataDir, headless, seconds, screenshot, seed,
+            dataDir, headless, seconds, screenshot, seed, scene, remoteConfig, mute,
         };
+        // The automated-play options (--autoplay, --report FILE, --chart FILE) join this list and the
+        // record above when automated play lands; the loops already end through Seconds and the runtime's quit request.
         command.Validators.Add(result =>
         {
             if (result.GetValue(headless) && result.GetValue(screenshot) is not null)
@@ -66,7 +96,21 @@ public sealed class HostOptions
             Seconds = parsed.GetValue(seconds),
             ScreenshotPath = parsed.GetValue(screenshot) is { } file ? Path.GetFullPath(file) : null,
             Seed = parsed.GetValue(seed),
+            Scene = parsed.GetValue(scene),
+            RemoteConfigPath = parsed.GetValue(remoteConfig) is { } config ? Path.GetFullPath(config) : null,
+            Mute = parsed.GetValue(mute),
         }));
         return command;
+    }
+
+    // A parser rather than a validator: a validator reading a value that failed to convert throws.
+    private static float? ParseSeconds(ArgumentResult result)
+    {
+        if (result.Tokens.Count == 1
+            && float.TryParse(result.Tokens[0].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            && value >= 0f && float.IsFinite(value))
+            return value;
+        result.AddError("--seconds must be a finite number of seconds, 0 or more.");
+        return null;
     }
 }

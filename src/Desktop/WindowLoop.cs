@@ -1,73 +1,73 @@
+using Desktop.Audio;
+using Desktop.Input;
+using Desktop.Publisher;
 using Desktop.Rendering;
 using Engine.Core;
+using Engine.Input;
+using Engine.Publisher;
 using Engine.Rendering;
 using Raylib_cs;
 
 namespace Desktop;
 
 /// <summary>
-/// The windowed run: open the window and the renderer's assets, then frame by frame read input, step the
-/// runtime, draw; close everything in reverse order. The frame that ends the run is still drawn, and
-/// is the one a screenshot captures.
+/// The windowed run: load the renderer's assets, then frame by frame read input, step the runtime, feed
+/// the audio streams and draw; unload when done. The frame that ends the run is still drawn, and is the
+/// one a screenshot captures.
 /// </summary>
-internal sealed class WindowLoop(Runtime runtime, HostOptions options, InterruptSignal interrupt)
+internal sealed class WindowLoop(GameStart game, HostOptions options, InterruptSignal interrupt, RaylibAudioBackend? audio)
 {
     // A stall (a dragged window, a breakpoint) must not arrive as one giant step.
     private const float MaxFrameSeconds = 0.1f;
 
+    private readonly Runtime _runtime = game.Runtime;
+    private readonly Func<AdMediation?> _findAds = game.Runtime.GetSystem<AdMediation>;
+    private readonly RawInput _raw = new();
+    private readonly InputFeeder _feeder = new();
+
     public int Run()
     {
-        if (!GameWindow.Open(runtime.Time.TargetFrameRate))
-        {
-            runtime.Log.Error("No window could be opened: the game needs an OpenGL 3.3 desktop (or run it with --headless).");
-            return 1;
-        }
+        var assets = RenderAssets.Load(_runtime.Log);
         try
         {
-            // No audio device is opened: the game has to run on machines without one. The audio
-            // backend will open its device here and close it in the matching finally.
-            var assets = RenderAssets.Load(runtime.Log);
-            try
-            {
-                return Loop(FrameRenderer.Create(runtime, assets));
-            }
-            finally
-            {
-                assets.Unload();
-            }
+            return Loop(FrameRenderer.Create(_runtime, assets, _findAds, game.Review));
         }
         finally
         {
-            GameWindow.Close();
+            assets.Unload();
         }
     }
 
     private int Loop(FrameRenderer renderer)
     {
-        var view = runtime.RequireSystem<RenderView>();
+        var view = _runtime.RequireSystem<RenderView>();
+        var input = _runtime.GetSystem<InputSystem>();
+        var overlay = new PublisherOverlayInput(_findAds, game.Review);
         var stats = new FrameStats();
         var gameSeconds = 0d;
         var exitCode = 0;
-        var frameRate = runtime.Time.TargetFrameRate;
+        var frameRate = _runtime.Time.TargetFrameRate;
+        Raylib.SetTargetFPS(frameRate);
         while (true)
         {
             var frameStart = stats.BeginFrame();
 
             var closing = GameWindow.CloseRequested || interrupt.Raised;
-            ReadInput(view);
-            if (runtime.Time.TargetFrameRate != frameRate)
+            ReadInput(view, input, overlay);
+            if (_runtime.Time.TargetFrameRate != frameRate)
             {
-                frameRate = runtime.Time.TargetFrameRate;
+                frameRate = _runtime.Time.TargetFrameRate;
                 Raylib.SetTargetFPS(frameRate);
             }
 
             var frameSeconds = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             if (!closing)
             {
-                runtime.Step(frameSeconds);
+                _runtime.Step(frameSeconds);
                 gameSeconds += frameSeconds;
             }
-            var last = closing || runtime.QuitRequested || options.Seconds is { } limit && gameSeconds >= limit - 1e-4;
+            audio?.Update();
+            var last = closing || _runtime.QuitRequested || options.Seconds is { } limit && gameSeconds >= limit - 1e-4;
 
             Raylib.BeginDrawing();
             renderer.Draw();
@@ -81,24 +81,25 @@ internal sealed class WindowLoop(Runtime runtime, HostOptions options, Interrupt
         return exitCode;
     }
 
-    /// <summary>What the window tells the game before the frame's step; the input devices will be read here too.</summary>
-    private void ReadInput(RenderView view)
+    /// <summary>What the window and its devices tell the game before the frame's step; the publisher stand-ins may keep the pointer to themselves.</summary>
+    private void ReadInput(RenderView view, InputSystem? input, PublisherOverlayInput overlay)
     {
-        view.ScreenWidth = GameWindow.Width;
-        view.ScreenHeight = GameWindow.Height;
+        RaylibInputReader.Read(_raw);
+        var blocked = overlay.Handle(_raw.WindowSize, _raw.MousePosition, _raw.MouseDown);
+        _feeder.Feed(_raw, view, input, blocked);
         // Checked here first: the runtime's notify allocates its closure even when nothing changed.
         var focused = Raylib.IsWindowFocused();
-        if (focused != runtime.HasFocus) runtime.NotifyFocus(focused);
+        if (focused != _runtime.HasFocus) _runtime.NotifyFocus(focused);
     }
 
     private bool WriteScreenshot(string path)
     {
         if (ScreenCapture.WritePng(path))
         {
-            runtime.Log.Info($"Screenshot written to {path}");
+            _runtime.Log.Info($"Screenshot written to {path}");
             return true;
         }
-        runtime.Log.Error($"Could not write the screenshot to {path}");
+        _runtime.Log.Error($"Could not write the screenshot to {path}");
         return false;
     }
 }

@@ -23,7 +23,7 @@ internal sealed class BlobShadowPass(LookRegistry registry, Texture2D blob) : IR
         for (var i = 0; i < looks.Count; i++)
         {
             var look = looks[i];
-            if (look.ShadowRadius <= 0f || look.Alpha <= 0f) continue;
+            if (look.ShadowRadius <= 0f || LookTint.Alpha(look) <= 0f) continue;
             var position = look.Transform.Position;
             if (!frame.Frustum.Sees(position with { Y = GroundHeight }, look.ShadowRadius * 2f)) continue;
             if (!any)
@@ -51,7 +51,7 @@ internal sealed class BlobShadowPass(LookRegistry registry, Texture2D blob) : IR
         var scale = transform.LossyScale;
         var height = MathF.Max(position.Y - GroundHeight, 0f);
         var radius = look.ShadowRadius * (MathF.Abs(scale.X) + MathF.Abs(scale.Z)) * 0.5f * (1f + height * 0.08f);
-        var alpha = Opacity * Math.Clamp(look.Alpha, 0f, 1f) / (1f + height * 0.35f);
+        var alpha = Opacity * LookTint.Alpha(look) / (1f + height * 0.35f);
         var y = GroundHeight + LiftAboveGround;
         Rlgl.Color4ub(Tint.R, Tint.G, Tint.B, (byte)MathF.Round(alpha * 255f));
         Rlgl.TexCoord2f(0f, 0f);
@@ -62,28 +62,5 @@ internal sealed class BlobShadowPass(LookRegistry registry, Texture2D blob) : IR
         Rlgl.Vertex3f(position.X + radius, y, position.Z + radius);
         Rlgl.TexCoord2f(1f, 0f);
         Rlgl.Vertex3f(position.X + radius, y, position.Z - radius);
-    }
-
-    /// <summary>A white disc whose alpha falls off smoothly from the centre; the pass tints it.</summary>
-    public static Texture2D CreateTexture()
-    {
-        const int size = 64;
-        var image = Raylib.GenImageColor(size, size, new Color(255, 255, 255, 0));
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var dx = (x + 0.5f) / size * 2f - 1f;
-                var dy = (y + 0.5f) / size * 2f - 1f;
-                var distance = MathF.Sqrt(dx * dx + dy * dy);
-                var t = Math.Clamp((1f - distance) / 0.75f, 0f, 1f);
-                var alpha = t * t * (3f - 2f * t);
-                Raylib.ImageDrawPixel(ref image, x, y, new Color(255, 255, 255, (int)MathF.Round(alpha * 255f)));
-            }
-        }
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
     }
 }

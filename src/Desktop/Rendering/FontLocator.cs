@@ -1,9 +1,9 @@
 namespace Desktop.Rendering;
 
-/// <summary>Finds a bold system sans font at run time: DejaVu Sans Bold first, then other common sans fonts.</summary>
+/// <summary>Finds a system sans font at run time, bold or regular: DejaVu Sans first, then other common sans fonts.</summary>
 internal static class FontLocator
 {
-    private static readonly string[] PreferredFiles =
+    private static readonly string[] PreferredBoldFiles =
     [
         "DejaVuSans-Bold.ttf",
         "LiberationSans-Bold.ttf",
@@ -20,6 +20,21 @@ internal static class FontLocator
         "arial.ttf",
     ];
 
+    private static readonly string[] PreferredRegularFiles =
+    [
+        "DejaVuSans.ttf",
+        "LiberationSans-Regular.ttf",
+        "NotoSans-Regular.ttf",
+        "FreeSans.ttf",
+        "Roboto-Regular.ttf",
+        "OpenSans-Regular.ttf",
+        "arial.ttf",
+        "segoeui.ttf",
+        "Arial.ttf",
+        "DejaVuSans-Bold.ttf",
+        "LiberationSans-Bold.ttf",
+    ];
+
     public static IEnumerable<string> FontFolders()
     {
         yield return "/usr/share/fonts";
@@ -31,7 +46,7 @@ internal static class FontLocator
     }
 
     /// <summary>The path of the most preferred font found, or null when none of them is installed.</summary>
-    public static string? Find()
+    public static string? Find(bool bold)
     {
         var found = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (var folder in FontFolders())
@@ -40,7 +55,7 @@ internal static class FontLocator
             foreach (var file in SafeEnumerate(folder))
                 found.TryAdd(Path.GetFileName(file), file);
         }
-        foreach (var name in PreferredFiles)
+        foreach (var name in bold ? PreferredBoldFiles : PreferredRegularFiles)
             if (found.TryGetValue(name, out var path)) return path;
         return null;
     }

@@ -1,13 +1,18 @@
 using System.Numerics;
+using Desktop.Publisher;
 using Engine.Core;
+using Engine.Effects;
+using Engine.Publisher;
 using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of the runtime: the world passes inside the 3D view built from <see cref="RenderView"/>,
-/// then the screen passes in window pixels. <see cref="Create"/> is the one list of passes, in draw order.
+/// then the screen passes in window pixels. <see cref="Create"/> is the one list of passes, in draw order;
+/// the passes for particles and the interface join when their systems are there.
 /// </summary>
 internal sealed class FrameRenderer
 {
@@ -30,23 +35,25 @@ internal sealed class FrameRenderer
         _screenPasses = screenPasses;
     }
 
-    public static FrameRenderer Create(Runtime runtime, RenderAssets assets)
+    /// <param name="findAds">The advertisement mediation whose screens to draw, when the runtime has one.</param>
+    /// <param name="review">The review dialog to draw while it is open; null when the game has none.</param>
+    public static FrameRenderer Create(Runtime runtime, RenderAssets assets, Func<AdMediation?> findAds, ReviewPrompt? review)
     {
         var view = runtime.RequireSystem<RenderView>();
         var registry = runtime.RequireSystem<LookRegistry>();
         var looks = new LookDrawer(assets.Meshes, assets.Material, assets.MergedLooks);
-        // Particles join the world passes after the transparent looks; the interface joins the screen passes after the labels.
-        IRenderPass[] world =
-        [
+        var shapes = new UiShapeDrawer();
+        var world = new List<IRenderPass>
+        {
             new OpaqueLookPass(registry, looks),
             new BlobShadowPass(registry, assets.BlobShadow),
             new TransparentLookPass(registry, looks),
-        ];
-        IRenderPass[] screen =
-        [
-            new LabelPass(registry, assets.Font),
-        ];
-        return new FrameRenderer(view, assets.MergedLooks, world, screen);
+        };
+        if (runtime.GetSystem<ParticleWorld>() is { } particles) world.Add(new ParticlePass(particles, assets.ParticleDisc));
+        var screen = new List<IRenderPass> { new LabelPass(registry, assets.Font) };
+        if (runtime.GetSystem<UiSystem>() is { } ui) screen.Add(new UiRenderer(ui, shapes, assets.Font, assets.RegularFont));
+        screen.Add(new PublisherOverlayPass(findAds, review, shapes, assets.Font, assets.RegularFont));
+        return new FrameRenderer(view, assets.MergedLooks, world.ToArray(), screen.ToArray());
     }
 
     public void Draw()

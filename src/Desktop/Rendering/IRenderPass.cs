@@ -1,8 +1,8 @@
 namespace Desktop.Rendering;
 
 /// <summary>
-/// One step of drawing a frame. World passes draw in world units inside the 3D view (looks, shadows and,
-/// later, particles); screen passes draw in window pixels on top (labels and, later, the interface).
+/// One step of drawing a frame. World passes draw in world units inside the 3D view (looks, shadows,
+/// particles); screen passes draw in window pixels on top (labels, the interface, the publisher stand-ins).
 /// </summary>
 internal interface IRenderPass
 {

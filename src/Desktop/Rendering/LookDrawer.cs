@@ -14,10 +14,11 @@ internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, Merge
         if (look.Shapes.Count == 0) return;
         var transform = look.Transform;
         var parent = ViewMatrices.RowMajor(transform.LossyScale, transform.Rotation, transform.Position);
-        var alpha = Math.Clamp(look.Alpha, 0f, 1f);
+        var tint = LookTint.Of(look);
+        var alpha = LookTint.Alpha(look, tint);
         if (merged.TryGet(look, out var mesh, out var hasTranslucent))
         {
-            material.SetColor(new Color(255, 255, 255, (int)MathF.Round(alpha * 255f)));
+            material.SetColor(new Color(tint.R, tint.G, tint.B, (byte)MathF.Round(alpha * 255f)));
             var blend = !blendAll && hasTranslucent;
             if (blend) Rlgl.EnableColorBlend();
             Raylib.DrawMesh(mesh, material.Material, Matrix4x4.Transpose(parent));
@@ -29,7 +30,7 @@ internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, Merge
         var shapes = look.Shapes;
         for (var i = 0; i < shapes.Count; i++)
         {
-            var color = ToColor(shapes[i].Color, alpha);
+            var color = Tinted(shapes[i].Color, tint, alpha);
             material.SetColor(color);
             var blend = !blendAll && color.A < 255;
             if (blend) Rlgl.EnableColorBlend();
@@ -45,4 +46,7 @@ internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, Merge
 
     public static Color ToColor(Rgba rgba, float alpha = 1f) =>
         new(rgba.R, rgba.G, rgba.B, (byte)MathF.Round(rgba.A * alpha));
+
+    private static Color Tinted(Rgba rgba, Rgba tint, float alpha) =>
+        new((byte)(rgba.R * tint.R / 255), (byte)(rgba.G * tint.G / 255), (byte)(rgba.B * tint.B / 255), (byte)MathF.Round(rgba.A * alpha));
 }

@@ -22,6 +22,6 @@ internal sealed class OpaqueLookPass(LookRegistry registry, LookDrawer drawer) :
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>Transparent looks and looks fading out go to the transparent pass.</summary>
-    public static bool IsSeeThrough(Look look) => look.Transparent || look.Alpha < 0.999f;
+    /// <summary>Transparent looks and looks fading out, by their own alpha or their material's, go to the transparent pass.</summary>
+    public static bool IsSeeThrough(Look look) => look.Transparent || LookTint.Alpha(look) < 0.999f;
 }

@@ -6,20 +6,26 @@ namespace Desktop.Rendering;
 /// <summary>Everything the renderer keeps on the graphics card, loaded together once the window is open and unloaded together before it closes.</summary>
 internal sealed class RenderAssets
 {
-    private RenderAssets(LitMaterial material, ShapeMeshes meshes, TextFont font, Texture2D blobShadow)
+    private RenderAssets(LitMaterial material, ShapeMeshes meshes, TextFont font, TextFont regularFont, Texture2D blobShadow, Texture2D particleDisc)
     {
         Material = material;
         Meshes = meshes;
         MergedLooks = new MergedLooks(meshes, bakeLight: !material.IsLit);
         Font = font;
+        RegularFont = regularFont;
         BlobShadow = blobShadow;
+        ParticleDisc = particleDisc;
     }
 
     public LitMaterial Material { get; }
     public ShapeMeshes Meshes { get; }
     public MergedLooks MergedLooks { get; }
+    /// <summary>The bold face: labels, titles, numbers.</summary>
     public TextFont Font { get; }
+    public TextFont RegularFont { get; }
     public Texture2D BlobShadow { get; }
+    /// <summary>A disc with a solid core and a soft rim, for particles.</summary>
+    public Texture2D ParticleDisc { get; }
 
     public static RenderAssets Load(Log log)
     {
@@ -27,15 +33,19 @@ internal sealed class RenderAssets
         var assets = new RenderAssets(
             material,
             ShapeMeshes.Load(material.IsLit ? null : SceneLight.Towards),
-            TextFont.Load(log),
-            BlobShadowPass.CreateTexture());
-        log.Info($"Renderer: {(material.IsLit ? "lit shader" : "baked light fallback")}, font {assets.Font.Source}");
+            TextFont.Load(log, bold: true),
+            TextFont.Load(log, bold: false),
+            SoftDisc.Create(softShare: 0.75f),
+            SoftDisc.Create(softShare: 0.45f));
+        log.Info($"Renderer: {(material.IsLit ? "lit shader" : "baked light fallback")}, fonts {assets.Font.Source} and {assets.RegularFont.Source}");
         return assets;
     }
 
     public void Unload()
     {
+        Raylib.UnloadTexture(ParticleDisc);
         Raylib.UnloadTexture(BlobShadow);
+        RegularFont.Unload();
         Font.Unload();
         MergedLooks.Unload();
         Meshes.Unload();

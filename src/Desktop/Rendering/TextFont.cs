@@ -1,18 +1,21 @@
 using System.Numerics;
 using System.Text;
 using Engine.Core;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
 
 /// <summary>
 /// A scalable font rendered from a large atlas with smooth filtering, and outlined text drawing that
-/// encodes into a reused buffer, so labels cost no allocation per frame.
+/// encodes into a reused buffer, so labels and interface text cost no allocation per frame.
 /// </summary>
 internal sealed class TextFont
 {
-    public const int AtlasSize = 72;
+    public const int AtlasSize = 96;
     private const float Spacing = 0f;
+    /// <summary>Distance between the tops of two lines, as a share of the letter size.</summary>
+    private const float LineHeight = 1.2f;
 
     private readonly Font _font;
     private readonly bool _owned;
@@ -28,9 +31,9 @@ internal sealed class TextFont
     /// <summary>The font file in use, or "built-in" for the fallback.</summary>
     public string Source { get; }
 
-    public static TextFont Load(Log log)
+    public static TextFont Load(Log log, bool bold)
     {
-        if (FontLocator.Find() is { } path)
+        if (FontLocator.Find(bold) is { } path)
         {
             var codepoints = Codepoints();
             var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
@@ -64,12 +67,7 @@ internal sealed class TextFont
         if (_owned) Raylib.UnloadFont(_font);
     }
 
-    public unsafe Vector2 Measure(string text, float size)
-    {
-        fixed (byte* bytes = Encode(text)) return Raylib.MeasureTextEx(_font, (sbyte*)bytes, size, Spacing);
-    }
-
-    /// <summary>Draws text centred on <paramref name="centre"/> with an outline of <paramref name="outline"/> pixels.</summary>
+    /// <summary>Draws one line of text centred on <paramref name="centre"/> with an outline of <paramref name="outline"/> pixels.</summary>
     public unsafe void DrawCentredOutlined(string text, Vector2 centre, float size, Color fill, Color outlineColor, float outline)
     {
         fixed (byte* bytes = Encode(text))
@@ -77,24 +75,92 @@ internal sealed class TextFont
             var s = (sbyte*)bytes;
             var extent = Raylib.MeasureTextEx(_font, s, size, Spacing);
             var origin = new Vector2(MathF.Round(centre.X - extent.X * 0.5f), MathF.Round(centre.Y - extent.Y * 0.5f));
-            if (outline > 0f)
-            {
-                for (var i = 0; i < 8; i++)
-                {
-                    var angle = i * MathF.PI / 4f;
-                    var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outline;
-                    Raylib.DrawTextEx(_font, s, origin + offset, size, Spacing, outlineColor);
-                }
-            }
-            Raylib.DrawTextEx(_font, s, origin, size, Spacing, fill);
+            DrawLine(s, origin, size, fill, outlineColor, outline);
         }
     }
 
-    private byte[] Encode(string text)
+    /// <summary>
+    /// Draws text, one or more lines split at line breaks, placed inside <paramref name="rect"/> by the
+    /// alignment, each line measured on its own so centred and right-aligned lines line up.
+    /// </summary>
+    public unsafe void DrawAligned(string text, Rect rect, float size, TextAlignment alignment, Color fill, Color outlineColor, float outline)
+    {
+        var bytes = Encode(text, out var length);
+        var lines = 1;
+        for (var i = 0; i < length; i++)
+            if (bytes[i] == '\n') lines++;
+        var lineStep = size * LineHeight;
+        var blockHeight = size + (lines - 1) * lineStep;
+        var y = Vertical(alignment) switch
+        {
+            < 0 => rect.Y,
+            0 => rect.Y + (rect.Height - blockHeight) * 0.5f,
+            _ => rect.Y + rect.Height - blockHeight,
+        };
+        var horizontal = Horizontal(alignment);
+        fixed (byte* start = bytes)
+        {
+            var lineStart = 0;
+            for (var i = 0; i <= length; i++)
+            {
+                if (i < length && bytes[i] != '\n') continue;
+                // The buffer is scratch: ending the line in place saves copying it.
+                bytes[i] = 0;
+                var line = (sbyte*)start + lineStart;
+                var width = Raylib.MeasureTextEx(_font, line, size, Spacing).X;
+                var x = horizontal switch
+                {
+                    < 0 => rect.X,
+                    0 => rect.X + (rect.Width - width) * 0.5f,
+                    _ => rect.X + rect.Width - width,
+                };
+                DrawLine(line, new Vector2(MathF.Round(x), MathF.Round(y)), size, fill, outlineColor, outline);
+                y += lineStep;
+                lineStart = i + 1;
+            }
+        }
+    }
+
+    private unsafe void DrawLine(sbyte* text, Vector2 origin, float size, Color fill, Color outlineColor, float outline)
+    {
+        if (outline > 0f && outlineColor.A > 0)
+        {
+            // Thick outlines need more copies round the circle to stay closed at the diagonals.
+            var copies = outline > 3f ? 16 : 8;
+            for (var i = 0; i < copies; i++)
+            {
+                var angle = i * MathF.Tau / copies;
+                var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outline;
+                Raylib.DrawTextEx(_font, text, origin + offset, size, Spacing, outlineColor);
+            }
+        }
+        Raylib.DrawTextEx(_font, text, origin, size, Spacing, fill);
+    }
+
+    /// <summary>-1 for left, 0 for centre, 1 for right.</summary>
+    private static int Horizontal(TextAlignment alignment) => alignment switch
+    {
+        TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => -1,
+        TextAlignment.TopRight or TextAlignment.Right or TextAlignment.BottomRight => 1,
+        _ => 0,
+    };
+
+    /// <summary>-1 for top, 0 for middle, 1 for bottom.</summary>
+    private static int Vertical(TextAlignment alignment) => alignment switch
+    {
+        TextAlignment.TopLeft or TextAlignment.Top or TextAlignment.TopRight => -1,
+        TextAlignment.BottomLeft or TextAlignment.Bottom or TextAlignment.BottomRight => 1,
+        _ => 0,
+    };
+
+    private byte[] Encode(string text) => Encode(text, out _);
+
+    /// <summary>The text as UTF-8 ending in a zero byte, in the reused buffer; <paramref name="length"/> leaves the zero out.</summary>
+    private byte[] Encode(string text, out int length)
     {
         var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (_utf8.Length < needed) _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
-        var length = Encoding.UTF8.GetBytes(text, _utf8);
+        length = Encoding.UTF8.GetBytes(text, _utf8);
         _utf8[length] = 0;
         return _utf8;
     }

@@ -33,7 +33,7 @@ internal sealed class TransparentLookPass(LookRegistry registry, LookDrawer draw
         for (var i = 0; i < looks.Count; i++)
         {
             var look = looks[i];
-            if (!OpaqueLookPass.IsSeeThrough(look) || look.Alpha <= 0f) continue;
+            if (!OpaqueLookPass.IsSeeThrough(look) || LookTint.Alpha(look) <= 0f) continue;
             if (!frame.Frustum.Sees(look.Transform.Position, ViewFrustum.BoundingRadius(look))) continue;
             if (count == _looks.Length)
             {

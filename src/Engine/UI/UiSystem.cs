@@ -24,6 +24,8 @@ public sealed class UiSystem : EngineSystem
     /// <summary>What to draw this frame, back to front.</summary>
     public IReadOnlyList<UiDrawItem> DrawList => _pass.DrawList;
     public IReadOnlyList<Canvas> Canvases => _ordered;
+    /// <summary>The enabled joysticks, for a host that draws the ones without circles of their own.</summary>
+    public IReadOnlyList<Joystick> Joysticks => _joysticks;
     /// <summary>Screen size used by the last refresh: the render view's, or the reference resolution without one.</summary>
     public Vector2 ScreenSize { get; private set; } = Canvas.DefaultReferenceResolution;
 

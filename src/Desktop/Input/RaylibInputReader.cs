@@ -1,0 +1,29 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Desktop.Input;
+
+/// <summary>Reads the window's mouse, touches, keyboard and first gamepad into a <see cref="RawInput"/>.</summary>
+internal static class RaylibInputReader
+{
+    private const int Gamepad = 0;
+
+    public static void Read(RawInput raw)
+    {
+        raw.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        raw.MousePosition = Raylib.GetMousePosition();
+        raw.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+
+        raw.TouchCount = 0;
+        var touches = Raylib.GetTouchPointCount();
+        for (var i = 0; i < touches; i++) raw.AddTouch(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i));
+
+        var codes = KeyboardMap.Codes;
+        for (var k = 0; k < codes.Length; k++) raw.Keys[k] = Raylib.IsKeyDown(codes[k]);
+
+        raw.HasGamepad = Raylib.IsGamepadAvailable(Gamepad);
+        raw.Stick = raw.HasGamepad
+            ? new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY))
+            : Vector2.Zero;
+    }
+}
