@@ -29,8 +29,8 @@ public static class CampTemplates
 
     private const float FireLogRadius = 0.3f;
     private const float TentWidth = 1.7f;
-    /// <summary>How far in front of a tent's centre its sleeper's feet lie, so a camper lying back stays under the canvas.</summary>
-    private const float BedInset = 0.65f;
+    /// <summary>How far from a tent's centre its sleeper's feet lie, so a camper about 1.5 m tall lying back stays under the canvas.</summary>
+    private const float BedFromCentre = 0.55f;
     /// <summary>Where a tent's "Zzz" starts rising, just over its ridge.</summary>
     private const float ZzzHeight = 1.35f;
     private static readonly Vector3 FirePosition = Vector3.Zero;
@@ -78,7 +78,7 @@ public static class CampTemplates
             Anim = parent.AddComponent(new Animator { Controller = animator }),
         };
         // Campers of the first stage walk straight in to their sleeping bags; later ones open the door.
-        var tents = AddTents(parent, stage, tuning.Tents, tiedBack: index == 0);
+        var tents = AddTents(parent, stage, tuning.Tents, walkStraightIn: index == 0);
         AddFire(parent, camp, stage, tuning.Cost, tents);
         AddLanterns(parent, stage);
         AddSign(parent, stage);
@@ -88,15 +88,18 @@ public static class CampTemplates
 
     /// <summary>
     /// Tents on an arc behind the fire, doors to the fire; each has a visitor place before its door, a
-    /// sleeping place just inside it (a sleeper lies back towards the tent's far end) and a flap. Returns
-    /// the tents' centres.
+    /// sleeping place inside and a flap. A camper lies back from where its feet are: one walking
+    /// straight in turns to the fire on its bed and lies back towards the tent's far end, so its bed is
+    /// near the door; one ducking in faces into the tent and lies back towards the door, so its bed is
+    /// at the far end. Returns the tents' centres.
     /// </summary>
-    private static List<Vector3> AddTents(SceneObject parent, BuildingObject stage, int tents, bool tiedBack)
+    private static List<Vector3> AddTents(SceneObject parent, BuildingObject stage, int tents, bool walkStraightIn)
     {
         var radius = tents > 3 ? 3.4f : 2.9f;
         var spread = tents switch { 1 => 0f, 2 => 70f, 3 => 110f, _ => 150f };
+        var bedOffset = walkStraightIn ? -BedFromCentre : BedFromCentre;
         var centres = new List<Vector3>();
-        var flaps = new TentFlaps { animator = stage.Anim, tiedBackWhileAwake = tiedBack };
+        var flaps = new TentFlaps { animator = stage.Anim, tiedBackWhileAwake = walkStraightIn };
         var rustle = new TentRustle { animator = stage.Anim };
         for (var i = 0; i < tents; i++)
         {
@@ -108,7 +111,7 @@ public static class CampTemplates
             flaps.hinges.Add(CampfireLooks.TentFlap(tent, TentWidth).Transform);
             if (tent.Transform.Find("Canvas") is { } canvas) rustle.canvases.Add(canvas);
             var door = ObjectTree.Child(parent, $"Tent Door {i + 1}", at - outward * 1.4f, angle);
-            var bed = ObjectTree.Child(parent, $"Tent Bed {i + 1}", at - outward * BedInset, angle + 180f);
+            var bed = ObjectTree.Child(parent, $"Tent Bed {i + 1}", at + outward * bedOffset, walkStraightIn ? angle + 180f : angle);
             stage.TargetTransforms.Add(door.Transform);
             stage.InteractionTransforms.Add(bed.Transform);
             centres.Add(at);
