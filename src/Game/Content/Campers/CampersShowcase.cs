@@ -20,18 +20,20 @@ public static class CampersShowcase
 {
     public const string Name = "Campers";
 
-    public static readonly Vector3 Desk = new(5f, 0f, -3f);
+    // Laid out for the portrait view: the line at the bottom, the camps across the middle, the lake on top.
+    public static readonly Vector3 Desk = new(2.5f, 0f, -1.5f);
     public static readonly Vector3 Spawn = new(10f, 0f, -13f);
     public static readonly Vector3 Exit = new(-7f, 0f, -13f);
-    public static readonly Vector3 SmallCamp = new(-6f, 0f, 5f);
-    public static readonly Vector3 LargeCamp = new(5f, 0f, 6f);
+    public static readonly Vector3 SmallCamp = new(-3.6f, 0f, 1.5f);
+    public static readonly Vector3 LargeCamp = new(2.6f, 0f, 6.5f);
     public static readonly Vector3 Boarding = new(-1f, 0f, 11.5f);
+    private static readonly Vector3 ViewTarget = new(0f, 0f, 3f);
     private static readonly Vector2 Walkable = new(30f, 28f);
 
     public static void Build(Scene scene)
     {
         var random = new Random(4711);
-        scene.Create("Camera").AddComponent<PreviewCamera>().Target = new Vector3(0f, 0f, 0f);
+        scene.Create("Camera").AddComponent<PreviewCamera>().Target = ViewTarget;
         scene.Add(NatureLooks.GrassGround(new Vector2(90f, 90f), random));
         Place(scene, NatureLooks.Lake([(new Vector2(0f, 0f), 7f), (new Vector2(-6f, 2f), 5f), (new Vector2(6f, 1.5f), 5.5f)]), new Vector3(0f, 0f, 20f));
 
