@@ -1,5 +1,7 @@
+using Content.Autoplay;
 using Content.Scenes;
 using Desktop.Audio;
+using Desktop.Reporting;
 using Engine.Audio;
 using Engine.Core;
 
@@ -21,9 +23,10 @@ internal sealed class GameHost(HostOptions options)
     private int RunHeadless(int seed, InterruptSignal interrupt)
     {
         if (!TryStart(seed, new SilentAudioBackend(), out var game)) return 1;
+        var recorder = Automate(game.Runtime);
         try
         {
-            return new HeadlessLoop(game.Runtime, options.Seconds, interrupt).Run();
+            return Finish(new HeadlessLoop(game.Runtime, options.Seconds, interrupt).Run(), recorder);
         }
         finally
         {
@@ -45,9 +48,10 @@ internal sealed class GameHost(HostOptions options)
         {
             using var audio = options.Mute ? null : RaylibAudioBackend.TryOpen(log);
             if (!TryStart(seed, audio ?? (IAudioBackend)new SilentAudioBackend(), out var game)) return 1;
+            var recorder = Automate(game.Runtime);
             try
             {
-                return new WindowLoop(game, options, interrupt, audio).Run();
+                return Finish(new WindowLoop(game, options, interrupt, audio).Run(), recorder);
             }
             finally
             {
@@ -59,6 +63,17 @@ internal sealed class GameHost(HostOptions options)
             GameWindow.Close();
         }
     }
+
+    /// <summary>The bot and the run's measurements, as the command line asks; the recorder's clock brackets the bot's work.</summary>
+    private RunRecorder? Automate(Runtime runtime)
+    {
+        var recorder = RunRecorder.Attach(runtime, options);
+        if (options.Autoplay) runtime.AddSystem(new AutoplaySystem());
+        recorder?.Seal();
+        return recorder;
+    }
+
+    private static int Finish(int exitCode, RunRecorder? recorder) => recorder is null || recorder.Finish() ? exitCode : Math.Max(exitCode, 1);
 
     /// <summary>Sets the game up, and moves on to the scene asked for on the command line when there is one.</summary>
     private bool TryStart(int seed, IAudioBackend audio, out GameStart game)

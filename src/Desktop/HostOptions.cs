@@ -20,6 +20,12 @@ public sealed class HostOptions
     public string? RemoteConfigPath { get; init; }
     /// <summary>Opens no audio device and plays nothing.</summary>
     public bool Mute { get; init; }
+    /// <summary>A bot plays through the joystick axes.</summary>
+    public bool Autoplay { get; init; }
+    /// <summary>Where to write the run's JSON report when it ends.</summary>
+    public string? ReportPath { get; init; }
+    /// <summary>Where to write the PNG chart of money earned and zones completed when the run ends.</summary>
+    public string? ChartPath { get; init; }
 
     public static string DefaultDataDirectory =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "LakesideCamp");
@@ -78,12 +84,25 @@ public sealed class HostOptions
             Description = "Play no sound; no audio device is opened.",
         };
 
+        var autoplay = new Option<bool>("--autoplay")
+        {
+            Description = "Let a bot play through the joystick, as a person would.",
+        };
+        var report = new Option<string?>("--report")
+        {
+            Description = "Write a JSON report of the run (counters, timings, allocations) to this file when it ends.",
+            HelpName = "FILE",
+        };
+        var chart = new Option<string?>("--chart")
+        {
+            Description = "Write a PNG chart of money earned and zones completed over game time to this file when the run ends.",
+            HelpName = "FILE",
+        };
+
         var command = new RootCommand("Lakeside Camp: a lakeside camp idle management game.")
         {
-            dataDir, headless, seconds, screenshot, seed, scene, remoteConfig, mute,
+            dataDir, headless, seconds, screenshot, seed, scene, remoteConfig, mute, autoplay, report, chart,
         };
-        // The automated-play options (--autoplay, --report FILE, --chart FILE) join this list and the
-        // record above when automated play lands; the loops already end through Seconds and the runtime's quit request.
         command.Validators.Add(result =>
         {
             if (result.GetValue(headless) && result.GetValue(screenshot) is not null)
@@ -99,6 +118,9 @@ public sealed class HostOptions
             Scene = parsed.GetValue(scene),
             RemoteConfigPath = parsed.GetValue(remoteConfig) is { } config ? Path.GetFullPath(config) : null,
             Mute = parsed.GetValue(mute),
+            Autoplay = parsed.GetValue(autoplay),
+            ReportPath = parsed.GetValue(report) is { } reportFile ? Path.GetFullPath(reportFile) : null,
+            ChartPath = parsed.GetValue(chart) is { } chartFile ? Path.GetFullPath(chartFile) : null,
         }));
         return command;
     }

@@ -1,5 +1,6 @@
 using _Game.GenericSystems.MonetizationSystems;
 using _NadrelCore.Scripts.Helpers;
+using Content.Camp.Showcases;
 using Content.Scenes;
 using Engine.Audio;
 using Engine.Cameras;
@@ -24,7 +25,8 @@ public static class GameRuntime
 {
     /// <summary>
     /// A runtime with every engine system the game uses, attached as the game's engine, its remote
-    /// configuration and analytics in place, the scenes registered in build order and
+    /// configuration and analytics in place, the scenes registered in build order (the camp's
+    /// showcases after the game's) and
     /// <see cref="GameRuntimeOptions.FirstScene"/> loaded. Step it to play.
     /// </summary>
     public static Runtime Create(GameRuntimeOptions options)
@@ -38,6 +40,7 @@ public static class GameRuntime
         PublisherServices.Use(ReadRemoteConfig(options, folder, runtime.Log));
         PublisherServices.Use(new Analytics(new FileAnalyticsSink(folder.RootPath, runtime.Log)));
         GameScenes.Register(runtime);
+        CampShowcases.Register(runtime);
         GameScenes.LoadNow(runtime, options.FirstScene);
         return runtime;
     }

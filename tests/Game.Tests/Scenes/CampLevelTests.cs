@@ -53,13 +53,13 @@ public sealed class CampLevelTests : IDisposable
     }
 
     [Fact]
-    public void The_navigation_surface_covers_the_three_areas_and_stops_at_the_shore()
+    public void The_navigation_surface_covers_the_open_start_area_and_stops_at_closed_ground_and_the_shore()
     {
         StartCamp();
         var navigation = _game!.Runtime.RequireSystem<NavigationWorld>();
 
-        Vector3[] walkable = [CampLayout.PlayerStart, CampLayout.EntranceDesk, CampLayout.Camp3, CampLayout.CanoeMachine, CampLayout.FisherDesk, CampLayout.Restaurant];
-        Vector3[] blocked = [new(0f, 0f, 35f), new(-18f, 0f, 40f), new(16f, 0f, 0f), new(-30f, 0f, 10f), new(0f, 0f, -16f)];
+        Vector3[] walkable = [CampLayout.PlayerStart, CampLayout.QueuePlace(CampLayout.EntranceDesk, 1), CampLayout.Camp1, CampLayout.Camp2];
+        Vector3[] blocked = [CampLayout.Camp3, CampLayout.CanoeMachine, CampLayout.FisherDesk, CampLayout.Restaurant, new(0f, 0f, 35f), new(16f, 0f, 0f), new(-30f, 0f, 10f), new(0f, 0f, -16f)];
 
         Assert.All(walkable, p => Assert.True(navigation.IsWalkable(p), $"{p} should be walkable"));
         Assert.All(blocked, p => Assert.False(navigation.IsWalkable(p), $"{p} should not be walkable"));

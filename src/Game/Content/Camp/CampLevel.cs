@@ -5,7 +5,8 @@ namespace Content.Camp;
 
 /// <summary>
 /// The camp's level template: the whole camp is one level, built section by section. A section
-/// owns its part of the map (see docs/level.md) and everything that later stands on it.
+/// owns its part of the map (see docs/level.md) and everything that later stands on it; the level
+/// connects the zone of one section to the ground of another.
 /// </summary>
 public static class CampLevel
 {
@@ -18,9 +19,10 @@ public static class CampLevel
         root.AddComponent<Level>();
         root.AddComponent<NavSurfaceBaker>();
         WoodsSection.Build(root);
-        StartAreaSection.Build(root);
-        LakesideSection.Build(root);
+        var lakesideZone = StartAreaSection.Build(root);
+        var lakeside = LakesideSection.Build(root);
         CoveSection.Build(root);
         LakeSection.Build(root);
+        ZoneBuilder.Wire(lakesideZone, lakeside.Open);
     }
 }

@@ -1,7 +1,13 @@
 using System.Numerics;
+using _Game.Scripts.InGame.PlayerScripts;
+using _NadrelCore.GenericSystems.ZoneSystems;
+using Content.Feedback;
 using Content.Looks;
+using Content.Player;
+using Content.Zones;
 using Engine.Core;
 using Engine.Navigation;
+using Engine.Physics;
 using Engine.Rendering;
 
 namespace Content.Camp;
@@ -13,6 +19,8 @@ namespace Content.Camp;
 /// </summary>
 public sealed class CampSection
 {
+    private const float BarrierHeight = 3f;
+
     private CampSection(SceneObject root, int seed)
     {
         Root = root;
@@ -40,7 +48,8 @@ public sealed class CampSection
 
     /// <summary>
     /// A walkable piece of grass over <paramref name="area"/> (centre x, centre z, width, depth), its
-    /// own object so that a zone can open it.
+    /// own object so that a zone can open it: the navigation surface for visitors and, on the ground
+    /// layer, the floor the player's feet are held on.
     /// </summary>
     public SceneObject AddGround(string name, Vector4 area)
     {
@@ -49,8 +58,45 @@ public sealed class CampSection
         var patches = (int)(size.X * size.Y / 32f);
         var ground = NatureLooks.GrassGround(size, Random, patches, patchArea);
         ground.Name = name;
+        ground.LayerName = PlayerTemplate.GroundLayer;
         ground.AddComponent<NavWalkableArea>().Size = size;
+        ground.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.5f, 0f), Size = new Vector3(size.X, 1f, size.Y) });
         return Place(ground, new Vector3(area.X, 0f, area.Y));
+    }
+
+    /// <summary>Ground that a zone opens later: hidden, with a barrier over it that the player slides along until then.</summary>
+    public CampArea AddClosedGround(string name, Vector4 area)
+    {
+        var ground = AddGround(name, area);
+        var reveal = BuildReveal.Hide(ground, MathF.Min(area.Z, area.W) * 0.4f, scaleUp: false);
+        return new CampArea(reveal, AddBarrier(name + " Barrier", area));
+    }
+
+    /// <summary>An invisible wall the player cannot walk through, over <paramref name="area"/> (centre x, centre z, width, depth).</summary>
+    public SceneObject AddBarrier(string name, Vector4 area)
+    {
+        var barrier = new SceneObject(name) { LayerName = IdlePlayerMovement.ObstacleLayerName };
+        barrier.AddComponent(new BoxCollider { Center = new Vector3(0f, BarrierHeight * 0.5f, 0f), Size = new Vector3(area.Z, BarrierHeight, area.W) });
+        return Place(barrier, new Vector3(area.X, 0f, area.Y));
+    }
+
+    /// <summary>A solid block in <paramref name="obj"/>'s own coordinates that the player walks round.</summary>
+    public static void AddObstacle(SceneObject obj, Vector3 centre, Vector3 size)
+    {
+        var block = new SceneObject("Obstacle") { LayerName = IdlePlayerMovement.ObstacleLayerName };
+        block.Transform.SetParent(obj.Transform, keepWorldPose: false);
+        block.Transform.LocalPosition = centre;
+        block.AddComponent(new BoxCollider { Size = size });
+    }
+
+    /// <summary>The zone of <paramref name="plan"/>, chiming when it is paid off.</summary>
+    public BaseZone AddZone(ZonePlan plan)
+    {
+        var root = new SceneObject("Zone " + plan.Id);
+        var zone = ZoneTemplate.Build(root, plan);
+        root.AddComponent<ZoneSounds>();
+        Place(root, plan.Position);
+        return zone;
     }
 
     /// <summary>Pines scattered over an ellipse, kept a trunk's stride apart, tallest in the middle.</summary>

@@ -4,7 +4,10 @@ using Engine.Core;
 
 namespace Content.Camp;
 
-/// <summary>The fishing cove west of the clearing, opened by a zone: the fishers' desk, the fishing-rod machine, the dock, the restaurant and the toilet.</summary>
+/// <summary>
+/// The fishing cove west of the clearing. Nothing that stands on it is in the game yet, so no zone
+/// opens it: its ground stays closed behind its barrier.
+/// </summary>
 public static class CoveSection
 {
     public const string Name = "Cove";
@@ -14,7 +17,8 @@ public static class CoveSection
     public static void Build(SceneObject level)
     {
         var section = CampSection.Add(level, Name, Seed);
-        section.AddGround(GroundName, CampLayout.CoveGround);
+        section.AddClosedGround(GroundName, CampLayout.CoveGround);
+        section.AddBarrier("Fisher Road Barrier", CampLayout.FisherRoad);
         section.Place(NatureLooks.Flowers(6, 0.5f, Palette.Flower, section.Random), new Vector3(-24f, 0f, 1.5f));
         section.Place(NatureLooks.Flowers(5, 0.45f, Palette.FlowerPink, section.Random), new Vector3(-24f, 0f, 17f));
         section.Place(NatureLooks.Rock(1.1f, section.Random), new Vector3(-24.2f, 0f, 24.8f));

@@ -1,17 +1,35 @@
 using System.Numerics;
+using _Game.Scripts.InGame.Spendable_System;
+using _NadrelCore.GenericSystems.ZoneSystems;
+using Content.Campers;
+using Content.Feedback;
 using Content.Looks;
+using Content.Player;
+using Content.Resources;
 using Engine.Core;
 
 namespace Content.Camp;
 
-/// <summary>The clearing by the road, open from the first run: where the wood machine, the entrance desk and the first camps stand.</summary>
+/// <summary>
+/// The clearing by the road, open from the first run: the player and the play camera, the wood
+/// machine, the money lying at the first start, the entrance desk with its queue and the camper
+/// spawner, the first two camps with their zones, and the zone that opens the lakeside.
+/// </summary>
 public static class StartAreaSection
 {
     public const string Name = "Start Area";
     public const string GroundName = "Start Ground";
+    public const string StartMoneyName = "Start Money";
+    public const string Camp1Name = "Camp 1";
+    public const string Camp2Name = "Camp 2";
+    /// <summary>Coins at the first start: Camp 1's price and a couple to spare.</summary>
+    public const int StartCoins = 12;
     private const int Seed = 5102;
+    /// <summary>Half a coin's thickness: lying on the grass, not in it.</summary>
+    private const float CoinLift = 0.04f;
 
-    public static void Build(SceneObject level)
+    /// <returns>The zone that opens the lakeside.</returns>
+    public static BaseZone Build(SceneObject level)
     {
         var section = CampSection.Add(level, Name, Seed);
         section.AddGround(GroundName, CampLayout.StartGround);
@@ -22,5 +40,55 @@ public static class StartAreaSection
         section.Place(NatureLooks.Flowers(5, 0.4f, Palette.Flower, section.Random), new Vector3(-9.7f, 0f, 11.5f));
         section.Place(NatureLooks.Bush(1.1f), new Vector3(10.2f, 0f, 11.8f));
         section.Place(NatureLooks.Bush(0.9f), new Vector3(-10.2f, 0f, 6.5f));
+
+        AddPlayer(section);
+        AddWoodMachine(section);
+        AddStartMoney(section);
+        AddEntrance(section);
+        CampSite.Add(section, Camp1Name, CampLayout.Camp1, CampZones.Camp1, CampZones.Camp1Stage2);
+        CampSite.Add(section, Camp2Name, CampLayout.Camp2, CampZones.Camp2, CampZones.Camp2Stage2);
+        return section.AddZone(CampZones.GroundLakeside);
+    }
+
+    /// <summary>The player with its stacks' sounds, and the camera that follows it.</summary>
+    private static void AddPlayer(CampSection section)
+    {
+        var player = section.Place(PlayerTemplate.Create().Build(), CampLayout.PlayerStart);
+        player.AddComponent<SpendableSounds>();
+        // Parented as it is: the camera keeps its own fixed angle.
+        PlayerCamera.Create(player.Transform).Transform.SetParent(section.Root.Transform, keepWorldPose: true);
+    }
+
+    private static void AddWoodMachine(CampSection section)
+    {
+        var machine = section.Place(WoodMachineTemplate.Create(id: 0).Build(), CampLayout.WoodMachine);
+        WoodMachineSite.Furnish(machine);
+    }
+
+    /// <summary>Coins in a block of rows on the way from the start to Camp 1, each its own spendable to walk into.</summary>
+    private static void AddStartMoney(CampSection section)
+    {
+        const int columns = 4;
+        const float spacing = 0.6f;
+        var root = section.Place(new SceneObject(StartMoneyName), CampLayout.StartMoney);
+        var giver = root.AddComponent<InitialMoneyGiver>();
+        var rows = (StartCoins + columns - 1) / columns;
+        for (var i = 0; i < StartCoins; i++)
+        {
+            var coin = ResourceTemplates.Coin.Build();
+            coin.Transform.SetParent(root.Transform, keepWorldPose: false);
+            coin.Transform.LocalPosition = new Vector3((i % columns - (columns - 1) * 0.5f) * spacing, CoinLift, (i / columns - (rows - 1) * 0.5f) * spacing);
+            giver.baseSpendableList.Add(coin.GetComponent<BaseSpendable>()!);
+        }
+    }
+
+    /// <summary>The desk with its queue and the spawner. There is no tutorial yet, so it counts as done and campers take free camps at once.</summary>
+    private static void AddEntrance(CampSection section)
+    {
+        var entrance = EntranceDeskTemplate.Build(CampLayout.EntranceDesk);
+        entrance.SceneObject.Transform.SetParent(section.Root.Transform, keepWorldPose: true);
+        CampSection.AddObstacle(entrance.SceneObject, new Vector3(0f, 1f, 0f), new Vector3(EntranceDeskLook.CounterSize.X, 2f, EntranceDeskLook.CounterSize.Y));
+        var spawner = CamperSpawnerTemplate.Build(entrance, CampLayout.CamperSpawn, CampLayout.CamperExit, tutorialEndedAtStart: true);
+        spawner.SceneObject.Transform.SetParent(section.Root.Transform, keepWorldPose: true);
     }
 }

@@ -2,14 +2,16 @@ using System.Numerics;
 using _Game.Scripts.Managers;
 using Content.Looks;
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 
 namespace Content.Hud;
 
 /// <summary>
-/// The game scene's head-up display: the level pill at the top left, the money pill in the middle,
-/// the round settings button at the top right, and the windows they open. Wires every part into the
-/// UI manager, which must not have been initialised yet.
+/// The game scene's head-up display: the joystick under everything, the level pill at the top left,
+/// the money pill in the middle, the round settings button at the top right, and the windows they
+/// open. Wires every part into the UI manager, which must not have been initialised yet. Built with
+/// the scene, before the level, so the player finds the joystick when the level creates it.
 /// </summary>
 public static class HudBuilder
 {
@@ -24,6 +26,7 @@ public static class HudBuilder
 
         var inGame = canvas.AddWidget("In-Game UI");
         ui.InGameUI = inGame.SceneObject;
+        inGame.AddJoystick();
         var view = canvas.SceneObject.AddComponent<HudView>();
         view.uiManager = ui;
         view.levelText = AddLevelPill(inGame);

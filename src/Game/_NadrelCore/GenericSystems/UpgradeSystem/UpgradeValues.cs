@@ -86,8 +86,24 @@ public static class UpgradeValues
     public static int GetFishingRodWoodCapacity(int defaultValue, int variation) => FishingRodWoodCapacity.GetValueOrDefault(variation, defaultValue);
     public static int GetPlayerFishCapacity(int defaultValue, int variation) => PlayerFishCapacityValues.GetValueOrDefault(variation, defaultValue);
 
-    /// <summary>Forgets every value, listener and the truck zone; the game never removes a value, tests start clean with this.</summary>
+    /// <summary>Forgets every value, listener and the truck zone; tests start clean with this.</summary>
     public static void Clear()
+    {
+        ClearForLevelLoad();
+        OnRodPointCapacityChanged = null;
+        OnRestaurantUpgraded = null;
+        OnPetActivated = null;
+        OnPetDeactivated = null;
+        OnWaterGirlPurchased = null;
+        OnWaterFillAllAction = null;
+        OnTruckPurchasedWithRewarded = null;
+    }
+
+    /// <summary>
+    /// Forgets the values and the truck zone, which the upgrades restored for the next level write
+    /// anew. The listeners stay: they belong to whoever subscribed, and unsubscribe themselves.
+    /// </summary>
+    public static void ClearForLevelLoad()
     {
         PlayerSpeed.Clear();
         PlayerMaxWoodValue.Clear();
@@ -104,13 +120,6 @@ public static class UpgradeValues
         FishingSpeed.Clear();
         FishingRodWoodCapacity.Clear();
         PlayerFishCapacityValues.Clear();
-        OnRodPointCapacityChanged = null;
-        OnRestaurantUpgraded = null;
-        OnPetActivated = null;
-        OnPetDeactivated = null;
-        OnWaterGirlPurchased = null;
-        OnWaterFillAllAction = null;
-        OnTruckPurchasedWithRewarded = null;
         TruckZone = null;
     }
 }

@@ -3,7 +3,7 @@ using _NadrelCore.Scripts.Managers;
 
 namespace _Game.Scripts.Managers.EventBinding;
 
-/// <summary>Around every level load: restores upgrades and money from the save record, sets the texts, and finds the new level.</summary>
+/// <summary>Around every level load: empties the static registries, restores upgrades and money from the save record, sets the texts, and finds the new level.</summary>
 public sealed class LevelManagerEventBinding : IGameManagerEventBinder
 {
     public void Bind(object state)
@@ -21,6 +21,7 @@ public sealed class LevelManagerEventBinding : IGameManagerEventBinder
     {
         var saveData = gameManager.ActiveSaveData;
         var ui = gameManager.UIManager;
+        GameRegistries.Clear();
         Singleton.Remove<Level>();
         if (gameManager.UpgradeManager is { } upgrades)
         {

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Content.Telemetry;
+using Engine.Core;
+
+namespace Desktop.Reporting;
+
+/// <summary>
+/// Measures one run for <c>--report</c> and <c>--chart</c>: attaches the frame clock around the
+/// runtime's systems and the game's telemetry, and writes the report and the chart when the run ends.
+/// </summary>
+internal sealed class RunRecorder
+{
+    // Without a time limit the buffers keep the last hour of frames at the usual rate.
+    private const int UnlimitedSeconds = 3600;
+    private const int FramesPerSecondPlanned = 60;
+
+    private readonly Runtime _runtime;
+    private readonly string? _reportPath;
+    private readonly string? _chartPath;
+    private readonly bool _windowed;
+    private readonly FrameClock _clock;
+    private readonly RunTelemetry _telemetry;
+    private readonly Stopwatch _wall = Stopwatch.StartNew();
+
+    private RunRecorder(Runtime runtime, HostOptions options)
+    {
+        _runtime = runtime;
+        _reportPath = options.ReportPath;
+        _chartPath = options.ChartPath;
+        _windowed = !options.Headless;
+        var seconds = options.Seconds is { } limit ? (int)MathF.Ceiling(limit) : UnlimitedSeconds;
+        var frameRate = Math.Max(FramesPerSecondPlanned, runtime.Time.TargetFrameRate);
+        _clock = new FrameClock((int)Math.Min(int.MaxValue / 2, (long)seconds * frameRate + frameRate));
+        _telemetry = new RunTelemetry(seconds);
+    }
+
+    /// <summary>
+    /// Adds the clock's start and the telemetry once the game's systems are in; <see cref="Seal"/>
+    /// adds the clock's end after whatever the host adds in between (the bot). The clock thus spans
+    /// the step from the bot's frame-begin hook to the last frame-end hook: all the components, physics,
+    /// tweens and cameras. Null when the run writes neither file.
+    /// </summary>
+    public static RunRecorder? Attach(Runtime runtime, HostOptions options)
+    {
+        if (options.ReportPath is null && options.ChartPath is null) return null;
+        var recorder = new RunRecorder(runtime, options);
+        runtime.AddSystem(new FrameClockStart(recorder._clock));
+        runtime.AddSystem(recorder._telemetry);
+        return recorder;
+    }
+
+    public void Seal() => _runtime.AddSystem(new FrameClockEnd(_clock));
+
+    /// <summary>Writes the files asked for; false if one could not be written (the error is logged).</summary>
+    public bool Finish()
+    {
+        var wallSeconds = _wall.Elapsed.TotalSeconds;
+        var ok = true;
+        if (_reportPath is { } report)
+            ok &= TryWrite(report, () => RunReport.Create(_telemetry.Snapshot(), _clock, wallSeconds, _windowed).Write(report));
+        if (_chartPath is { } chart)
+            ok &= TryWrite(chart, () => RunChart.Write(chart, _telemetry.Series));
+        return ok;
+    }
+
+    private bool TryWrite(string path, Action write)
+    {
+        try
+        {
+            write();
+            Console.WriteLine($"Wrote {path}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _runtime.Log.Error($"Could not write {path}: {e.Message}");
+            return false;
+        }
+    }
+}

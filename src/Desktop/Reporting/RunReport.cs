@@ -1,0 +1,78 @@
+using System.Text;
+using System.Text.Json;
+using Content.Telemetry;
+
+namespace Desktop.Reporting;
+
+/// <summary>
+/// The one JSON object a run writes when it ends: the game's counters, how long it took on the
+/// wall clock, the runtime step's median and 99th-percentile milliseconds, the steady-state bytes
+/// allocated per frame and, with a window, the median and 5th-percentile frame rates (null without).
+/// </summary>
+internal sealed record RunReport
+{
+    public required RunCounters Counters { get; init; }
+    public double WallSeconds { get; init; }
+    public double FrameLogicMsMedian { get; init; }
+    public double FrameLogicMsP99 { get; init; }
+    public double AllocatedBytesPerFrame { get; init; }
+    public double? RenderFpsMedian { get; init; }
+    public double? RenderFpsP5 { get; init; }
+
+    public static RunReport Create(RunCounters counters, FrameClock clock, double wallSeconds, bool windowed)
+    {
+        var stepMs = clock.StepMilliseconds();
+        var fps = windowed ? clock.FramesPerSecond() : null;
+        return new RunReport
+        {
+            Counters = counters,
+            WallSeconds = wallSeconds,
+            FrameLogicMsMedian = SampleStatistics.Median(stepMs),
+            FrameLogicMsP99 = SampleStatistics.Percentile(stepMs, 99),
+            AllocatedBytesPerFrame = clock.AllocatedBytesPerFrame,
+            RenderFpsMedian = fps is null ? null : SampleStatistics.Median(fps),
+            RenderFpsP5 = fps is null ? null : SampleStatistics.Percentile(fps, 5),
+        };
+    }
+
+    public string ToJson()
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            var c = Counters;
+            json.WriteStartObject();
+            Number(json, "gameSeconds", c.GameSeconds, 3);
+            json.WriteNumber("frames", c.Frames);
+            json.WriteNumber("money", c.Money);
+            json.WriteNumber("moneyEarned", c.MoneyEarned);
+            json.WriteNumber("zonesCompleted", c.ZonesCompleted);
+            json.WriteNumber("zonesTotal", c.ZonesTotal);
+            json.WriteNumber("campersServed", c.CampersServed);
+            json.WriteNumber("fishersServed", c.FishersServed);
+            json.WriteNumber("logsProduced", c.LogsProduced);
+            json.WriteNumber("errorsLogged", c.ErrorsLogged);
+            Number(json, "wallSeconds", WallSeconds, 3);
+            Number(json, "frameLogicMsMedian", FrameLogicMsMedian, 4);
+            Number(json, "frameLogicMsP99", FrameLogicMsP99, 4);
+            Number(json, "allocatedBytesPerFrame", AllocatedBytesPerFrame, 1);
+            Number(json, "renderFpsMedian", RenderFpsMedian, 2);
+            Number(json, "renderFpsP5", RenderFpsP5, 2);
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    public void Write(string path)
+    {
+        if (Path.GetDirectoryName(path) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+        File.WriteAllText(path, ToJson() + Environment.NewLine);
+    }
+
+    /// <summary>What was not measured (no frames, no window) is written as null, never as a made-up number.</summary>
+    private static void Number(Utf8JsonWriter json, string name, double? value, int decimals)
+    {
+        if (value is { } v && double.IsFinite(v)) json.WriteNumber(name, Math.Round(v, decimals));
+        else json.WriteNull(name);
+    }
+}

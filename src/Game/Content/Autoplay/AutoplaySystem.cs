@@ -1,0 +1,143 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Navigation;
+
+namespace Content.Autoplay;
+
+/// <summary>
+/// Plays the game through the joystick, as a person would: each frame, before the player's movement
+/// reads the axes, it looks at the world (every <see cref="RefreshSeconds"/>), keeps or replaces its
+/// goal, steers towards it and sets the joystick's external axes. It never calls game logic; standing
+/// in the right place is all it does. Survives scene loads: it finds the player again in each scene.
+/// </summary>
+public sealed class AutoplaySystem : EngineSystem
+{
+    public const float RefreshSeconds = 0.2f;
+    /// <summary>A place the bot could not reach is left alone this long.</summary>
+    public const float AvoidSeconds = 20f;
+    /// <summary>A place that stopped taking, giving or charging is left alone this long, so the bot tries something else.</summary>
+    public const float StallAvoidSeconds = 10f;
+
+    private readonly BotWorld _world = new();
+    private readonly BotWorldReader _reader = new();
+    private readonly BotPlanner _planner = new();
+    private readonly BotSteering _steering = new();
+    private BotGoal _goal;
+    private bool _hasGoal;
+    private bool _wasArrived;
+    private float _nextRefresh = float.NegativeInfinity;
+    private float _arrivedAt;
+    private float _progressAt;
+    private int _progressMeasure;
+
+    public BotWorld World => _world;
+    public BotGoal? Goal => _hasGoal ? _goal : null;
+    /// <summary>The axes set on the joystick this frame.</summary>
+    public Vector2 Axes { get; private set; }
+
+    protected override void OnFrameBegin()
+    {
+        var now = Runtime.Time.Time;
+        if (!_reader.Bind(Runtime, now))
+        {
+            Axes = Vector2.Zero;
+            return;
+        }
+        if (now >= _nextRefresh) Refresh(now);
+        var direction = Steer(now);
+        // Arriving is a moment to look again: the place may be done already, and then the walk goes on without a halt.
+        if (_steering.Arrived && !_wasArrived)
+        {
+            Refresh(now);
+            direction = Steer(now);
+        }
+        _wasArrived = _steering.Arrived;
+        Axes = JoystickAxes.FromWorld(direction, _reader.InputHeadingDegrees);
+        _reader.Joystick!.SetExternalAxes(Axes);
+    }
+
+    protected override void OnSceneUnloaded(Scene scene)
+    {
+        _reader.Forget();
+        _planner.Forget();
+        _hasGoal = false;
+        _nextRefresh = float.NegativeInfinity;
+    }
+
+    private void Refresh(float now)
+    {
+        _nextRefresh = now + RefreshSeconds;
+        _reader.Read(_world, now);
+        Decide(now);
+    }
+
+    private Vector3 Steer(float now)
+    {
+        if (!_hasGoal || _goal.Intent == BotIntent.Wait) return Vector3.Zero;
+        var direction = _steering.Steer(_reader.PlayerPosition, _goal.Position, _goal.HalfSize, Runtime.GetSystem<NavigationWorld>(), now, Runtime.Time.DeltaTime);
+        if (!_steering.Unreachable) return direction;
+        _planner.Avoid(_goal.SiteId, now + AvoidSeconds);
+        _hasGoal = false;
+        _nextRefresh = now;
+        return Vector3.Zero;
+    }
+
+    private void Decide(float now)
+    {
+        if (_hasGoal)
+        {
+            TrackProgress(now);
+            var progress = Progress(now);
+            if (BotPlanner.IsStalled(_goal, progress)) _planner.Avoid(_goal.SiteId, now + StallAvoidSeconds);
+            else if (!BotPlanner.IsDone(_world, _goal, progress) && !BotPlanner.ShouldSwitch(_goal, _planner.Choose(_world, now)))
+            {
+                FollowPlace(ref _goal);
+                return;
+            }
+        }
+        Adopt(_planner.Choose(_world, now), now);
+    }
+
+    private void Adopt(in BotGoal goal, float now)
+    {
+        var samePlace = _hasGoal && goal.SiteId == _goal.SiteId && goal.Intent == _goal.Intent;
+        _goal = goal.Intent == BotIntent.Wait ? BotGoal.WaitAt(_world.PlayerPosition) : goal;
+        _hasGoal = true;
+        if (samePlace) return;
+        _steering.Reset();
+        _arrivedAt = _goal.Intent == BotIntent.Wait ? now : float.NaN;
+        _progressAt = now;
+        _progressMeasure = BotPlanner.ProgressMeasure(_world, _goal);
+    }
+
+    /// <summary>The patience clock runs only while the bot stands at its goal and nothing there changes.</summary>
+    private void TrackProgress(float now)
+    {
+        var arrived = _steering.Arrived || _goal.Intent == BotIntent.Wait;
+        if (!arrived) _arrivedAt = float.NaN;
+        else if (float.IsNaN(_arrivedAt)) _arrivedAt = now;
+        var measure = BotPlanner.ProgressMeasure(_world, _goal);
+        if (!arrived || measure != _progressMeasure) _progressAt = now;
+        _progressMeasure = measure;
+    }
+
+    private BotProgress Progress(float now)
+    {
+        var arrived = !float.IsNaN(_arrivedAt);
+        return new BotProgress(arrived, arrived ? now - _arrivedAt : 0f, now - _progressAt);
+    }
+
+    /// <summary>Places can move (a camp's next stage, a zone's trigger): the goal follows its place.</summary>
+    private void FollowPlace(ref BotGoal goal)
+    {
+        var sites = goal.Intent switch
+        {
+            BotIntent.Feed => _world.Sinks,
+            BotIntent.CompleteZone or BotIntent.PayTowardsZone => _world.Zones,
+            BotIntent.Wait => null,
+            _ => _world.Sources,
+        };
+        if (sites is not null && BotWorld.TryFind(sites, goal.SiteId, out var site))
+            goal = goal with { Position = site.Position, HalfSize = site.HalfSize };
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using _Game.Scripts.InGame.Spendable_System;
+
+namespace Content.Autoplay;
+
+/// <summary>
+/// What the bot knows of the world at one moment: the player, what it carries, its money, and the
+/// places that hand out items, ask for items or sell ground. Refilled in place, never reallocated.
+/// </summary>
+public sealed class BotWorld
+{
+    private const int KindCount = 3;
+    private const int ExpectedPlaces = 32;
+
+    private readonly int[] _carried = new int[KindCount];
+    private readonly int[] _capacity = new int[KindCount];
+
+    public bool HasPlayer { get; set; }
+    public Vector3 PlayerPosition { get; set; }
+    public int Money { get; set; }
+    /// <summary>Places with items lying ready: the piles of wood machines, the coins of buildings. Machines that produce are listed even while empty.</summary>
+    public List<BotSite> Sources { get; } = new(ExpectedPlaces);
+    /// <summary>Places that need items before they work: unfed camps, the canoe machine's rack.</summary>
+    public List<BotSite> Sinks { get; } = new(ExpectedPlaces);
+    /// <summary>Open zones; the amount is the money still asked.</summary>
+    public List<BotSite> Zones { get; } = new(ExpectedPlaces);
+
+    public int Carried(SpendableType kind) => _carried[(int)kind];
+    public int Capacity(SpendableType kind) => _capacity[(int)kind];
+
+    public void SetCarried(SpendableType kind, int count, int capacity)
+    {
+        _carried[(int)kind] = count;
+        _capacity[(int)kind] = capacity;
+    }
+
+    public void Clear()
+    {
+        HasPlayer = false;
+        Money = 0;
+        Array.Clear(_carried);
+        Array.Clear(_capacity);
+        Sources.Clear();
+        Sinks.Clear();
+        Zones.Clear();
+    }
+
+    /// <summary>The place with the id in <paramref name="sites"/>, if it is still there.</summary>
+    public static bool TryFind(List<BotSite> sites, int id, out BotSite site)
+    {
+        for (var i = 0; i < sites.Count; i++)
+        {
+            if (sites[i].Id != id) continue;
+            site = sites[i];
+            return true;
+        }
+        site = default;
+        return false;
+    }
+}

@@ -1,0 +1,222 @@
+using System.Numerics;
+using _Game.Scripts.InGame.Building;
+using _Game.Scripts.InGame.Machine;
+using _Game.Scripts.InGame.PlayerScripts;
+using _Game.Scripts.InGame.Spendable_System;
+using _NadrelCore.GenericSystems.ZoneSystems;
+using _NadrelCore.Scripts.AI.Interaction;
+using _NadrelCore.Scripts.Managers;
+using Engine.Core;
+using Engine.Input;
+
+namespace Content.Autoplay;
+
+/// <summary>
+/// Reads the running game into a <see cref="BotWorld"/> the way a player looks at the screen: where
+/// the player stands and what it carries, the money, every pile a machine or building hands out
+/// (logs, coins, fish), the wood machines even while their pile is empty, the buildings that need
+/// feeding, the canoe machine's rack and the zones still for sale. It only reads; whatever is
+/// missing from the level is simply not listed.
+/// </summary>
+public sealed class BotWorldReader
+{
+    /// <summary>Zones, piles and canoe machines are looked for in the scene this often; the registries are read at every refresh.</summary>
+    public const float DiscoverySeconds = 2f;
+    /// <summary>Loose items this close together are fetched in one walk.</summary>
+    public const float LooseClusterMetres = 1.5f;
+    /// <summary>Walking right up to a loose item: its own trigger is small.</summary>
+    public static readonly Vector2 LooseHalfSize = new(0.55f, 0.55f);
+
+    private readonly List<BaseZone> _zones = new(64);
+    private readonly List<SpendableGiverMachine> _givers = new(64);
+    private readonly List<SpendableTriggerComponent> _pickups = new(256);
+    private readonly List<CanoeMachine> _canoeMachines = new(4);
+    private Runtime? _runtime;
+    private IdlePlayer? _player;
+    private ScoreManager? _score;
+    private float _nextDiscovery = float.NegativeInfinity;
+    private float _nextPlayerSearch = float.NegativeInfinity;
+
+    /// <summary>A scene without a player is searched again this often, not every frame.</summary>
+    public const float PlayerSearchSeconds = 0.5f;
+
+    public Joystick? Joystick { get; private set; }
+
+    /// <summary>Only the player's position, for the frames between full reads.</summary>
+    public Vector3 PlayerPosition => _player?.Transform.Position ?? Vector3.Zero;
+
+    /// <summary>The heading the player's movement turns joystick input by, in degrees.</summary>
+    public float InputHeadingDegrees => _player?.IdlePlayerMovement?.cameraYRotation ?? 0f;
+
+    public bool HasPlayer => _player is { IsDestroyed: false } && _player.SceneObject.ActiveInHierarchy;
+
+    /// <summary>Finds the player and its joystick if it has none yet; true when both are there to steer with.</summary>
+    public bool Bind(Runtime runtime, float nowSeconds)
+    {
+        if (_runtime != runtime) Forget();
+        _runtime = runtime;
+        if (_player is { IsDestroyed: true }) Forget();
+        if (_player is null && nowSeconds >= _nextPlayerSearch)
+        {
+            _nextPlayerSearch = nowSeconds + PlayerSearchSeconds;
+            _player = SceneComponents.FindFirst<IdlePlayer>(runtime);
+        }
+        if (_player is null) return false;
+        if (Joystick is null or { IsDestroyed: true })
+            Joystick = _player.IdlePlayerMovement?.Joystick is { IsDestroyed: false } own ? own : SceneComponents.FindFirst<Joystick>(runtime);
+        return Joystick is not null && HasPlayer;
+    }
+
+    /// <summary>Drops everything found, as when the scene it came from is unloaded.</summary>
+    public void Forget()
+    {
+        _player = null;
+        _score = null;
+        Joystick = null;
+        _zones.Clear();
+        _givers.Clear();
+        _pickups.Clear();
+        _canoeMachines.Clear();
+        _nextDiscovery = float.NegativeInfinity;
+        _nextPlayerSearch = float.NegativeInfinity;
+    }
+
+    public void Read(BotWorld world, float nowSeconds)
+    {
+        world.Clear();
+        if (_runtime is null || !HasPlayer) return;
+        if (nowSeconds >= _nextDiscovery) Discover(nowSeconds);
+        ReadPlayer(world);
+        ReadWoodMachines(world);
+        ReadPiles(world);
+        ReadLooseItems(world);
+        ReadBuildings(world);
+        ReadCanoeMachines(world);
+        ReadZones(world);
+    }
+
+    private void Discover(float nowSeconds)
+    {
+        _nextDiscovery = nowSeconds + DiscoverySeconds;
+        _zones.Clear();
+        _givers.Clear();
+        _pickups.Clear();
+        _canoeMachines.Clear();
+        SceneComponents.Collect(_runtime!, _zones);
+        SceneComponents.Collect(_runtime!, _givers);
+        SceneComponents.Collect(_runtime!, _pickups);
+        SceneComponents.Collect(_runtime!, _canoeMachines);
+        if (_score is null or { IsDestroyed: true }) _score = SceneComponents.FindFirst<ScoreManager>(_runtime!);
+    }
+
+    private void ReadPlayer(BotWorld world)
+    {
+        var player = _player!;
+        world.HasPlayer = true;
+        world.PlayerPosition = player.Transform.Position;
+        ReadStack(world, player, SpendableType.Default);
+        ReadStack(world, player, SpendableType.Fish);
+        world.Money = _score is { IsDestroyed: false } score ? score.GameScore : player.GetScoreSpendableController()?.GetSpendableAmount() ?? 0;
+    }
+
+    private static void ReadStack(BotWorld world, IdlePlayer player, SpendableType kind)
+    {
+        if (player.GetSpendableController(kind) is { IsDestroyed: false } stack)
+            world.SetCarried(kind, stack.GetSpendableAmount(), stack.MaxSpendableCount);
+    }
+
+    private static void ReadWoodMachines(BotWorld world)
+    {
+        var machines = WorkerAITargetMachineHelper.ActiveMachines;
+        for (var i = 0; i < machines.Count; i++)
+        {
+            var machine = machines[i];
+            // A stopped machine is only worth a walk for what already lies on its pile, which the piles list.
+            if (machine.IsDestroyed || !machine.enableMachine || machine.spendableGiverMachine is not { } giver) continue;
+            AddPile(world, giver, listEmpty: true);
+        }
+    }
+
+    private static void ReadBuildings(BotWorld world)
+    {
+        var targets = AIInteractionTargetHelper.AllAIInteractionTargetList;
+        for (var i = 0; i < targets.Count; i++)
+        {
+            if (targets[i] is not BaseBuilding building || building.IsDestroyed || !building.SceneObject.ActiveInHierarchy) continue;
+            if (building.ActiveBuildingIndex >= building.BuildingObjects.Count) continue;
+            var stage = building.GetActiveBuildingObject();
+            var feeding = stage.CampfireCollider ?? stage.TableCollider;
+            if (building.IsActive || building.CurrentCost <= 0 || feeding is null || !feeding.SceneObject.ActiveInHierarchy) continue;
+            TriggerArea.Of(feeding, out var centre, out var half);
+            world.Sinks.Add(new BotSite(building.InstanceId, centre, half, building.spendableType, building.CurrentCost));
+        }
+    }
+
+    private void ReadCanoeMachines(BotWorld world)
+    {
+        for (var i = 0; i < _canoeMachines.Count; i++)
+        {
+            var machine = _canoeMachines[i];
+            if (machine.IsDestroyed || !machine.SceneObject.ActiveInHierarchy) continue;
+            var room = machine.RackLimit - machine.RackCount - machine.FlyingLogCount;
+            if (room <= 0) continue;
+            TriggerArea.TryFind(machine.SceneObject, SpendableType.Default, out var centre, out var half);
+            world.Sinks.Add(new BotSite(machine.InstanceId, centre, half, SpendableType.Default, room));
+        }
+    }
+
+    /// <summary>Coins at buildings and the canoe machine, logs at wood machines, whatever else a giver holds.</summary>
+    private void ReadPiles(BotWorld world)
+    {
+        for (var i = 0; i < _givers.Count; i++) AddPile(world, _givers[i], listEmpty: false);
+    }
+
+    /// <summary>
+    /// Items lying where a walk into them picks them up (the start money, the coins of a stage that
+    /// was replaced), grouped by what lies within <see cref="LooseClusterMetres"/> of the first of a group.
+    /// </summary>
+    private void ReadLooseItems(BotWorld world)
+    {
+        var sources = world.Sources;
+        var firstLoose = sources.Count;
+        for (var i = 0; i < _pickups.Count; i++)
+        {
+            var pickup = _pickups[i];
+            if (pickup.IsDestroyed || pickup.softCollider is not { Enabled: true } || pickup.baseSpendable is not { } item) continue;
+            if (item.IsDestroyed || item.IsCollected || !item.SceneObject.ActiveInHierarchy) continue;
+            var at = item.Transform.Position;
+            var joined = false;
+            for (var s = firstLoose; s < sources.Count && !joined; s++)
+            {
+                var site = sources[s];
+                if (site.Item != item.SpendableType || Vector3.DistanceSquared(site.Position, at) > LooseClusterMetres * LooseClusterMetres) continue;
+                sources[s] = site with { Amount = site.Amount + 1 };
+                joined = true;
+            }
+            if (!joined) sources.Add(new BotSite(item.InstanceId, at, LooseHalfSize, item.SpendableType, 1));
+        }
+    }
+
+    /// <summary>A pile is listed once under its giver's id; its area is the trigger that hands out its kind.</summary>
+    private static void AddPile(BotWorld world, SpendableGiverMachine giver, bool listEmpty)
+    {
+        if (giver.IsDestroyed || !giver.SceneObject.ActiveInHierarchy || BotWorld.TryFind(world.Sources, giver.InstanceId, out _)) return;
+        var ready = giver.SpendableList.Count;
+        if (ready == 0 && !listEmpty) return;
+        var kind = ready > 0 ? giver.SpendableList[0].SpendableType : giver.spendableType;
+        TriggerArea.TryFind(giver.SceneObject, kind, out var centre, out var half);
+        world.Sources.Add(new BotSite(giver.InstanceId, centre, half, kind, ready));
+    }
+
+    private void ReadZones(BotWorld world)
+    {
+        for (var i = 0; i < _zones.Count; i++)
+        {
+            var zone = _zones[i];
+            if (zone.IsDestroyed || !zone.SceneObject.ActiveInHierarchy || zone.IsZoneCompleted || !zone.IsDelayedOnEnableTriggered) continue;
+            if (zone.IsSpendingMoneyDisabled || zone.ZoneCollider is not { IsActiveAndEnabled: true } collider) continue;
+            TriggerArea.Of(collider, out var centre, out var half);
+            world.Zones.Add(new BotSite(zone.InstanceId, centre, half, SpendableType.Money, zone.GetRemainingCost()));
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using Engine.Core;
+using Engine.Navigation;
+
+namespace Content.Camp;
+
+/// <summary>
+/// A piece of ground a zone opens: closed, it is hidden and a barrier keeps the player off it; opened,
+/// the ground, its navigation surface and the zones standing on it appear.
+/// </summary>
+public sealed class CampArea(BuildReveal ground, SceneObject barrier)
+{
+    private readonly List<BuildReveal> _zones = new();
+
+    /// <summary>A zone that stands on this ground, hidden until the ground opens.</summary>
+    public BuildReveal AddZone(SceneObject zone)
+    {
+        var reveal = BuildReveal.Hide(zone, 1.2f);
+        _zones.Add(reveal);
+        return reveal;
+    }
+
+    /// <summary>Wired to the zone that opens the area.</summary>
+    public void Open(bool celebrate)
+    {
+        barrier.SetActive(false);
+        ground.Reveal(celebrate);
+        ground.SceneObject.Runtime?.GetSystem<NavigationWorld>()?.Bake();
+        foreach (var zone in _zones) zone.Reveal(celebrate);
+    }
+}

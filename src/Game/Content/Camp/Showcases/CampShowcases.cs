@@ -1,0 +1,28 @@
+using Content.Scenes;
+using Engine.Core;
+
+namespace Content.Camp.Showcases;
+
+/// <summary>
+/// Pictures of the real camp, each a scene by name (<c>--scene NAME</c>): the game scene with a
+/// showcase that sets its picture up. They start afresh and save, so they keep to a data folder of
+/// their own (see <see cref="ShowcaseFolder"/>).
+/// </summary>
+public static class CampShowcases
+{
+    public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName];
+
+    public static void Register(Runtime runtime)
+    {
+        runtime.RegisterScene(LogsShowcase.SceneName, Builder<LogsShowcase>());
+        runtime.RegisterScene(ZoneShowcase.SceneName, Builder<ZoneShowcase>());
+        runtime.RegisterScene(MapShowcase.SceneName, Builder<MapShowcase>());
+    }
+
+    private static Action<Scene> Builder<T>() where T : CampShowcase, new() => scene =>
+    {
+        if (!ShowcaseFolder.Claim(scene.Runtime)) return;
+        GameScene.Build(scene);
+        scene.Create(typeof(T).Name).AddComponent<T>();
+    };
+}

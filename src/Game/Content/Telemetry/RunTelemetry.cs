@@ -1,0 +1,194 @@
+using _Game.Scripts.InGame.Building;
+using _Game.Scripts.InGame.Machine;
+using _Game.Scripts.InGame.Spendable_System;
+using _NadrelCore.GenericSystems.ZoneSystems;
+using _NadrelCore.Scripts.AI.Interaction;
+using _NadrelCore.Scripts.Managers;
+using Content.Autoplay;
+using Engine.Core;
+
+namespace Content.Telemetry;
+
+/// <summary>
+/// Counts what a run achieves from the game's own events: money gained (score increases), zones
+/// paid off, campers and fishers whose visit ended, logs the wood machines handed out. Once a game
+/// second it looks for newly built zones, buildings and machines to listen to, and records a sample
+/// of money earned and zones completed for the chart. Counts survive scene loads.
+/// </summary>
+public sealed class RunTelemetry : EngineSystem
+{
+    private readonly HashSet<BaseZone> _zones = new();
+    private readonly HashSet<IAIInteractionTarget> _buildings = new();
+    private readonly HashSet<WoodMachine> _machines = new();
+    private readonly List<BaseZone> _found = new(64);
+    private readonly List<BaseZone> _gone = new(8);
+    private readonly List<IAIInteractionTarget> _goneBuildings = new(8);
+    private readonly Action _onZoneCompleted;
+    private readonly EventHandler _onCamperServed;
+    private readonly EventHandler _onFisherServed;
+    private readonly EventHandler<BaseSpendable> _onLogHandedOut;
+    private readonly EventHandler _onScoreIncreased;
+    private readonly EventHandler _onScoreDecreased;
+    private ScoreManager? _score;
+    private int _lastLevelScore;
+    private float _nextLook;
+    private long _logsHandedOut;
+
+    /// <param name="expectedSeconds">Game seconds the run is expected to last; the chart's buffers are sized for one sample a second of it.</param>
+    public RunTelemetry(int expectedSeconds = 3600)
+    {
+        Series = new RunSeries(Math.Max(2, expectedSeconds + 2));
+        _onZoneCompleted = () => ZonesCompleted++;
+        _onCamperServed = (_, _) => CampersServed++;
+        _onFisherServed = (_, _) => FishersServed++;
+        _onLogHandedOut = (_, _) => _logsHandedOut++;
+        _onScoreIncreased = OnScoreIncreased;
+        _onScoreDecreased = (_, _) => _lastLevelScore = _score?.LevelScore ?? 0;
+    }
+
+    public RunSeries Series { get; }
+    public long MoneyEarned { get; private set; }
+    public int ZonesCompleted { get; private set; }
+    public int ZonesTotal => _zones.Count;
+    public int CampersServed { get; private set; }
+    public int FishersServed { get; private set; }
+
+    /// <summary>Logs handed out by the wood machines plus those still lying on their piles.</summary>
+    public long LogsProduced
+    {
+        get
+        {
+            var lying = 0L;
+            foreach (var machine in _machines)
+                if (!machine.IsDestroyed) lying += machine.CurrentWoodList.Count;
+            return _logsHandedOut + lying;
+        }
+    }
+
+    public int Money => _score is { IsDestroyed: false } score ? score.GameScore : 0;
+
+    public RunCounters Snapshot() => new()
+    {
+        GameSeconds = Runtime.Time.Time,
+        Frames = Runtime.Time.FrameCount,
+        Money = Money,
+        MoneyEarned = MoneyEarned,
+        ZonesCompleted = ZonesCompleted,
+        ZonesTotal = ZonesTotal,
+        CampersServed = CampersServed,
+        FishersServed = FishersServed,
+        LogsProduced = LogsProduced,
+        ErrorsLogged = Runtime.Log.ErrorCount,
+    };
+
+    protected override void OnFrameEnd()
+    {
+        var now = Runtime.Time.Time;
+        if (now >= _nextLook)
+        {
+            _nextLook = MathF.Floor(now) + 1f;
+            LookAround();
+        }
+        Series.TrySample(now, MoneyEarned, ZonesCompleted);
+    }
+
+    protected override void OnSceneUnloaded(Scene scene)
+    {
+        foreach (var zone in _zones) zone.OnPureCompleteAction -= _onZoneCompleted;
+        foreach (var building in _buildings) Unlisten(building);
+        foreach (var machine in _machines) Unlisten(machine);
+        _zones.Clear();
+        _buildings.Clear();
+        _machines.Clear();
+        if (_score is not null)
+        {
+            _score.OnScoreIncreased -= _onScoreIncreased;
+            _score.OnScoreDecreased -= _onScoreDecreased;
+            _score = null;
+        }
+    }
+
+    /// <summary>
+    /// The score event carries no amount; the level score is the gain since the level loaded, so the
+    /// gain is its rise since the last event. A level load resets it silently; a smaller value means that.
+    /// </summary>
+    private void OnScoreIncreased(object? sender, EventArgs e)
+    {
+        var level = _score?.LevelScore ?? 0;
+        MoneyEarned += level >= _lastLevelScore ? level - _lastLevelScore : level;
+        _lastLevelScore = level;
+    }
+
+    private void LookAround()
+    {
+        if (_score is null && SceneComponents.FindFirst<ScoreManager>(Runtime) is { } score)
+        {
+            _score = score;
+            _lastLevelScore = score.LevelScore;
+            score.OnScoreIncreased += _onScoreIncreased;
+            score.OnScoreDecreased += _onScoreDecreased;
+        }
+        LookForZones();
+        LookForBuildings();
+        var machines = WorkerAITargetMachineHelper.ActiveMachines;
+        for (var i = 0; i < machines.Count; i++)
+            if (!machines[i].IsDestroyed && _machines.Add(machines[i]) && machines[i].spendableGiverMachine is { } giver)
+                giver.OnGiveSpendable += _onLogHandedOut;
+    }
+
+    /// <summary>Zones of areas still locked count towards the total too, so inactive objects are searched.</summary>
+    private void LookForZones()
+    {
+        _found.Clear();
+        SceneComponents.Collect(Runtime, _found, includeInactive: true);
+        foreach (var zone in _found)
+            if (_zones.Add(zone)) zone.OnPureCompleteAction += _onZoneCompleted;
+        _gone.Clear();
+        foreach (var zone in _zones)
+            if (zone.IsDestroyed) _gone.Add(zone);
+        foreach (var zone in _gone)
+        {
+            zone.OnPureCompleteAction -= _onZoneCompleted;
+            _zones.Remove(zone);
+        }
+    }
+
+    /// <summary>Canoes come and go with every ride; the ones gone are let go of.</summary>
+    private void LookForBuildings()
+    {
+        var targets = AIInteractionTargetHelper.AllAIInteractionTargetList;
+        for (var i = 0; i < targets.Count; i++)
+            if (_buildings.Add(targets[i])) Listen(targets[i]);
+        _goneBuildings.Clear();
+        foreach (var building in _buildings)
+            if (building is Component { IsDestroyed: true }) _goneBuildings.Add(building);
+        foreach (var building in _goneBuildings)
+        {
+            Unlisten(building);
+            _buildings.Remove(building);
+        }
+    }
+
+    private void Listen(IAIInteractionTarget building)
+    {
+        if (ServedHandler(building.BuildingType) is { } handler) building.OnInteraction += handler;
+    }
+
+    private void Unlisten(IAIInteractionTarget building)
+    {
+        if (ServedHandler(building.BuildingType) is { } handler) building.OnInteraction -= handler;
+    }
+
+    private void Unlisten(WoodMachine machine)
+    {
+        if (machine.spendableGiverMachine is { } giver) giver.OnGiveSpendable -= _onLogHandedOut;
+    }
+
+    /// <summary>A visitor's use ends at the last place of its visit: campers at a camp or on a canoe, fishers at the restaurant.</summary>
+    private EventHandler? ServedHandler(BuildingType type) => type switch
+    {
+        BuildingType.Camp or BuildingType.Default => _onCamperServed,
+        BuildingType.Restaurant => _onFisherServed,
+        _ => null,
+    };
+}
