@@ -12,8 +12,8 @@ namespace Content.Buildings;
 /// </summary>
 public sealed class TentFlaps : Component
 {
-    /// <summary>Swung out past the side of the door, clear of the camper walking through.</summary>
-    public const float OpenRadians = 1.75f;
+    /// <summary>Folded back beside the door, clear of the camper walking through.</summary>
+    public const float OpenRadians = 2.3f;
     private const float SwingPerSecond = 10f;
     private const float SnapRadians = 0.01f;
 

@@ -24,8 +24,8 @@ public static class CampersShowcase
     public static readonly Vector3 Desk = new(2.5f, 0f, -1.5f);
     public static readonly Vector3 Spawn = new(10f, 0f, -13f);
     public static readonly Vector3 Exit = new(-7f, 0f, -13f);
-    public static readonly Vector3 SmallCamp = new(-3.6f, 0f, 1.5f);
-    public static readonly Vector3 LargeCamp = new(2.6f, 0f, 6.5f);
+    public static readonly Vector3 SmallCamp = new(-3.2f, 0f, 1.5f);
+    public static readonly Vector3 LargeCamp = new(2.2f, 0f, 6.5f);
     public static readonly Vector3 Boarding = new(-1f, 0f, 11.5f);
     private static readonly Vector3 ViewTarget = new(0f, 0f, 3f);
     private static readonly Vector2 Walkable = new(30f, 28f);
