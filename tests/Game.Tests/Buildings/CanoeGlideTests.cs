@@ -77,12 +77,14 @@ public sealed class CanoeGlideTests : IDisposable
 
         var hull = _glide.hull!;
         var seats = new List<Vector3>();
+        var headings = new List<Vector3>();
         var strokeStart = _glide.StrokePhase;
         var strokes = 0f;
         var lastStroke = strokeStart;
         Assert.True(world.RunUntil(() =>
         {
             seats.Add(hull.InverseTransformPoint(pose.model!.Position));
+            headings.Add(hull.InverseTransformDirection(pose.model.Forward));
             strokes += (_glide.StrokePhase - lastStroke + MathF.Tau) % MathF.Tau;
             lastStroke = _glide.StrokePhase;
             return ReferenceEquals(_glide.Transform.Parent, _canoe.Transform);
@@ -90,6 +92,8 @@ public sealed class CanoeGlideTests : IDisposable
 
         var centre = seats.Aggregate(Vector3.Zero, (sum, s) => sum + s) / seats.Count;
         Assert.All(seats, seat => Assert.True(Vector3.Distance(seat, centre) < 0.02f, $"seat moved {Vector3.Distance(seat, centre):0.000} m"));
+        // The paddler faces the way the hull does, however the hull turns.
+        Assert.All(headings, heading => Assert.True(Vector3.Dot(heading, headings[0]) > 0.999f));
         Assert.False(row.ActiveSelf);
         Assert.True(pose.paddle!.ActiveSelf);
         // Strokes keep time with the distance paddled, about one every 2.8 m.

@@ -1,5 +1,4 @@
 using System.Numerics;
-using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
 using Content.Buildings;
 using Content.Camp;
