@@ -41,7 +41,7 @@ public static class CanoeTemplates
             root.AddComponent(new Canoe
             {
                 buildingType = BuildingType.Default,
-                rewardMultiplier = 2,
+                rewardMultiplier = 12,
                 buildingObjects = [stage],
                 row = paddle.Transform,
                 waterRippleParticle = ripple,
