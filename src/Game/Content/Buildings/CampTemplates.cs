@@ -28,8 +28,8 @@ public static class CampTemplates
     ];
 
     /// <summary>Coins a camper pays for a stay.</summary>
-    public const int CoinsPerCamper = 10;
-    /// <summary>A camp lays twenty or forty coins at once; they are handed out quicker than logs from a pile.</summary>
+    public const int CoinsPerCamper = 5;
+    /// <summary>A camp lays ten or twenty coins at once; they are handed out quicker than logs from a pile.</summary>
     public const float CoinTickSeconds = 0.12f;
 
     private const float FireLogRadius = 0.3f;

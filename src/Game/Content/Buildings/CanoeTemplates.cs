@@ -41,7 +41,7 @@ public static class CanoeTemplates
             root.AddComponent(new Canoe
             {
                 buildingType = BuildingType.Default,
-                rewardMultiplier = 12,
+                rewardMultiplier = 6,
                 buildingObjects = [stage],
                 row = paddle.Transform,
                 waterRippleParticle = ripple,
