@@ -34,6 +34,10 @@ public static class CampTemplates
 
     private const float FireLogRadius = 0.3f;
     private const float TentWidth = 1.7f;
+    /// <summary>How far from a tent's centre its sleeper's feet lie, so a camper about 1.5 m tall lying back stays under the canvas.</summary>
+    private const float BedFromCentre = 0.55f;
+    /// <summary>Where a tent's "Zzz" starts rising, just over its ridge.</summary>
+    private const float ZzzHeight = 1.35f;
     private static readonly Vector3 FirePosition = Vector3.Zero;
     private static readonly Vector3 FireTriggerSize = new(2.4f, 2f, 2.4f);
     private static readonly Vector3 CoinAreaCentre = new(0f, 0f, -2.45f);
@@ -46,12 +50,13 @@ public static class CampTemplates
         if (stageCount < 1 || stageCount > Stages.Count)
             throw new ArgumentOutOfRangeException(nameof(stageCount), stageCount, $"A camp has 1 to {Stages.Count} stages.");
         var coinTemplate = coin ?? ResourceTemplates.Coin;
+        var animator = StageAnimators.Camp();
         return new ObjectTemplate("Camp", root =>
         {
             var camp = new CampBuilding { buildingType = BuildingType.Camp, spendableType = SpendableType.Default, rewardMultiplier = CoinsPerCamper };
             for (var i = 0; i < stageCount; i++)
             {
-                var stage = BuildStage(root, camp, i, stageCount, coinTemplate);
+                var stage = BuildStage(root, camp, i, stageCount, coinTemplate, animator);
                 stage.Parent?.SetActive(i == 0);
                 camp.buildingObjects.Add(stage);
             }
@@ -62,7 +67,7 @@ public static class CampTemplates
         });
     }
 
-    private static BuildingObject BuildStage(SceneObject root, CampBuilding camp, int index, int stageCount, ObjectTemplate coin)
+    private static BuildingObject BuildStage(SceneObject root, CampBuilding camp, int index, int stageCount, ObjectTemplate coin, AnimatorController animator)
     {
         var tuning = Stages[index];
         var parent = ObjectTree.Child(root, $"Stage {index + 1}", Vector3.Zero);
@@ -75,37 +80,54 @@ public static class CampTemplates
             moneyBlueprint = coin,
             HaveCampfire = true,
             HaveUpgrade = index < stageCount - 1,
-            Anim = parent.AddComponent<Animator>(),
+            Anim = parent.AddComponent(new Animator { Controller = animator }),
         };
-        AddTents(parent, stage, tuning.Tents);
-        AddFire(parent, camp, stage, tuning.Cost);
+        // Campers of the first stage walk straight in to their sleeping bags; later ones open the door.
+        var tents = AddTents(parent, stage, tuning.Tents, walkStraightIn: index == 0);
+        AddFire(parent, camp, stage, tuning.Cost, tents);
         AddLanterns(parent, stage);
         AddSign(parent, stage);
         AddCoins(parent, stage);
         return stage;
     }
 
-    /// <summary>Tents on an arc behind the fire, doors to the fire; each has a visitor place before its door and a sleeping place inside.</summary>
-    private static void AddTents(SceneObject parent, BuildingObject stage, int tents)
+    /// <summary>
+    /// Tents on an arc behind the fire, doors to the fire; each has a visitor place before its door, a
+    /// sleeping place inside and a flap. A camper lies back from where its feet are: one walking
+    /// straight in turns to the fire on its bed and lies back towards the tent's far end, so its bed is
+    /// near the door; one ducking in faces into the tent and lies back towards the door, so its bed is
+    /// at the far end. Returns the tents' centres.
+    /// </summary>
+    private static List<Vector3> AddTents(SceneObject parent, BuildingObject stage, int tents, bool walkStraightIn)
     {
         var radius = tents > 3 ? 3.4f : 2.9f;
         var spread = tents switch { 1 => 0f, 2 => 70f, 3 => 110f, _ => 150f };
+        var bedOffset = walkStraightIn ? -BedFromCentre : BedFromCentre;
+        var centres = new List<Vector3>();
+        var flaps = new TentFlaps { animator = stage.Anim, tiedBackWhileAwake = walkStraightIn };
+        var rustle = new TentRustle { animator = stage.Anim };
         for (var i = 0; i < tents; i++)
         {
             var angle = tents == 1 ? 0f : -spread * 0.5f + spread * i / (tents - 1);
             var rad = angle * MathF.PI / 180f;
             var outward = new Vector3(MathF.Sin(rad), 0f, MathF.Cos(rad));
             var at = FirePosition + outward * radius;
-            ObjectTree.Attach(parent, CampLooks.Tent(TentWidth), at, angle);
+            var tent = ObjectTree.Attach(parent, CampLooks.Tent(TentWidth), at, angle);
+            flaps.hinges.Add(CampfireLooks.TentFlap(tent, TentWidth).Transform);
+            if (tent.Transform.Find("Canvas") is { } canvas) rustle.canvases.Add(canvas);
             var door = ObjectTree.Child(parent, $"Tent Door {i + 1}", at - outward * 1.4f, angle);
-            var bed = ObjectTree.Child(parent, $"Tent Bed {i + 1}", at, angle + 180f);
+            var bed = ObjectTree.Child(parent, $"Tent Bed {i + 1}", at + outward * bedOffset, walkStraightIn ? angle + 180f : angle);
             stage.TargetTransforms.Add(door.Transform);
             stage.InteractionTransforms.Add(bed.Transform);
+            centres.Add(at);
         }
+        parent.AddComponent(flaps);
+        parent.AddComponent(rustle);
+        return centres;
     }
 
-    /// <summary>The stone ring, the fed logs (two per log of the cost), the flames and smoke, the sleep effect and the feeding trigger.</summary>
-    private static void AddFire(SceneObject parent, CampBuilding camp, BuildingObject stage, int cost)
+    /// <summary>The stone ring, the fed logs (two per log of the cost), the flames and smoke, the sleep effect over the tents and the feeding trigger.</summary>
+    private static void AddFire(SceneObject parent, CampBuilding camp, BuildingObject stage, int cost, List<Vector3> tents)
     {
         var ring = ObjectTree.Attach(parent, CampLooks.Campfire(), FirePosition);
         var effect = ObjectTree.Attach(parent, CampfireLooks.FireEffect(), FirePosition + new Vector3(0f, 0.2f, 0f));
@@ -123,7 +145,12 @@ public static class CampTemplates
             stage.CampfireObjects.Add(log);
         }
 
-        stage.SleepParticle = ObjectTree.Attach(parent, CampfireLooks.SleepEffect(), new Vector3(0f, 2.2f, 2.6f)).GetComponent<ParticleEmitter>();
+        var sleep = ObjectTree.Attach(parent, CampfireLooks.SleepEffect(), new Vector3(0f, 2.2f, 2.6f));
+        stage.SleepParticle = sleep.GetComponent<ParticleEmitter>();
+        var zzz = new SleepZzz { sleep = stage.SleepParticle };
+        for (var i = 0; i < tents.Count; i++)
+            zzz.labels.Add(ObjectTree.Child(parent, $"Zzz {i + 1}", tents[i] + new Vector3(0f, ZzzHeight, 0f)).AddComponent<WorldLabel>());
+        sleep.AddComponent(zzz);
 
         var trigger = ObjectTree.Child(parent, "Fire Trigger", FirePosition);
         stage.CampfireCollider = trigger.AddComponent(new BoxCollider { Size = FireTriggerSize, Center = new Vector3(0f, 1f, 0f), IsTrigger = true });
@@ -140,7 +167,11 @@ public static class CampTemplates
             ObjectTree.Attach(unlit, CampfireLooks.Lantern(lit: false), new Vector3(x, 0f, 0.6f));
         }
         lit.SetActive(false);
-        stage.ActiveDeActiveController = parent.AddComponent(new ActiveDeActiveController { activeObject = lit, deActiveObject = unlit });
+        stage.ActiveDeActiveController = parent.AddComponent(new ActiveDeActiveController { activeObject = lit, deActiveObject = unlit, anim = stage.Anim });
+        var punch = new SwitchPunch { animator = stage.Anim };
+        foreach (var group in (ReadOnlySpan<SceneObject>)[lit, unlit])
+            for (var i = 0; i < group.Transform.ChildCount; i++) punch.parts.Add(group.Transform.GetChild(i));
+        parent.AddComponent(punch);
     }
 
     private static void AddSign(SceneObject parent, BuildingObject stage)

@@ -11,6 +11,8 @@ public static class CampfireLooks
 {
     private static readonly Rgba SleepBlue = Rgba.FromHex("#CFE8FF");
     private static readonly Rgba LanternOff = Rgba.FromHex("#8A96A1");
+    private static readonly Rgba FlapCanvas = Palette.Tent.Scaled(0.93f);
+    private static readonly Quaternion Diamond = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
 
     /// <summary>
     /// A log leaning into the fire, placed on a ring of <paramref name="radius"/> at <paramref name="angleDegrees"/>
@@ -61,6 +63,26 @@ public static class CampfireLooks
             MaxParticles = 16,
         });
         return sleep;
+    }
+
+    /// <summary>
+    /// A canvas flap over the door of a tent built by <see cref="CampLooks.Tent"/> of the same
+    /// <paramref name="width"/>, on a hinge at the door's left edge: turning the returned hinge about the
+    /// vertical swings the flap out. Like the tent, the flap is a diamond half sunk in the ground, so
+    /// only the door's triangle shows; it swings about the vertical so the sunk half stays sunk.
+    /// </summary>
+    public static SceneObject TentFlap(SceneObject tent, float width)
+    {
+        var half = width * 0.226f;
+        var hinge = ObjectTree.Child(tent, "Flap Hinge", new Vector3(-half, 0f, -width * 0.625f - 0.115f));
+        var flap = ObjectTree.Child(hinge, "Flap", new Vector3(half, 0f, 0f));
+        // The tent's own stretch, so the flap's point meets the door's.
+        flap.Transform.LocalScale = new Vector3(1f, 1.3f, 1f);
+        var look = flap.AddComponent<Look>();
+        var side = half * MathF.Sqrt(2f);
+        look.Add(ShapeKind.Box, Vector3.Zero, new Vector3(side, side, 0.03f), FlapCanvas, Diamond);
+        look.Add(ShapeKind.Sphere, new Vector3(half * 0.55f, half * 0.3f, -0.03f), new Vector3(0.06f, 0.05f, 0.05f), Palette.WoodDark);
+        return hinge;
     }
 
     /// <summary>A lantern on a post: warm when <paramref name="lit"/>, grey otherwise.</summary>

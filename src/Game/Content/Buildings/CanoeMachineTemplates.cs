@@ -145,9 +145,10 @@ public static class CanoeMachineTemplates
         holder.AddComponent(new CanoePathHolder { paths = [Path(holder, "West", west), Path(holder, "North", north)] });
     }
 
-    private static CanoePath Path(SceneObject holder, string name, ReadOnlySpan<Vector3> points)
+    private static CanoePath Path(SceneObject holder, string name, ReadOnlySpan<Vector3> turns)
     {
         var path = new CanoePath();
+        var points = CanoeRoutes.WithFinalLeg(turns);
         for (var i = 0; i < points.Length; i++)
             path.path.Add(ObjectTree.Child(holder, $"{name} {i}", points[i] + new Vector3(0f, NatureLooks.FloatHeight, 0f)).Transform);
         return path;

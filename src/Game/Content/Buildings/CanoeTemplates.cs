@@ -2,13 +2,17 @@ using System.Numerics;
 using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
 using Content.Looks;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Effects;
 using Engine.Rendering;
 
 namespace Content.Buildings;
 
-/// <summary>The canoe the canoe machine builds: a one-seat boat with a paddle shown once it waits for a camper.</summary>
+/// <summary>
+/// The canoe the canoe machine builds: a one-seat boat whose hull floats and glides after it, with a
+/// paddle shown once it waits for a camper and stowed when the camper paddles off with its own.
+/// </summary>
 public static class CanoeTemplates
 {
     /// <summary>How long a camper stays in the canoe after its ride.</summary>
@@ -20,13 +24,19 @@ public static class CanoeTemplates
     public static ObjectTemplate Create()
     {
         Rgba[] hulls = [Palette.TentRoof, Palette.Coin, Palette.Money];
+        var animator = StageAnimators.Canoe();
         var built = 0;
         return new ObjectTemplate("Canoe", root =>
         {
-            var boat = ObjectTree.Attach(root, CampLooks.Canoe(hulls[built++ % hulls.Length]), new Vector3(0f, NatureLooks.FloatHeight, 0f));
-            var paddle = ObjectTree.Attach(boat, Paddle(), new Vector3(0.38f, 0.3f, -0.2f));
+            // The boat is what a rider moves; its hull is the look that glides after it.
+            var boat = ObjectTree.Child(root, "Boat", new Vector3(0f, NatureLooks.FloatHeight, 0f));
+            var hull = ObjectTree.Attach(boat, CampLooks.Canoe(hulls[built++ % hulls.Length]), Vector3.Zero);
+            var paddle = ObjectTree.Attach(hull, Paddle(), new Vector3(0.38f, 0.3f, -0.2f));
             paddle.SetActive(false);
-            var ripple = ObjectTree.Child(boat, "Ripple", Vector3.Zero).AddComponent(RippleEffect());
+            var ripple = ObjectTree.Child(hull, "Ripple", Vector3.Zero).AddComponent(RippleEffect());
+            var anim = boat.AddComponent(new Animator { Controller = animator });
+            boat.AddComponent(new CanoeGlide { hull = hull.Transform });
+            boat.AddComponent(new PaddleStow { animator = anim, paddle = paddle });
             var stage = new BuildingObject
             {
                 Parent = boat,
@@ -36,6 +46,7 @@ public static class CanoeTemplates
                 HaveCanoe = true,
                 HaveUpgrade = false,
                 CanoeSceneObject = boat,
+                Anim = anim,
             };
             stage.InteractionTransforms.Add(boat.Transform);
             root.AddComponent(new Canoe

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Buildings;
 using Engine.Animation;
 using Engine.Core;
 
@@ -7,8 +8,8 @@ namespace Content.Campers;
 /// <summary>
 /// Shapes a camper's model from its animator state and how fast it moves: legs and arms swing with the
 /// pace while walking, a camper waiting in line shifts its weight, ducks into and out of a tent, lies
-/// down to sleep, sits up to stretch, and sits paddling in a canoe. Every value eases towards its
-/// target, so one pose flows into the next. Runs after the animator has taken its transitions.
+/// down to sleep, sits up to stretch, and sits paddling in a canoe, riding its gliding hull. Every value
+/// eases towards its target, so one pose flows into the next. Runs after the animator has taken its transitions.
 /// </summary>
 public sealed class CamperPose : Component
 {
@@ -40,6 +41,8 @@ public sealed class CamperPose : Component
     private float _stridePhase;
     private float _clock;
     private PoseTargets _current = PoseTargets.Standing;
+    private CanoeGlide? _canoe;
+    private bool _soughtCanoe;
 
     /// <summary>The pose the camper is easing towards.</summary>
     public CamperPoseKind Kind { get; private set; }
@@ -72,6 +75,7 @@ public sealed class CamperPose : Component
 
         Kind = KindOf(_animator?.GetCurrentStateName());
         paddle?.SetActive(Kind == CamperPoseKind.Paddling);
+        FindCanoe();
         var target = PoseTargets.For(Kind);
         _current = _current.EaseTowards(target, BlendPerSecond * deltaSeconds);
         var swingTarget = target.CanWalk ? Math.Clamp(speed / FullSwingSpeed, 0f, 1f) : 0f;
@@ -80,10 +84,34 @@ public sealed class CamperPose : Component
         Apply();
     }
 
+    /// <summary>Seated in a floating canoe, the model rides its hull as drawn, which glides after the boat.</summary>
+    protected override void OnAfterFrameStep()
+    {
+        if (Time.DeltaTime <= 0f || model is null || _canoe is null) return;
+        if (_canoe.IsDestroyed) _canoe = null;
+        else _canoe.Carry(model);
+    }
+
+    /// <summary>The canoe is taken on board as the camper sits down in it, and stays its seat until the camper stands up.</summary>
+    private void FindCanoe()
+    {
+        if (Kind != CamperPoseKind.Paddling)
+        {
+            _canoe = null;
+            _soughtCanoe = false;
+            return;
+        }
+        if (_soughtCanoe) return;
+        _soughtCanoe = true;
+        _canoe = GetComponentInChildren<CanoeGlide>();
+    }
+
     private void Apply()
     {
         var swing = MathF.Sin(_stridePhase) * SwingWeight;
-        var paddle = MathF.Sin(_clock * PaddleRadiansPerSecond) * PaddleReachRadians * _current.Paddle;
+        // In a floating canoe the strokes keep time with the hull's nods.
+        var strokes = _canoe?.StrokePhase ?? _clock * PaddleRadiansPerSecond;
+        var paddle = MathF.Sin(strokes) * PaddleReachRadians * _current.Paddle;
         var breath = MathF.Sin(_clock * MathF.Tau * BreathsPerSecond);
         var sway = breath * _current.Sway;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
 using Content.Buildings;
 using Content.Camp;
@@ -20,18 +19,20 @@ public static class CampersShowcase
 {
     public const string Name = "Campers";
 
-    public static readonly Vector3 Desk = new(5f, 0f, -3f);
+    // Laid out for the portrait view: the line at the bottom, the camps across the middle, the lake on top.
+    public static readonly Vector3 Desk = new(2.5f, 0f, -1.5f);
     public static readonly Vector3 Spawn = new(10f, 0f, -13f);
     public static readonly Vector3 Exit = new(-7f, 0f, -13f);
-    public static readonly Vector3 SmallCamp = new(-6f, 0f, 5f);
-    public static readonly Vector3 LargeCamp = new(5f, 0f, 6f);
+    public static readonly Vector3 SmallCamp = new(-3.2f, 0f, 1.5f);
+    public static readonly Vector3 LargeCamp = new(2.2f, 0f, 6.5f);
     public static readonly Vector3 Boarding = new(-1f, 0f, 11.5f);
+    private static readonly Vector3 ViewTarget = new(0f, 0f, 3f);
     private static readonly Vector2 Walkable = new(30f, 28f);
 
     public static void Build(Scene scene)
     {
         var random = new Random(4711);
-        scene.Create("Camera").AddComponent<PreviewCamera>().Target = new Vector3(0f, 0f, 0f);
+        scene.Create("Camera").AddComponent<PreviewCamera>().Target = ViewTarget;
         scene.Add(NatureLooks.GrassGround(new Vector2(90f, 90f), random));
         Place(scene, NatureLooks.Lake([(new Vector2(0f, 0f), 7f), (new Vector2(-6f, 2f), 5f), (new Vector2(6f, 1.5f), 5.5f)]), new Vector3(0f, 0f, 20f));
 
@@ -49,40 +50,19 @@ public static class CampersShowcase
         var large = Place(scene, CampTemplates.Create(CampTemplates.Stages.Count).Build(), LargeCamp).GetComponent<CampBuilding>()!;
         director.camps.Add(large);
         director.upgradesFirst.Add(large);
-        director.canoe = CanoeRide(scene);
+        director.canoe = CanoeTemplates.Create();
+        director.boarding = CanoeRide(scene);
     }
 
-    /// <summary>A canoe template boarding at the shore and a water path out over the lake and back along the shore.</summary>
-    private static ObjectTemplate CanoeRide(Scene scene)
+    /// <summary>The water path out over the lake and back along the shore, and where campers board the canoes the director puts out.</summary>
+    private static Transform CanoeRide(Scene scene)
     {
         var path = new CanoePath();
-        ReadOnlySpan<Vector3> waypoints = [new(-1f, 0f, 15f), new(-6f, 0f, 20f), new(2f, 0f, 25f), new(8f, 0f, 19f), new(8.6f, 0f, 19.4f)];
-        foreach (var point in waypoints) path.path.Add(Place(scene, new SceneObject("Waypoint"), point).Transform);
+        ReadOnlySpan<Vector3> turns = [new(-1f, 0f, 15f), new(-6f, 0f, 20f), new(2f, 0f, 25f), new(8f, 0f, 19f)];
+        foreach (var point in CanoeRoutes.WithFinalLeg(turns))
+            path.path.Add(Place(scene, new SceneObject("Waypoint"), point + new Vector3(0f, NatureLooks.FloatHeight, 0f)).Transform);
         scene.Create("Water Paths").AddComponent(new CanoePathHolder { paths = [path] });
-        var boarding = Place(scene, new SceneObject("Boarding Place"), Boarding).Transform;
-
-        return new ObjectTemplate("Canoe", root =>
-        {
-            var boat = CampLooks.Canoe(Palette.TentRoof);
-            boat.Transform.SetParent(root.Transform, keepWorldPose: false);
-            boat.Transform.LocalPosition = new Vector3(0f, NatureLooks.FloatHeight, 0f);
-            root.AddComponent(new Canoe
-            {
-                buildingType = BuildingType.Default,
-                rewardMultiplier = 1,
-                buildingObjects =
-                [
-                    new BuildingObject
-                    {
-                        Capacity = 1,
-                        InteractionTime = 1.5f,
-                        HaveCanoe = true,
-                        CanoeSceneObject = boat,
-                        TargetTransforms = [boarding],
-                    },
-                ],
-            });
-        });
+        return Place(scene, new SceneObject("Boarding Place"), Boarding).Transform;
     }
 
     private static SceneObject Place(Scene scene, SceneObject obj, Vector3 position)

@@ -18,6 +18,8 @@ internal sealed class ShowcaseDirector : Component
     /// <summary>Camps raised to their last stage before they open, so the tent routines of later stages show too.</summary>
     public List<CampBuilding> upgradesFirst = new();
     public ObjectTemplate? canoe;
+    /// <summary>Where campers step into the waiting canoe.</summary>
+    public Transform? boarding;
 
     private readonly Dictionary<CampBuilding, float> _emptySince = new();
     private Canoe? _waitingCanoe;
@@ -41,13 +43,14 @@ internal sealed class ShowcaseDirector : Component
             if (!_emptySince.TryGetValue(camp, out var since)) _emptySince[camp] = since = Time.Time;
             if (Time.Time - since >= RefeedSeconds) camp.ActivateJobFromZone();
         }
-        if (canoe is not null && (_waitingCanoe is null || _waitingCanoe.IsDestroyed)) LaunchCanoe(canoe);
+        if (canoe is not null && boarding is not null && (_waitingCanoe is null || _waitingCanoe.IsDestroyed)) LaunchCanoe(canoe, boarding);
     }
 
-    private void LaunchCanoe(ObjectTemplate template)
+    private void LaunchCanoe(ObjectTemplate template, Transform boardingPlace)
     {
-        var boarding = CampersShowcase.Boarding + CanoeOffset;
-        _waitingCanoe = Instantiate(template, boarding, Quaternion.Identity).GetComponent<Canoe>();
-        _waitingCanoe?.ActivateYourJob(_ => { });
+        _waitingCanoe = Instantiate(template, boardingPlace.Position + CanoeOffset, Quaternion.Identity).GetComponent<Canoe>();
+        if (_waitingCanoe is null) return;
+        _waitingCanoe.SetTargetPoint(boardingPlace);
+        _waitingCanoe.ActivateYourJob(_ => { });
     }
 }
