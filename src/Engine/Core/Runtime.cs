@@ -16,7 +16,10 @@ public sealed class Runtime
     private readonly List<Component> _pendingStarts = new();
     private readonly List<Component> _startBatch = new();
     private readonly List<(SceneObject Target, float DueTime)> _delayedDestroys = new();
-    private readonly List<Component> _wakeBatch = new();
+    // Lifecycle walks borrow their lists here, so waking, activating and destroying allocate nothing
+    // once warm; a walk that starts another (a component instantiating as it wakes) borrows its own.
+    private readonly Stack<List<Component>> _freeBatches = new();
+    private readonly Stack<List<Transform>> _freeChildren = new();
     private float _physicsDebt;
     private SceneDefinition? _pendingLoad;
 
@@ -122,7 +125,7 @@ public sealed class Runtime
     {
         if (root.Transform.Parent is not null) throw new InvalidOperationException("Only root objects can be kept across loads.");
         root.Scene?.RemoveRoot(root);
-        root.Walk(o => o.Scene = PersistentScene);
+        SetSceneOfTree(root, PersistentScene);
         PersistentScene.AddRoot(root);
     }
 
@@ -161,7 +164,7 @@ public sealed class Runtime
     private void Attach(SceneObject root, Transform? parent)
     {
         var scene = parent?.SceneObject.Scene ?? ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
-        root.Walk(o => o.Scene = scene);
+        SetSceneOfTree(root, scene);
         if (parent is null) scene.AddRoot(root);
         if (!scene.IsBuilding && root.ActiveInHierarchy) WakeTree(root);
     }
@@ -185,13 +188,25 @@ public sealed class Runtime
     {
         if (target.IsDestroyed) return;
         if (target.ActiveInHierarchy && target.IsLive) PropagateActivation(target, false);
-        target.Walk(o =>
-        {
-            foreach (var c in o.Components) FinishComponent(c);
-            o.IsDestroyed = true;
-        });
+        FinishTree(target);
         target.Scene?.RemoveRoot(target);
         target.Transform.RemoveFromParentForDestroy();
+    }
+
+    private void FinishTree(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++) FinishComponent(components[i]);
+        obj.IsDestroyed = true;
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++) FinishTree(transform.GetChild(i).SceneObject);
+    }
+
+    private static void SetSceneOfTree(SceneObject obj, Scene scene)
+    {
+        obj.Scene = scene;
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++) SetSceneOfTree(transform.GetChild(i).SceneObject, scene);
     }
 
     private void FinishComponent(Component c)
@@ -217,15 +232,18 @@ public sealed class Runtime
 
     public void FindAll<T>(List<T> results) where T : class
     {
-        if (ActiveScene is { } scene) foreach (var root in scene.Roots) Collect(root, results);
-        foreach (var root in PersistentScene.Roots) Collect(root, results);
+        if (ActiveScene is { } scene)
+            for (var i = 0; i < scene.Roots.Count; i++) Collect(scene.Roots[i], results);
+        var roots = PersistentScene.Roots;
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i], results);
     }
 
     private static T? FindIn<T>(Scene scene) where T : class
     {
-        foreach (var root in scene.Roots)
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            var found = FindIn<T>(root);
+            var found = FindIn<T>(roots[i]);
             if (found is not null) return found;
         }
         return null;
@@ -234,11 +252,13 @@ public sealed class Runtime
     private static T? FindIn<T>(SceneObject obj) where T : class
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return null;
-        foreach (var c in obj.Components)
-            if (c is T match && c.Enabled && !c.IsDestroyed) return match;
-        foreach (var child in obj.Transform.Children)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T match && components[i].Enabled && !components[i].IsDestroyed) return match;
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            var found = FindIn<T>(child.SceneObject);
+            var found = FindIn<T>(transform.GetChild(i).SceneObject);
             if (found is not null) return found;
         }
         return null;
@@ -247,34 +267,77 @@ public sealed class Runtime
     private static void Collect<T>(SceneObject obj, List<T> results) where T : class
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        foreach (var c in obj.Components)
-            if (c is T match && c.Enabled && !c.IsDestroyed) results.Add(match);
-        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, results);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T match && components[i].Enabled && !components[i].IsDestroyed) results.Add(match);
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++) Collect(transform.GetChild(i).SceneObject, results);
     }
 
     // ---- lifecycle ----
 
-    internal void WakeTree(SceneObject root) => WakeBatch([root]);
+    internal void WakeTree(SceneObject root)
+    {
+        var batch = RentBatch();
+        CollectActive(root, batch);
+        WakeInOrder(batch);
+        ReturnBatch(batch);
+    }
 
     private void WakeBatch(IReadOnlyList<SceneObject> roots)
     {
-        var batch = _wakeBatch.Count == 0 ? _wakeBatch : new List<Component>();
-        foreach (var root in roots.ToArray()) CollectActive(root, batch);
-        // Stable: lower execution order first, otherwise tree order.
-        var ordered = batch.Select((c, i) => (c, i)).OrderBy(p => p.c.ExecutionOrder).ThenBy(p => p.i).Select(p => p.c).ToArray();
-        batch.Clear();
-        foreach (var c in ordered)
+        var batch = RentBatch();
+        for (var i = 0; i < roots.Count; i++) CollectActive(roots[i], batch);
+        WakeInOrder(batch);
+        ReturnBatch(batch);
+    }
+
+    /// <summary>Stable: lower execution order first, otherwise tree order. Execution orders are few, so each is a pass.</summary>
+    private void WakeInOrder(List<Component> batch)
+    {
+        long after = long.MinValue;
+        while (NextOrder(batch, after, out var order))
         {
-            if (c.IsDestroyed || c.SceneObject.IsDestroyed || !c.SceneObject.ActiveInHierarchy) continue;
-            WakeComponent(c);
+            after = order;
+            for (var i = 0; i < batch.Count; i++)
+            {
+                var c = batch[i];
+                if (c.ExecutionOrder != order || c.IsDestroyed || c.SceneObject.IsDestroyed || !c.SceneObject.ActiveInHierarchy) continue;
+                WakeComponent(c);
+            }
         }
+    }
+
+    /// <summary>The smallest execution order in the batch above <paramref name="after"/>.</summary>
+    private static bool NextOrder(List<Component> batch, long after, out int next)
+    {
+        var found = false;
+        next = int.MaxValue;
+        for (var i = 0; i < batch.Count; i++)
+        {
+            var order = batch[i].ExecutionOrder;
+            if (order <= after || order > next) continue;
+            next = order;
+            found = true;
+        }
+        return found;
+    }
+
+    private List<Component> RentBatch() => _freeBatches.Count > 0 ? _freeBatches.Pop() : new List<Component>();
+
+    private void ReturnBatch(List<Component> batch)
+    {
+        batch.Clear();
+        _freeBatches.Push(batch);
     }
 
     private static void CollectActive(SceneObject obj, List<Component> batch)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        foreach (var c in obj.Components) batch.Add(c);
-        foreach (var child in obj.Transform.Children) CollectActive(child.SceneObject, batch);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++) batch.Add(components[i]);
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++) CollectActive(transform.GetChild(i).SceneObject, batch);
     }
 
     internal void WakeComponent(Component c)
@@ -291,10 +354,11 @@ public sealed class Runtime
     {
         if (active)
         {
-            var batch = new List<Component>();
+            var batch = RentBatch();
             CollectActive(obj, batch);
-            foreach (var c in batch)
-                if (!c.IsDestroyed && c.SceneObject.ActiveInHierarchy) WakeComponent(c);
+            for (var i = 0; i < batch.Count; i++)
+                if (!batch[i].IsDestroyed && batch[i].SceneObject.ActiveInHierarchy) WakeComponent(batch[i]);
+            ReturnBatch(batch);
         }
         else
         {
@@ -302,13 +366,24 @@ public sealed class Runtime
         }
     }
 
+    /// <summary>Disables what each object had as the walk reached it: a disable step may add or move components and children.</summary>
     private void DeactivateTree(SceneObject obj)
     {
-        foreach (var c in obj.Components.ToArray())
-            if (c.IsEnabledNow) DisableComponent(c);
-        foreach (var child in obj.Transform.Children.ToArray())
-            if (child.SceneObject.ActiveSelf) DeactivateTree(child.SceneObject);
+        var components = RentBatch();
+        components.AddRange(obj.Components);
+        for (var i = 0; i < components.Count; i++)
+            if (components[i].IsEnabledNow) DisableComponent(components[i]);
+        ReturnBatch(components);
+        var children = RentChildren();
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++) children.Add(transform.GetChild(i));
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].SceneObject.ActiveSelf) DeactivateTree(children[i].SceneObject);
+        children.Clear();
+        _freeChildren.Push(children);
     }
+
+    private List<Transform> RentChildren() => _freeChildren.Count > 0 ? _freeChildren.Pop() : new List<Transform>();
 
     internal void EnableComponent(Component c)
     {

@@ -69,6 +69,31 @@ public class LifecycleTests
         Assert.Equal(["manager:created", "manager:enabled", "late:created", "late:enabled"], journal);
     }
 
+    [Theory]
+    [InlineData(new[] { 0, int.MinValue, 5, int.MaxValue, -1 }, "b e a c d")]
+    [InlineData(new[] { 2, 1, 2, 1, 0 }, "e b d a c")]
+    [InlineData(new[] { 0, 0, 0 }, "a b c")]
+    public void An_instantiated_tree_wakes_by_execution_order_and_in_tree_order_on_ties(int[] orders, string expected)
+    {
+        var journal = new List<string>();
+        var world = new TestWorld();
+        var template = new ObjectTemplate("Tree", root =>
+        {
+            var parent = root;
+            for (var i = 0; i < orders.Length; i++)
+            {
+                var obj = new SceneObject(((char)('a' + i)).ToString());
+                obj.Transform.SetParent(parent.Transform);
+                obj.AddComponent(new Probe { Journal = journal, Tag = obj.Name, Order = orders[i] });
+                if (i % 2 == 0) parent = obj;
+            }
+        });
+
+        world.Runtime.Instantiate(template);
+
+        Assert.Equal(expected, string.Join(" ", journal.Where(e => e.EndsWith(":created")).Select(e => e.Split(':')[0])));
+    }
+
     [Fact]
     public void Components_created_while_a_scene_builds_are_found_before_their_creation_step()
     {

@@ -72,4 +72,73 @@ public sealed class AIAgentMoverTests
         Assert.Contains("Component is not active.", _world.Errors);
         Assert.Equal(0f, mover.GetCurrentVelocity());
     }
+
+    [Fact]
+    public void Going_to_a_place_that_moves_on_the_way_ends_where_the_place_stands_now()
+    {
+        var mover = Walker(new Vector3(-8, 0, -5));
+        var place = _world.Create("Door", new Vector3(6, 0, 7)).Transform;
+        mover.GoToPlace(place);
+        _world.Step(60);
+
+        place.Position = new Vector3(5.7f, 0, 6.6f);
+        Assert.True(_world.RunUntil(() => MoverWorld.Flat(mover.Transform.Position, place.Position) <= AIAgentMover.PlaceTolerance, 15f),
+            $"stopped at {mover.Transform.Position}");
+        Assert.Equal(place.Position, mover.CurrentMoveTarget);
+    }
+
+    [Theory]
+    [InlineData(Blocker.AgentRestingOnThePlace)]
+    [InlineData(Blocker.ObstacleOverThePlace)]
+    public void A_walker_stopped_short_of_its_place_steps_the_rest_of_the_way(Blocker blocker)
+    {
+        var spot = new Vector3(5, 0, 0);
+        if (blocker == Blocker.AgentRestingOnThePlace)
+        {
+            var resting = Walker(spot, "Resting");
+            resting.SetCurrentMoveTarget(spot);
+            resting.EnableAgentAndSetDestination();
+        }
+        else
+        {
+            _world.Create("Rock", spot).AddComponent<NavObstacle>().Size = new Vector2(1f, 1f);
+            _world.Navigation.Bake();
+        }
+        var mover = Walker(new Vector3(-5, 0, 0));
+        var place = _world.Create("Door", spot).Transform;
+        mover.GoToPlace(place);
+
+        Assert.True(_world.RunUntil(() => MoverWorld.Flat(mover.Transform.Position, spot) <= AIAgentMover.PlaceTolerance, 15f),
+            $"stopped at {mover.Transform.Position}");
+    }
+
+    [Fact]
+    public void Stopped_or_sent_elsewhere_it_no_longer_follows_its_place()
+    {
+        var mover = Walker(Vector3.Zero);
+        var place = _world.Create("Door", new Vector3(8, 0, 0)).Transform;
+        mover.GoToPlace(place);
+        _world.Step(30);
+        mover.StopAndDisableAgent();
+        var stoppedAt = mover.Transform.Position;
+        place.Position = new Vector3(8, 0, 4);
+        _world.Step(60);
+        Assert.Equal(stoppedAt, mover.Transform.Position);
+        Assert.Null(mover.Place);
+
+        mover.GoToPlace(place);
+        _world.Step(10);
+        var exit = new Vector3(-6, 0, 0);
+        mover.SetCurrentMoveTarget(exit);
+        mover.EnableAgentAndSetDestination();
+        place.Position = new Vector3(8, 0, -4);
+        Assert.True(_world.RunUntil(() => MoverWorld.Flat(mover.Transform.Position, exit) < 0.05f, 10f));
+        Assert.Equal(exit, mover.CurrentMoveTarget);
+    }
+
+    public enum Blocker
+    {
+        AgentRestingOnThePlace,
+        ObstacleOverThePlace,
+    }
 }

@@ -27,6 +27,34 @@ public sealed class AutoplayWholeGameTests
     }
 
     [Fact]
+    public void Twenty_game_minutes_of_autoplay_never_stall_and_the_income_grows_as_camps_are_bought()
+    {
+        const int windows = 4;
+        const float windowSeconds = 300f;
+        using var game = WholeGame.Start(GameScenes.Game);
+        var telemetry = game.Runtime.AddSystem(new RunTelemetry(expectedSeconds: (int)(windows * windowSeconds)));
+        game.Runtime.AddSystem(new AutoplaySystem());
+
+        game.Run(60f);
+        Assert.True(telemetry.ZonesCompleted >= 1, "The start coins buy Camp 1 within the first minute.");
+        game.Run(windowSeconds - 60f);
+        var earned = new List<long> { telemetry.MoneyEarned };
+        var served = new List<int> { telemetry.CampersServed };
+        for (var i = 1; i < windows; i++)
+        {
+            game.Run(windowSeconds);
+            earned.Add(telemetry.MoneyEarned - earned.Sum());
+            served.Add(telemetry.CampersServed - served.Sum());
+        }
+
+        Assert.All(earned, e => Assert.True(e > 0, $"A five-minute window earned nothing: {string.Join(", ", earned)}."));
+        Assert.All(served, c => Assert.True(c > 0, $"A five-minute window served no camper: {string.Join(", ", served)}."));
+        Assert.True(earned[^1] * 2 > earned[0] * 3, $"Income per five minutes {string.Join(", ", earned)} does not grow with the camps bought.");
+        Assert.True(telemetry.ZonesCompleted >= 5, $"{telemetry.ZonesCompleted} zones in twenty minutes.");
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void From_the_logo_the_bot_waits_through_the_loading_screen_and_plays_once_the_camp_is_in()
     {
         using var game = WholeGame.Start(GameScenes.Logo);

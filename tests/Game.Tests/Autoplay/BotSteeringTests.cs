@@ -84,6 +84,24 @@ public sealed class BotSteeringTests
     }
 
     [Fact]
+    public void A_small_place_just_beside_the_walk_is_stepped_into_rather_than_circled()
+    {
+        var steering = new BotSteering();
+        var small = new Vector2(0.55f, 0.55f);
+        var position = Vector3.Zero;
+        // Striding along +x, then the place is half a metre to the left.
+        for (var i = 0; i < 30; i++) position += steering.Steer(position, new Vector3(20f, 0f, 0f), small, null, i * Frame, Frame) * Speed * Frame;
+        steering.Reset();
+        var goal = position + new Vector3(0f, 0f, 0.5f);
+        var time = 30 * Frame;
+        for (var end = time + 3f; time < end && !steering.Arrived; time += Frame)
+            position += steering.Steer(position, goal, small, null, time, Frame) * Speed * Frame;
+
+        Assert.True(steering.Arrived, $"Circling at {Vector3.Distance(position, goal):F2} m from the place.");
+        Assert.InRange(Vector3.Distance(position, goal), 0f, BotSteering.ArriveRadius(small));
+    }
+
+    [Fact]
     public void Pushing_against_something_that_never_gives_way_ends_in_giving_the_place_up()
     {
         var steering = new BotSteering();

@@ -43,7 +43,7 @@ public sealed class CampCycleLookTests
         }, 90f));
 
         Assert.Empty(world.Problems);
-        Assert.Equal(stage.Capacity * 2, camp.CurrentMoneyList.Count);
+        Assert.Equal(stage.Capacity * camp.rewardMultiplier, camp.CurrentMoneyList.Count);
         Assert.True(openWhileArriving > 0.95f, $"arriving {openWhileArriving:0.00}");
         Assert.Equal(0f, openWhileSleeping);
         Assert.Equal(1f, zzzWhileSleeping);

@@ -10,11 +10,13 @@ public sealed class CampFeedingTests : IDisposable
     public CampFeedingTests() => _camp = new CampFixture(_world);
 
     [Fact]
-    public void The_sign_counts_each_log_taken_and_the_job_starts_only_when_the_last_one_lands()
+    public void The_sign_counts_each_log_taken_a_fifth_of_a_second_apart_and_the_job_starts_only_when_the_last_one_lands()
     {
         _camp.Camp.ActivateWithoutPurchase();
-        _world.GiveLogs(5);
+        var cost = _camp.Stage.Cost;
+        _world.GiveLogs(cost + 2);
         var signs = new List<string> { _camp.Sign };
+        var takenAt = new List<float>();
         var activeWhenLastTaken = true;
         var fedCalls = 0;
         _camp.Camp.takeSpendableComplete = () => fedCalls++;
@@ -25,12 +27,15 @@ public sealed class CampFeedingTests : IDisposable
             if (_camp.Sign != signs[^1] && !_camp.Camp.IsActive)
             {
                 signs.Add(_camp.Sign);
-                if (_camp.Sign == "3/3") activeWhenLastTaken = _camp.Camp.IsActive;
+                takenAt.Add(_world.Time);
+                if (_camp.Sign == $"{cost}/{cost}") activeWhenLastTaken = _camp.Camp.IsActive;
             }
             return _camp.Camp.IsActive;
         });
 
-        Assert.Equal(["0/3", "1/3", "2/3", "3/3"], signs);
+        Assert.Equal(Enumerable.Range(0, cost + 1).Select(i => $"{i}/{cost}"), signs);
+        // A log every fifth of a second while the player stands in the fire.
+        Assert.All(takenAt.Zip(takenAt.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 0.19f, 0.3f));
         Assert.False(activeWhenLastTaken);
         Assert.Equal(1, fedCalls);
         Assert.False(_camp.SignShown);
@@ -42,7 +47,7 @@ public sealed class CampFeedingTests : IDisposable
     public void Logs_are_refused_once_the_job_is_active()
     {
         _camp.Camp.ActivateWithoutPurchase();
-        _world.GiveLogs(5);
+        _world.GiveLogs(_camp.Stage.Cost + 2);
         _world.MovePlayer(CampFixture.Fire);
         _world.StepUntil(() => _camp.Camp.IsActive);
         _world.StepSeconds(1f);
@@ -56,10 +61,11 @@ public sealed class CampFeedingTests : IDisposable
     }
 
     [Fact]
-    public void A_player_standing_in_the_fire_hands_over_a_log_every_fifth_of_a_second_until_the_stack_is_empty()
+    public void A_player_standing_in_the_fire_hands_over_logs_until_the_stack_is_empty_and_one_brought_later_finishes_the_feeding()
     {
         _camp.Camp.ActivateWithoutPurchase();
-        _world.GiveLogs(2);
+        var cost = _camp.Stage.Cost;
+        _world.GiveLogs(cost - 1);
 
         _world.MovePlayer(CampFixture.Fire);
         var entered = _world.Time;
@@ -67,8 +73,9 @@ public sealed class CampFeedingTests : IDisposable
         var handedOver = _world.Time - entered;
         _world.StepSeconds(1f);
 
-        Assert.InRange(handedOver, 0.19f, 0.45f);
-        Assert.Equal("2/3", _camp.Sign);
+        var gaps = (cost - 2) * 0.2f;
+        Assert.InRange(handedOver, gaps - 0.01f, gaps + 0.25f);
+        Assert.Equal($"{cost - 1}/{cost}", _camp.Sign);
         Assert.False(_camp.Camp.IsActive);
         Assert.Equal(1, _camp.Camp.CurrentCost);
 
@@ -83,7 +90,8 @@ public sealed class CampFeedingTests : IDisposable
     public void Each_delivery_shows_its_own_share_of_the_fire_logs()
     {
         _camp.Camp.ActivateWithoutPurchase();
-        _world.GiveLogs(3);
+        var cost = _camp.Stage.Cost;
+        _world.GiveLogs(cost);
         Assert.Empty(_camp.ShownFireLogs());
 
         _world.MovePlayer(CampFixture.Fire);
@@ -91,18 +99,19 @@ public sealed class CampFeedingTests : IDisposable
         var delivered = 0;
         _world.StepUntil(() =>
         {
-            if (3 - _world.Wood.GetSpendableAmount() > delivered)
+            if (cost - _world.Wood.GetSpendableAmount() > delivered)
             {
                 delivered++;
                 shownAfterEachDelivery.Add(_camp.ShownFireLogs());
             }
-            return delivered == 3;
+            return delivered == cost;
         });
 
-        // Six fire logs for a cost of three: log i belongs to delivery i mod 3.
-        Assert.Equal([0, 3], shownAfterEachDelivery[0]);
-        Assert.Equal([0, 1, 3, 4], shownAfterEachDelivery[1]);
-        Assert.Equal([0, 1, 2, 3, 4, 5], shownAfterEachDelivery[2]);
+        // Two fire logs per log of the cost: fire log i belongs to delivery i mod cost.
+        var logs = _camp.Stage.CampfireObjects.Count;
+        Assert.Equal(2 * cost, logs);
+        for (var d = 0; d < cost; d++)
+            Assert.Equal(Enumerable.Range(0, logs).Where(i => i % cost <= d), shownAfterEachDelivery[d]);
     }
 
     [Fact]
@@ -114,14 +123,15 @@ public sealed class CampFeedingTests : IDisposable
         Assert.True(_camp.Camp.IsActive);
         Assert.Equal(0, _camp.Camp.CurrentCost);
         Assert.True(_camp.FireBurning);
-        Assert.Equal(6, _camp.ShownFireLogs().Length);
+        Assert.Equal(_camp.Stage.CampfireObjects.Count, _camp.ShownFireLogs().Length);
 
         var campers = _camp.FillWithCampers();
         _world.StepUntil(() => campers.All(c => c.HasLeft));
 
+        var cost = _camp.Stage.Cost;
         Assert.False(_camp.Camp.IsActive);
-        Assert.Equal(3, _camp.Camp.CurrentCost);
-        Assert.Equal("0/3", _camp.Sign);
+        Assert.Equal(cost, _camp.Camp.CurrentCost);
+        Assert.Equal($"0/{cost}", _camp.Sign);
         Assert.True(_camp.SignShown);
         Assert.False(_camp.FireBurning);
         Assert.Empty(_camp.ShownFireLogs());

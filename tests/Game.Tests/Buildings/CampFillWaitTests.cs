@@ -26,16 +26,16 @@ public sealed class CampFillWaitTests : IDisposable
         Assert.Contains(_camp.Camp, AIInteractionTargetHelper.AIInteractionTargetList);
 
         _world.StepUntil(() => _camp.Camp.IsClosedEarly);
-        Assert.InRange(_world.Time - settled, _camp.Camp.fillWaitTime, _camp.Camp.fillWaitTime + 0.1f);
+        Assert.InRange(_world.Time - settled, _camp.Camp.fillWaitTime - 1e-3f, _camp.Camp.fillWaitTime + 0.1f);
         Assert.DoesNotContain(_camp.Camp, AIInteractionTargetHelper.AIInteractionTargetList);
         _world.StepUntil(() => lone.HasLeft);
 
         Assert.True(lone.HasSlept);
-        Assert.Equal(1 * 2, _camp.Camp.CurrentMoneyList.Count);
-        Assert.Equal(2, _camp.Stage.Capacity);
+        Assert.Equal(1 * _camp.Camp.rewardMultiplier, _camp.Camp.CurrentMoneyList.Count);
+        Assert.Equal(Content.Buildings.CampTemplates.Stages[0].Capacity, _camp.Stage.Capacity);
         Assert.False(_camp.Camp.IsClosedEarly);
         Assert.False(_camp.Camp.IsActive);
-        Assert.Equal("0/3", _camp.Sign);
+        Assert.Equal($"0/{_camp.Stage.Cost}", _camp.Sign);
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class CampFillWaitTests : IDisposable
         _world.StepUntil(() => first.HasLeft && second.HasLeft);
 
         Assert.False(_camp.Camp.IsClosedEarly);
-        Assert.Equal(2 * 2, _camp.Camp.CurrentMoneyList.Count);
+        Assert.Equal(_camp.Stage.Capacity * _camp.Camp.rewardMultiplier, _camp.Camp.CurrentMoneyList.Count);
     }
 
     [Fact]

@@ -25,20 +25,22 @@ public sealed class CampStayTests : IDisposable
         _world.StepUntil(() => campers.All(c => c.HasLeft));
 
         var coins = _camp.Camp.CurrentMoneyList;
+        var paid = _camp.Stage.Capacity * _camp.Camp.rewardMultiplier;
+        var cost = _camp.Stage.Cost;
         Assert.Equal(1, stays);
-        Assert.Equal(2 * 2, coins.Count);
+        Assert.Equal(paid, coins.Count);
         Assert.All(coins, c => Assert.Equal(SpendableType.Money, c.SpendableType));
         Assert.False(_camp.Camp.IsActive);
-        Assert.Equal(3, _camp.Camp.CurrentCost);
+        Assert.Equal(cost, _camp.Camp.CurrentCost);
         Assert.True(_camp.SignShown);
-        Assert.Equal("0/3", _camp.Sign);
+        Assert.Equal($"0/{cost}", _camp.Sign);
         Assert.False(_camp.Sleeping);
 
         _world.MovePlayer(CampFixture.CoinArea);
         _world.StepUntil(() => _camp.Camp.CurrentMoneyList.Count == 0);
         _world.StepSeconds(1f);
 
-        Assert.Equal(4, _world.Money.GetSpendableAmount());
+        Assert.Equal(paid, _world.Money.GetSpendableAmount());
     }
 
     [Fact]
@@ -58,13 +60,17 @@ public sealed class CampStayTests : IDisposable
         _world.StepUntil(() => began >= 0f);
         Assert.True(_camp.Sleeping);
 
-        // Eight seconds over six fire logs: one goes out every 4/3 s.
-        _world.StepSeconds(1.4f);
-        Assert.Equal(5, _camp.ShownFireLogs().Length);
-        _world.StepSeconds(4f);
-        Assert.Equal(2, _camp.ShownFireLogs().Length);
+        // The stay's time shared out over the fire logs: one goes out at the end of each share.
+        var stay = _camp.Stage.InteractionTime;
+        var logs = _camp.Stage.CampfireObjects.Count;
+        var share = stay / logs;
+        Assert.Equal(logs, _camp.ShownFireLogs().Length);
+        _world.StepSeconds(share * 1.05f);
+        Assert.Equal(logs - 1, _camp.ShownFireLogs().Length);
+        _world.StepSeconds(share * 2f);
+        Assert.Equal(logs - 3, _camp.ShownFireLogs().Length);
         _world.StepUntil(() => first.HasSlept && second.HasSlept);
-        Assert.InRange(_world.Time - began, 8f, 8.1f);
+        Assert.InRange(_world.Time - began, stay, stay + 0.1f);
         _world.Step(2);
         Assert.Empty(_camp.ShownFireLogs());
         Assert.False(_camp.FireBurning);
@@ -73,6 +79,7 @@ public sealed class CampStayTests : IDisposable
     [Fact]
     public void A_changed_interaction_time_lasts_until_the_job_is_disabled()
     {
+        var authored = _camp.Stage.InteractionTime;
         _camp.FeedFully();
         _camp.Camp.SetInteractionTime(3f);
         _camp.Camp.SetInteractionTime(2f);
@@ -84,7 +91,7 @@ public sealed class CampStayTests : IDisposable
         Assert.InRange(_world.Time - began, 2f, 2.1f);
         _world.StepUntil(() => campers.All(c => c.HasLeft));
 
-        Assert.Equal(8f, _camp.Stage.InteractionTime);
+        Assert.Equal(authored, _camp.Stage.InteractionTime);
     }
 
     [Theory]
@@ -122,11 +129,16 @@ public sealed class CampStayTests : IDisposable
         _world.Step();
         Assert.Equal(1, _camp.Camp.ActiveBuildingIndex);
 
+        var lying = _camp.Camp.CurrentMoneyList.Count;
         _world.MovePlayer(coin.Transform.Position + new Vector3(0f, 0.3f, 0f));
         _world.StepSeconds(1f);
 
+        // Only what the player walked into: the coins on that spot, not the whole stage's.
         Assert.DoesNotContain(coin, _camp.Camp.CurrentMoneyList);
-        Assert.Equal(1, _world.Money.GetSpendableAmount());
+        var picked = _world.Money.GetSpendableAmount();
+        Assert.True(picked >= 1);
+        Assert.Equal(lying - picked, _camp.Camp.CurrentMoneyList.Count);
+        Assert.NotEmpty(_camp.Camp.CurrentMoneyList);
     }
 
     public void Dispose() => _world.Dispose();

@@ -1,4 +1,5 @@
 using _NadrelCore.Scripts.AI.Interaction;
+using Content.Buildings;
 
 namespace Game.Tests.Buildings;
 
@@ -18,8 +19,9 @@ public sealed class CampUpgradeTests : IDisposable
         Assert.Equal(1, camp.Camp.ActiveBuildingIndex);
         Assert.False(first.Parent!.ActiveSelf);
         Assert.True(camp.Stage.Parent!.ActiveSelf);
-        Assert.Equal(5, camp.Camp.CurrentCost);
-        Assert.Equal("0/5", camp.Sign);
+        var cost = CampTemplates.Stages[1].Cost;
+        Assert.Equal(cost, camp.Camp.CurrentCost);
+        Assert.Equal($"0/{cost}", camp.Sign);
         Assert.True(camp.SignShown);
     }
 
@@ -37,18 +39,19 @@ public sealed class CampUpgradeTests : IDisposable
         Assert.True(camp.FireBurning);
         Assert.Contains(camp.Camp, AIInteractionTargetHelper.AIInteractionTargetList);
         var campers = camp.FillWithCampers();
-        Assert.Equal(3, campers.Count);
+        Assert.Equal(CampTemplates.Stages[1].Capacity, campers.Count);
         _world.StepUntil(() => campers.All(c => c.HasLeft));
-        Assert.Equal(3 * 2, camp.Camp.CurrentMoneyList.Count);
+        Assert.Equal(campers.Count * camp.Camp.rewardMultiplier, camp.Camp.CurrentMoneyList.Count);
     }
 
     [Theory]
-    [InlineData(3, 1, 1, 5)]
-    [InlineData(3, 2, 2, 6)]
-    [InlineData(2, 3, 1, 5)]
+    [InlineData(3, 1, 1)]
+    [InlineData(3, 2, 2)]
+    [InlineData(2, 3, 1)]
     public void Upgrades_bought_while_campers_sleep_wait_for_them_to_leave_and_stop_at_the_last_stage(
-        int stageCount, int upgrades, int expectedStage, int expectedCost)
+        int stageCount, int upgrades, int expectedStage)
     {
+        var expectedCost = CampTemplates.Stages[expectedStage].Cost;
         var camp = new CampFixture(_world, stageCount);
         camp.FeedFully();
         var campers = camp.FillWithCampers();
@@ -85,7 +88,7 @@ public sealed class CampUpgradeTests : IDisposable
         Assert.Equal(1, camp.Camp.ActiveBuildingIndex);
         Assert.Same(last, camp.Stage);
         Assert.True(last.Parent!.ActiveSelf);
-        Assert.Equal("0/5", camp.Sign);
+        Assert.Equal($"0/{CampTemplates.Stages[1].Cost}", camp.Sign);
         Assert.Empty(_world.Alarming);
     }
 

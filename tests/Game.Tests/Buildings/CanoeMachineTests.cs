@@ -153,10 +153,11 @@ public sealed class CanoeMachineTests : IDisposable
         var canoe = _canoes.Machine.CurrentCanoeList[0];
         var paths = CanoePathHelper.paths.Select(p => p.path).ToList();
 
+        var coins = canoe.rewardMultiplier;
         var camper = _world.Camper();
         Assert.True(camper.VisitFirstAvailable());
         Assert.DoesNotContain(canoe, AIInteractionTargetHelper.AIInteractionTargetList);
-        _world.StepUntil(() => _canoes.Giver.SpendableList.Count == 2);
+        _world.StepUntil(() => _canoes.Giver.SpendableList.Count == coins);
 
         Assert.Contains(canoe.GetActiveBuildingObject().CanoePathPoints, paths);
         Assert.Equal(_canoes.Machine.moneyPointList[0].Position, _canoes.Giver.SpendableList[0].Transform.Position);
@@ -169,7 +170,7 @@ public sealed class CanoeMachineTests : IDisposable
         _world.MovePlayer(CanoeMachineFixture.CoinArea);
         _world.StepUntil(() => _canoes.Machine.CurrentMoneyList.Count == 0);
         _world.StepSeconds(1f);
-        Assert.Equal(2, _world.Money.GetSpendableAmount());
+        Assert.Equal(coins, _world.Money.GetSpendableAmount());
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using _NadrelCore.Scripts.AI.Interaction;
 using Content.Camp;
 using CampBuilding = _Game.Scripts.InGame.Building.Camp;
 
@@ -41,6 +42,26 @@ public sealed class CampLoopTests : IDisposable
         Assert.True(_game.RunUntil(() => _game.WoodStack.GetSpendableAmount() >= cost, 20f), "Enough logs for the fire.");
         Assert.True(_game.WalkVia(BesideTheBench, CampLayout.Camp1));
         Assert.True(_game.RunUntil(() => camp.IsActive, 5f), "The fire is lit again.");
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void A_camp_bought_in_play_is_offered_to_campers_only_once_it_has_grown_to_its_full_size()
+    {
+        var camp = Camp1;
+        var reveal = camp.GetComponent<BuildReveal>()!;
+        var fullScale = camp.Transform.LocalScale;
+        _game.GiveMoney(CampZones.Camp1.Price);
+        Assert.True(_game.WalkTo(Crossing) && _game.WalkTo(CampZones.Camp1.Position));
+        Assert.True(_game.RunUntil(() => _game.Zone(CampZones.Camp1.Id).IsZoneCompleted, 20f));
+        var builtAt = _game.Runtime.Time.Time;
+        Assert.True(reveal.IsGrowing);
+
+        Assert.True(_game.RunUntil(() => AIInteractionTargetHelper.AIInteractionTargetList.Contains(camp), 2f), "The camp is offered once it stands.");
+        Assert.InRange(_game.Runtime.Time.Time - builtAt, BuildReveal.ScaleUpSeconds - CampGame.Frame, BuildReveal.ScaleUpSeconds + 2 * CampGame.Frame);
+        Assert.False(reveal.IsGrowing);
+        Assert.Equal(fullScale, camp.Transform.LocalScale);
+        Assert.True(camp.IsActive);
         Assert.Empty(_game.Errors);
     }
 }

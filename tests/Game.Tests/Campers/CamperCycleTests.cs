@@ -41,8 +41,8 @@ public sealed class CamperCycleTests : IDisposable
         Assert.Contains(first, Guests());
         Assert.InRange(sleepEnd!.Value - sleepStart!.Value, stage.InteractionTime - 0.05f, stage.InteractionTime + 0.1f);
         Assert.True(CampersWorld.Flat(lastPosition, CampScene.ExitPoint) < 1.5f);
-        // Two campers, two coins each; the camp needs logs again.
-        Assert.Equal(4, _scene.Camp.CurrentMoneyList.Count);
+        // Each of the two campers pays the camp's coins per camper; the camp needs logs again.
+        Assert.Equal(2 * _scene.Camp.rewardMultiplier, _scene.Camp.CurrentMoneyList.Count);
         Assert.False(_scene.Camp.IsActive);
         Assert.Empty(_scene.Camp.EnteredCampersList());
         Assert.Empty(world.Errors);

@@ -85,6 +85,6 @@ public sealed class CamperTutorialTests
         Assert.True(world.RunUntil(() => alone.IsDestroyed, 60f));
 
         Assert.Equal(S.LeaveCamp, alone.State());
-        Assert.Equal(2, scene.Camp.CurrentMoneyList.Count);
+        Assert.Equal(scene.Camp.rewardMultiplier, scene.Camp.CurrentMoneyList.Count);
     }
 }

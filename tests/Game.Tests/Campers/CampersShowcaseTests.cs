@@ -3,6 +3,7 @@ using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.Helpers;
+using Content.Buildings;
 using Content.Campers;
 using Engine.Core;
 using Engine.Effects;
@@ -43,7 +44,9 @@ public sealed class CampersShowcaseTests : IDisposable
         _runtime.FindAll(camps);
         var states = new HashSet<string>();
 
-        for (var frame = 0; frame < 60 * 50; frame++)
+        // Long enough for the largest camp to fill and finish a stay of its last stage.
+        var seconds = 40f + CampTemplates.Stages[^1].InteractionTimeSeconds * 1.5f;
+        for (var frame = 0; frame < 60 * seconds; frame++)
         {
             _runtime.Step(1f / 60f);
             foreach (var camper in spawner.SpawnedCampers)

@@ -21,6 +21,11 @@ public sealed class BotSteering
     public const float ArriveHysteresis = 0.5f;
     public const int StuckTriesBeforeGivingUp = 4;
     public const float SidestepSeconds = 0.4f;
+    /// <summary>
+    /// Closer to the place than this the heading turns at once: at the player's pace the bounded turn
+    /// draws a circle wider than a small place's arrival radius, and the walker would circle it for ever.
+    /// </summary>
+    public const float NearGoalMetres = 1f;
     private const float OffPathReplanMetres = 2f;
     private const float GoalMovedReplanMetres = 0.3f;
     private const int ExpectedCorners = 64;
@@ -91,6 +96,7 @@ public sealed class BotSteering
 
         var desired = Direction(_corners[_next] - position);
         if (nowSeconds < _sidestepUntil) desired = new Vector3(-desired.Z, 0f, desired.X) * _sidestepSign;
+        else if (toGoal <= NearGoalMetres) _heading = Vector3.Zero;
         return Turn(desired, nowSeconds, deltaSeconds);
     }
 

@@ -19,13 +19,18 @@ namespace Content.Buildings;
 /// </summary>
 public static class CampTemplates
 {
-    /// <summary>Stage tunings in order: two tents for 8 s at 3 logs, then bigger and longer.</summary>
+    /// <summary>Stage tunings in order: two tents for 15 s at 2 logs, then more tents for longer stays at a few logs more.</summary>
     public static readonly IReadOnlyList<CampStage> Stages =
     [
-        new(Tents: 2, InteractionTimeSeconds: 8f, Cost: 3),
-        new(Tents: 3, InteractionTimeSeconds: 10f, Cost: 5),
-        new(Tents: 4, InteractionTimeSeconds: 12f, Cost: 6),
+        new(Tents: 2, InteractionTimeSeconds: 15f, Cost: 2),
+        new(Tents: 4, InteractionTimeSeconds: 25f, Cost: 3),
+        new(Tents: 5, InteractionTimeSeconds: 35f, Cost: 4),
     ];
+
+    /// <summary>Coins a camper pays for a stay.</summary>
+    public const int CoinsPerCamper = 5;
+    /// <summary>A camp lays ten or twenty coins at once; they are handed out quicker than logs from a pile.</summary>
+    public const float CoinTickSeconds = 0.12f;
 
     private const float FireLogRadius = 0.3f;
     private const float TentWidth = 1.7f;
@@ -48,7 +53,7 @@ public static class CampTemplates
         var animator = StageAnimators.Camp();
         return new ObjectTemplate("Camp", root =>
         {
-            var camp = new CampBuilding { buildingType = BuildingType.Camp, spendableType = SpendableType.Default };
+            var camp = new CampBuilding { buildingType = BuildingType.Camp, spendableType = SpendableType.Default, rewardMultiplier = CoinsPerCamper };
             for (var i = 0; i < stageCount; i++)
             {
                 var stage = BuildStage(root, camp, i, stageCount, coinTemplate, animator);
@@ -186,6 +191,6 @@ public static class CampTemplates
         var giver = coins.AddComponent(new SpendableGiverMachine { spendableType = SpendableType.Money });
         stage.spendableGiverMachine = giver;
         coins.AddComponent(new BoxCollider { Size = CoinAreaSize, Center = new Vector3(0f, 1f, 0f), IsTrigger = true });
-        coins.AddComponent(new SpendableControllerTrigger { spendableType = SpendableType.Money, onTakeSpendable = giver.GiveOneSpendable });
+        coins.AddComponent(new SpendableControllerTrigger { spendableType = SpendableType.Money, delayZoneTickDuration = CoinTickSeconds, onTakeSpendable = giver.GiveOneSpendable });
     }
 }

@@ -133,7 +133,7 @@ public static class CanoeMachineTemplates
         var giver = coins.AddComponent(new SpendableGiverMachine { spendableType = SpendableType.Money });
         machine.spendableGiverMachine = giver;
         coins.AddComponent(new BoxCollider { Size = CoinAreaSize, Center = new Vector3(0f, 1f, 0f), IsTrigger = true });
-        coins.AddComponent(new SpendableControllerTrigger { spendableType = SpendableType.Money, onTakeSpendable = giver.GiveOneSpendable });
+        coins.AddComponent(new SpendableControllerTrigger { spendableType = SpendableType.Money, delayZoneTickDuration = CampTemplates.CoinTickSeconds, onTakeSpendable = giver.GiveOneSpendable });
     }
 
     /// <summary>Two loops out over the lake and back along the far shore.</summary>

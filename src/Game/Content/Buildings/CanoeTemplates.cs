@@ -52,7 +52,7 @@ public static class CanoeTemplates
             root.AddComponent(new Canoe
             {
                 buildingType = BuildingType.Default,
-                rewardMultiplier = 2,
+                rewardMultiplier = 6,
                 buildingObjects = [stage],
                 row = paddle.Transform,
                 waterRippleParticle = ripple,

@@ -22,8 +22,13 @@ public sealed class BuildReveal : Component
     public bool scaleUp = true;
     public ParticleEmitter? dust;
 
+    private readonly List<Action> _whenFullSize = new();
     private Vector3 _fullScale;
     private bool _fullScaleKnown;
+    private int _growth;
+
+    /// <summary>The scale-up is running: the target and every point on it are not where they will stand.</summary>
+    public bool IsGrowing { get; private set; }
 
     /// <summary>Hides <paramref name="target"/> until it is built, with a dust ring of <paramref name="dustRadius"/> metres under it.</summary>
     public static BuildReveal Hide(SceneObject target, float dustRadius, bool scaleUp = true)
@@ -56,9 +61,43 @@ public sealed class BuildReveal : Component
         }
         var transform = Transform;
         var full = _fullScale;
+        // A scale-up cut short by this one ends without its waiters: they wait for this one.
+        var growth = ++_growth;
+        IsGrowing = true;
         transform.KillTweens();
         transform.LocalScale = full * StartScale;
-        transform.ScaleTo(full, ScaleUpSeconds).SetEase(EaseType.OutBack).OnKill(() => transform.LocalScale = full);
+        transform.ScaleTo(full, ScaleUpSeconds).SetEase(EaseType.OutBack).OnKill(() =>
+        {
+            transform.LocalScale = full;
+            if (growth == _growth) FinishGrowing();
+        });
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> once the target stands at its full size: at once when it is not
+    /// growing, otherwise when the scale-up ends. What others walk to must not be offered half grown.
+    /// </summary>
+    public void WhenFullSize(Action action)
+    {
+        if (IsGrowing) _whenFullSize.Add(action);
+        else action();
+    }
+
+    private void FinishGrowing()
+    {
+        IsGrowing = false;
+        if (IsDestroyed)
+        {
+            _whenFullSize.Clear();
+            return;
+        }
+        // A waiter may start another scale-up; the rest then wait for that one.
+        while (_whenFullSize.Count > 0 && !IsGrowing)
+        {
+            var action = _whenFullSize[0];
+            _whenFullSize.RemoveAt(0);
+            action();
+        }
     }
 
     /// <summary>A low ring of path-coloured dust thrown out over the footprint.</summary>

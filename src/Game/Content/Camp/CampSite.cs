@@ -35,7 +35,8 @@ public static class CampSite
         var buildZone = section.AddZone(buildPlan);
         ZoneBuilder.Wire(buildZone, paidInPlay =>
         {
-            camp.ActivateJobFromZone();
+            // Offered only once it stands at its full size: campers take their tent doors from it.
+            campReveal.WhenFullSize(camp.ActivateJobFromZone);
             upgradeReveal.Reveal(paidInPlay);
         }, campReveal);
         return buildZone;

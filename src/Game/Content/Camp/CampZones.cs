@@ -18,16 +18,16 @@ public static class CampZones
     private static readonly Vector3 MachineFront = new(0f, 0f, -1.2f);
 
     public static readonly ZonePlan Camp1 = new("camp_1", 10, CampLayout.Camp1, BuildingSize);
-    public static readonly ZonePlan Camp2 = new("camp_2", 30, CampLayout.Camp2, BuildingSize);
-    public static readonly ZonePlan Camp1Stage2 = new("camp_1_stage_2", 90, CampLayout.Camp1 + UpgradeOffset, UpgradeSize);
-    public static readonly ZonePlan GroundLakeside = new("ground_lakeside", 150, new Vector3(0f, 0f, 11f), GroundSize);
-    public static readonly ZonePlan WoodMachine2 = new("wood_machine_2", 120, CampLayout.WoodMachine2 + MachineFront, BuildingSize);
-    public static readonly ZonePlan Camp3 = new("camp_3", 180, CampLayout.Camp3, BuildingSize);
-    public static readonly ZonePlan CanoeMachine = new("canoe_machine", 250, CampLayout.CanoeMachine + MachineFront, BuildingSize);
-    public static readonly ZonePlan Camp2Stage2 = new("camp_2_stage_2", 300, CampLayout.Camp2 + Mirrored(UpgradeOffset), UpgradeSize);
-    public static readonly ZonePlan Camp4 = new("camp_4", 350, CampLayout.Camp4, BuildingSize);
-    public static readonly ZonePlan Camp3Stage2 = new("camp_3_stage_2", 600, CampLayout.Camp3 + UpgradeOffset, UpgradeSize);
-    public static readonly ZonePlan Camp4Stage2 = new("camp_4_stage_2", 700, CampLayout.Camp4 + Mirrored(UpgradeOffset), UpgradeSize);
+    public static readonly ZonePlan Camp2 = new("camp_2", 20, CampLayout.Camp2, BuildingSize);
+    public static readonly ZonePlan Camp1Stage2 = new("camp_1_stage_2", 75, CampLayout.Camp1 + UpgradeOffset, UpgradeSize);
+    public static readonly ZonePlan GroundLakeside = new("ground_lakeside", 125, new Vector3(0f, 0f, 11f), GroundSize);
+    public static readonly ZonePlan WoodMachine2 = new("wood_machine_2", 90, CampLayout.WoodMachine2 + MachineFront, BuildingSize);
+    public static readonly ZonePlan Camp3 = new("camp_3", 175, CampLayout.Camp3, BuildingSize);
+    public static readonly ZonePlan CanoeMachine = new("canoe_machine", 275, CampLayout.CanoeMachine + MachineFront, BuildingSize);
+    public static readonly ZonePlan Camp2Stage2 = new("camp_2_stage_2", 350, CampLayout.Camp2 + Mirrored(UpgradeOffset), UpgradeSize);
+    public static readonly ZonePlan Camp4 = new("camp_4", 475, CampLayout.Camp4, BuildingSize);
+    public static readonly ZonePlan Camp3Stage2 = new("camp_3_stage_2", 650, CampLayout.Camp3 + UpgradeOffset, UpgradeSize);
+    public static readonly ZonePlan Camp4Stage2 = new("camp_4_stage_2", 900, CampLayout.Camp4 + Mirrored(UpgradeOffset), UpgradeSize);
 
     /// <summary>Every zone in the game, cheapest first within each area.</summary>
     public static IReadOnlyList<ZonePlan> All { get; } =

@@ -51,7 +51,7 @@ public static class WoodMachineTemplate
             id = id,
             variation = variation,
             enableMachine = enabled,
-            woodCapacity = 3,
+            woodCapacity = 6,
             spawnTime = 2f,
             initialSpawnCount = 1,
             bigWoodDiffValue = 0.25f,

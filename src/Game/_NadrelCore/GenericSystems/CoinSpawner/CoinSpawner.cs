@@ -19,9 +19,16 @@ public class CoinSpawner : Component
 
     private string? _coinSprite;
 
-    public static CoinSpawner? Instance => Singleton.Get<CoinSpawner>();
+    /// <summary>The spawner registered when it was created; asked for every coin collected, so a level without one is never searched.</summary>
+    public static CoinSpawner? Instance => Singleton.GetRegistered<CoinSpawner>();
 
-    protected override void OnCreated() => _coinSprite = coinSpawnerData.GetCoinProfile()?.coinSprite;
+    protected override void OnCreated()
+    {
+        _coinSprite = coinSpawnerData.GetCoinProfile()?.coinSprite;
+        Singleton.Register(this);
+    }
+
+    protected override void OnDestroyed() => Singleton.Unregister(this);
 
     /// <param name="overwriteValuePerCoin">Money each coin adds; -1 means 1.</param>
     public void SpawnCoins(Vector3 worldPos, int coinParticleCount, int overwriteValuePerCoin, bool useWorldPos, bool useGravity, bool useRandom)

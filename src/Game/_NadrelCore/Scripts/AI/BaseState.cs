@@ -31,11 +31,10 @@ public class BaseState
     public virtual void OnExit() => ExitEvent?.Invoke(this, EventArgs.Empty);
     public virtual void Tick() => TickEvent?.Invoke(this, EventArgs.Empty);
 
-    /// <summary>A run-time copy of the authored data, without subscribers.</summary>
+    /// <summary>A run-time copy without subscribers; the method names are authoring data, only read, so the copy shares them.</summary>
     public virtual BaseState Copy()
     {
         var copy = (BaseState)MemberwiseClone();
-        copy.methodNames = new List<string>(methodNames);
         copy.EnterEvent = null;
         copy.ExitEvent = null;
         copy.TickEvent = null;

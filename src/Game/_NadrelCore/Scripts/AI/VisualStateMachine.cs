@@ -28,15 +28,18 @@ public class VisualStateMachine
     public BaseVisualTransitions VisualTransitions => cloneTransitions ?? transitions;
     public BaseState? CurrentState => _currentState;
 
-    /// <summary>A run-time copy sharing only the authored transitions asset; it makes its own copy of that on demand.</summary>
+    /// <summary>
+    /// A run-time copy sharing only the authored transitions asset; it makes its own copy of that on
+    /// demand. Every character makes one, so its tables are sized to the asset and never grow.
+    /// </summary>
     public virtual VisualStateMachine Copy()
     {
         var copy = (VisualStateMachine)MemberwiseClone();
         copy.cloneTransitions = null;
-        copy._conditionDict = new Dictionary<string, Func<bool>>();
-        copy._anyTransitions = new List<VisualTransition>();
+        copy._conditionDict = new Dictionary<string, Func<bool>>(transitions.conditions.Count);
+        copy._anyTransitions = new List<VisualTransition>(transitions.anyDefinedTransitions.Count);
         copy._transitionConf = new Dictionary<string, Dictionary<string, (Func<bool>?, Func<bool>?)>>();
-        copy._transitions = new Dictionary<string, List<VisualTransition>>();
+        copy._transitions = new Dictionary<string, List<VisualTransition>>(transitions.states.Count);
         copy._currentState = null;
         copy._currentTransitions = new List<VisualTransition>();
         return copy;
@@ -93,14 +96,27 @@ public class VisualStateMachine
             list = new List<VisualTransition>();
             _transitions[from.Name] = list;
         }
-        if (!_transitionConf.TryGetValue(from.Name, out var byTarget))
+        // The first registration of a name pair decides its suppression for good. A pair without
+        // suppression needs no entry (a missing entry suppresses nothing), only to block later ones.
+        var suppresses = ignoreExitForFromState is not null || ignoreEnterForToState is not null;
+        if (suppresses && !Leads(list, to.Name))
         {
-            byTarget = new Dictionary<string, (Func<bool>?, Func<bool>?)>();
-            _transitionConf[from.Name] = byTarget;
+            if (!_transitionConf.TryGetValue(from.Name, out var byTarget))
+            {
+                byTarget = new Dictionary<string, (Func<bool>?, Func<bool>?)>();
+                _transitionConf[from.Name] = byTarget;
+            }
+            byTarget.TryAdd(to.Name, (ignoreExitForFromState, ignoreEnterForToState));
         }
-        // The first registration of a name pair decides its suppression for good.
-        byTarget.TryAdd(to.Name, (ignoreExitForFromState, ignoreEnterForToState));
         list.Add(new VisualTransition(to, predicate));
+    }
+
+    /// <summary>A transition to the state of that name is registered already.</summary>
+    private static bool Leads(List<VisualTransition> transitions, string to)
+    {
+        for (var i = 0; i < transitions.Count; i++)
+            if (transitions[i].To.Name == to) return true;
+        return false;
     }
 
     public void AddAnyTransition(BaseState state, Func<bool> predicate) => _anyTransitions.Add(new VisualTransition(state, predicate));

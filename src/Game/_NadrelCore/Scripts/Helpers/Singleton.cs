@@ -47,6 +47,31 @@ public static class Singleton
         }
     }
 
+    /// <summary>
+    /// Makes <paramref name="instance"/> the shared <typeparamref name="T"/> at once, for a scene component
+    /// that announces itself when created, so that <see cref="GetRegistered{T}"/> finds it.
+    /// </summary>
+    public static void Register<T>(T instance) where T : class
+    {
+        lock (SyncLockSceneObjects) SceneObjectInstances[typeof(T)] = instance;
+    }
+
+    /// <summary>Forgets <paramref name="instance"/> if it is the shared <typeparamref name="T"/>.</summary>
+    public static void Unregister<T>(T instance) where T : class
+    {
+        lock (SyncLockSceneObjects)
+            if (SceneObjectInstances.TryGetValue(typeof(T), out var cached) && ReferenceEquals(cached, instance)) SceneObjectInstances.Remove(typeof(T));
+    }
+
+    /// <summary>
+    /// The registered or already found <typeparamref name="T"/>, or null; never searches the scene. For
+    /// look-ups on a hot path whose component may well be absent, where every miss would walk the scene.
+    /// </summary>
+    public static T? GetRegistered<T>() where T : class
+    {
+        lock (SyncLockSceneObjects) return SceneObjectInstances.TryGetValue(typeof(T), out var cached) ? (T)cached : null;
+    }
+
     /// <summary>Forgets the cached scene component of type <typeparamref name="T"/> so the next look-up searches again.</summary>
     public static void Remove<T>() where T : class
     {

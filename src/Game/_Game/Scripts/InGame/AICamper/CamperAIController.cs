@@ -346,7 +346,9 @@ public sealed class CamperAIController : Component
         }
     }
 
-    private Vector3 PlaceAt(BuildingObject stage) => stage.TargetTransforms[_queueNumber].Position;
+    private Vector3 PlaceAt(BuildingObject stage) => Place(stage).Position;
+
+    private Transform Place(BuildingObject stage) => stage.TargetTransforms[_queueNumber];
 
     /// <summary>
     /// Where the camper lies down: a stage with one interaction point puts everyone there, a stage
@@ -354,10 +356,10 @@ public sealed class CamperAIController : Component
     /// </summary>
     private Transform SleepingPlace(BuildingObject stage) => stage.InteractionTransforms[Math.Min(_queueNumber, stage.InteractionTransforms.Count - 1)];
 
+    /// <summary>The mover follows the place itself, so the camper arrives wherever the place stands by then.</summary>
     private void WalkToPlace()
     {
-        _mover!.SetCurrentMoveTarget(PlaceAt(Target!.GetActiveBuildingObject()));
-        _mover.EnableAgentAndSetDestination();
+        _mover!.GoToPlace(Place(Target!.GetActiveBuildingObject()));
         anim?.SetTrigger(Walk);
     }
 

@@ -46,7 +46,7 @@ public sealed class AIQueueFollower : Component
     public void GoToQueueTarget()
     {
         if (!ComponentEnabled || RequireQueue() is not { } queue) return;
-        WalkTo(queue.GetActiveBuildingObject().TargetTransforms[0].Position);
+        AgentMover!.GoToPlace(queue.GetActiveBuildingObject().TargetTransforms[0]);
         AIInteractionHandler!.CanInteractWithTarget = true;
         AIInteractionHandler.IsInteractedWithTarget = false;
     }
@@ -58,8 +58,7 @@ public sealed class AIQueueFollower : Component
         IsGoingToQueue = true;
         queue.OnQueue += SetNewTargetQueue;
         LocalQueueCount = queue.QueueCount;
-        WalkTo(queue.queuePoints[queue.QueueCount].Position);
-        TargetQueuePosition = AgentMover!.CurrentMoveTarget;
+        WalkTo(queue.queuePoints[queue.QueueCount]);
         queue.QueueCount += 1;
     }
 
@@ -106,10 +105,9 @@ public sealed class AIQueueFollower : Component
         if (!ComponentEnabled || !IsInQueue || AIQueueObject is not { } queue) return;
         LocalQueueCount -= 1;
         if (LocalQueueCount < 0) return;
-        TargetQueuePosition = queue.queuePoints[LocalQueueCount].Position;
         // An unfinished turn would fight the walk forward.
         StopAllRoutines();
-        StartRoutine(MoveUp(TargetQueuePosition));
+        StartRoutine(MoveUp(queue.queuePoints[LocalQueueCount]));
     }
 
     /// <summary>Heads for the place one nearer the front while still walking to the line; meant for <see cref="AIQueueObject.OnInteraction"/>.</summary>
@@ -118,8 +116,7 @@ public sealed class AIQueueFollower : Component
         if (!ComponentEnabled || !IsGoingToQueue || AIQueueObject is not { } queue) return;
         LocalQueueCount -= 1;
         if (LocalQueueCount < 0) return;
-        TargetQueuePosition = queue.queuePoints[LocalQueueCount].Position;
-        WalkTo(TargetQueuePosition);
+        WalkTo(queue.queuePoints[LocalQueueCount]);
     }
 
     /// <summary>Re-aims at the next free place when another visitor has reached its own; subscribed while walking to the line.</summary>
@@ -127,8 +124,7 @@ public sealed class AIQueueFollower : Component
     {
         if (!ComponentEnabled || AIQueueObject is not { } queue) return;
         LocalQueueCount = queue.QueueCount;
-        TargetQueuePosition = queue.queuePoints[queue.QueueCount].Position;
-        WalkTo(TargetQueuePosition);
+        WalkTo(queue.queuePoints[queue.QueueCount]);
     }
 
     private AIQueueObject? RequireQueue()
@@ -137,10 +133,11 @@ public sealed class AIQueueFollower : Component
         return AIQueueObject;
     }
 
-    private void WalkTo(Vector3 position)
+    /// <summary>Heads for a place of the line, which becomes the place to be at; the mover follows it until the visitor stands there.</summary>
+    private void WalkTo(Transform place)
     {
-        AgentMover!.SetCurrentMoveTarget(position);
-        AgentMover.EnableAgentAndSetDestination();
+        TargetQueuePosition = place.Position;
+        AgentMover!.GoToPlace(place);
     }
 
     private void BeginService(AIQueueObject queue)
@@ -175,10 +172,10 @@ public sealed class AIQueueFollower : Component
         }
     }
 
-    private IEnumerator MoveUp(Vector3 place)
+    private IEnumerator MoveUp(Transform place)
     {
         WalkTo(place);
-        while (QueueSteps.FlatDistance(Transform.Position, AgentMover!.CurrentMoveTarget) > PlaceReachedDistance && IsInQueue)
+        while (QueueSteps.FlatDistance(Transform.Position, place.Position) > PlaceReachedDistance && IsInQueue)
             yield return null;
         AgentMover!.StopAndDisableAgent();
     }

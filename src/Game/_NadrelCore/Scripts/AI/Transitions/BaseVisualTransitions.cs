@@ -38,10 +38,11 @@ public class BaseVisualTransitions : IVisualStateTransitions
         var copy = (BaseVisualTransitions)MemberwiseClone();
         copy.states = new List<BaseState>(states);
         copy.conditions = new List<string>(conditions);
+        // Every character makes one of these: sized to the asset, the tables never grow.
         copy._conditionDict = new Dictionary<string, Func<bool>>();
-        copy.cloneStates = new List<BaseState>();
-        copy._anyTransitions = new List<(BaseState, Func<bool>)>();
-        copy._transitions = new List<(BaseState, BaseState, Func<bool>, Func<bool>?, Func<bool>?)>();
+        copy.cloneStates = new List<BaseState>(states.Count);
+        copy._anyTransitions = new List<(BaseState, Func<bool>)>(anyDefinedTransitions.Count);
+        copy._transitions = new List<(BaseState, BaseState, Func<bool>, Func<bool>?, Func<bool>?)>(definedTransitions.Count);
         copy.DefaultState = null;
         return copy;
     }
