@@ -93,7 +93,7 @@ public sealed class NavigationBenchmark : IBenchmark
     {
         var obj = scene.Create(name);
         obj.Transform.Position = position;
-        obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, yawDegrees * MathF.PI / 180f);
         return obj;
     }
 }

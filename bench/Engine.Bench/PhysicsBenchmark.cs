@@ -51,7 +51,7 @@ public sealed class PhysicsBenchmark : IBenchmark
         {
             var obj = scene.Create($"Fixed{i}");
             obj.Transform.Position = new Vector3(Next(-HalfField, HalfField), 0.5f, Next(-HalfField, HalfField));
-            obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Next(0f, MathF.PI));
+            obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, Next(0f, MathF.PI));
             var trigger = i % 3 == 0;
             switch (i % 4)
             {
@@ -84,7 +84,7 @@ public sealed class PhysicsBenchmark : IBenchmark
 
         protected override void OnCreated()
         {
-            _body = GetComponent<Rigidbody>()!;
+            _body = FindComponent<Rigidbody>()!;
             PickTarget();
         }
 
@@ -97,7 +97,7 @@ public sealed class PhysicsBenchmark : IBenchmark
             _body.Velocity = new Vector3(direction.X * 6f, _body.Velocity.Y, direction.Z * 6f);
         }
 
-        public void OnCollisionStay(Collision collision) => Touches++;
+        public void OnContactStaying(Collision collision) => Touches++;
 
         private void PickTarget() => _target = new Vector3(
             (float)(Random.NextDouble() * 2 - 1) * HalfField, 0f, (float)(Random.NextDouble() * 2 - 1) * HalfField);
@@ -107,8 +107,8 @@ public sealed class PhysicsBenchmark : IBenchmark
     {
         public int Events { get; private set; }
 
-        public void OnTriggerEnter(Collider other) => Events++;
-        public void OnTriggerStay(Collider other) => Events++;
-        public void OnTriggerExit(Collider other) => Events++;
+        public void OnAreaEntered(Collider other) => Events++;
+        public void OnAreaStaying(Collider other) => Events++;
+        public void OnAreaExited(Collider other) => Events++;
     }
 }

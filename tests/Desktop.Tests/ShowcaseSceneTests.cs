@@ -35,7 +35,7 @@ public sealed class ShowcaseSceneTests : IDisposable
 
         Assert.Contains(items, i => i.Kind == UiDrawKind.Text && i.Text == "Campfire");
         Assert.Contains(items, i => i.Kind == UiDrawKind.Image && i.Fill == FillMethod.Radial && i.FillSweepDegrees is > 0f and < 360f);
-        Assert.Contains(items, i => i.Kind == UiDrawKind.Image && i.Source.GetComponent<Button>() is not null);
+        Assert.Contains(items, i => i.Kind == UiDrawKind.Image && i.Source.FindComponent<Button>() is not null);
         Assert.Contains(items, i => i.IsClipped);
     }
 
@@ -44,7 +44,7 @@ public sealed class ShowcaseSceneTests : IDisposable
     {
         Run(UiPanelScene.Name, 2);
         var ui = _game.Runtime.RequireSystem<UiSystem>();
-        var button = ui.DrawList.First(i => i.Source.GetComponent<Button>() is not null).Rect;
+        var button = ui.DrawList.First(i => i.Source.FindComponent<Button>() is not null).Rect;
         var raw = new RawInput { WindowSize = new Vector2(540f, 960f), MousePosition = button.Center };
         var feeder = new InputFeeder();
         var view = _game.Runtime.RequireSystem<RenderView>();

@@ -20,7 +20,7 @@ internal sealed class FrameRenderer
     private const int CullBackFaces = 1;
 
     // Only satisfies the 3D mode's begin and end; the view's own matrices replace what it sets.
-    private static readonly Camera3D Placeholder = new(new Vector3(0f, 0f, -1f), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
+    private static readonly Camera3D Placeholder = new(new Vector3(0f, 0f, -1f), Vector3.Zero, WorldAxes.Up, 45f, CameraProjection.Perspective);
 
     private readonly RenderView _view;
     private readonly MergedLooks _merged;

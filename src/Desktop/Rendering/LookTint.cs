@@ -13,7 +13,7 @@ internal static class LookTint
     private static readonly int ColorId = Material.PropertyToId("_Color");
 
     public static Rgba Of(Look look) =>
-        look.SceneObject.GetComponent<MaterialSlot>()?.DrawnMaterial is { } material ? material.GetColor(ColorId) : Rgba.White;
+        look.SceneObject.FindComponent<MaterialSlot>()?.DrawnMaterial is { } material ? material.GetColor(ColorId) : Rgba.White;
 
     /// <summary>The look's own alpha times its tint's, in [0, 1].</summary>
     public static float Alpha(Look look, Rgba tint) => Math.Clamp(look.Alpha, 0f, 1f) * (tint.A / 255f);

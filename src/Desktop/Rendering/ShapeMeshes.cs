@@ -93,7 +93,7 @@ internal sealed class ShapeMeshes
         return b;
     }
 
-    private static Vector3 Axis(int index) => index switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
+    private static Vector3 Axis(int index) => index switch { 0 => Vector3.UnitX, 1 => Engine.Core.WorldAxes.Up, _ => Vector3.UnitZ };
 
     /// <summary>An icosahedron, once subdivided for the larger spheres: round enough for heads and bushes, faceted like the rest.</summary>
     private static MeshBuilder BuildSphere(bool subdivide)
@@ -154,8 +154,8 @@ internal sealed class ShapeMeshes
             var b0 = Around(i, sides, 0.5f, 0.5f);
             var b1 = Around(i + 1, sides, 0.5f, 0.5f);
             b.Quad(a0, a1, b1, b0, (a0 + a1) with { Y = 0 });
-            b.Triangle(top, b0, b1, Vector3.UnitY);
-            b.Triangle(bottom, a0, a1, -Vector3.UnitY);
+            b.Triangle(top, b0, b1, Engine.Core.WorldAxes.Up);
+            b.Triangle(bottom, a0, a1, -Engine.Core.WorldAxes.Up);
         }
         return b;
     }
@@ -171,7 +171,7 @@ internal sealed class ShapeMeshes
             var a0 = Around(i, sides, 0.5f, -0.5f);
             var a1 = Around(i + 1, sides, 0.5f, -0.5f);
             b.TriangleAwayFrom(apex, a0, a1, inside);
-            b.Triangle(baseCentre, a0, a1, -Vector3.UnitY);
+            b.Triangle(baseCentre, a0, a1, -Engine.Core.WorldAxes.Up);
         }
         return b;
     }
@@ -187,10 +187,10 @@ internal sealed class ShapeMeshes
             var o1 = Around(i + 1, sides, 0.5f, 0f);
             if (inner <= 0f)
             {
-                b.Triangle(Vector3.Zero, o0, o1, Vector3.UnitY);
+                b.Triangle(Vector3.Zero, o0, o1, Engine.Core.WorldAxes.Up);
                 continue;
             }
-            b.Quad(Around(i, sides, inner, 0f), o0, o1, Around(i + 1, sides, inner, 0f), Vector3.UnitY);
+            b.Quad(Around(i, sides, inner, 0f), o0, o1, Around(i + 1, sides, inner, 0f), Engine.Core.WorldAxes.Up);
         }
         return b;
     }

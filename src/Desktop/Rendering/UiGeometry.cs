@@ -10,6 +10,9 @@ namespace Desktop.Rendering;
 /// </summary>
 internal static class UiGeometry
 {
+    // Screen space runs y down.
+    private static readonly Vector2 ScreenDown = new(0f, 1f);
+
     public const int MaxPoints = 256;
     // Chord length, in pixels, that still reads as a smooth curve.
     private const float PixelsPerSegment = 3f;
@@ -70,8 +73,8 @@ internal static class UiGeometry
         var count = polygon.Length;
         count = ClipEdge(output[..count], scratch, Vector2.UnitX, -clip.X);
         count = ClipEdge(scratch[..count], output, -Vector2.UnitX, clip.X + clip.Width);
-        count = ClipEdge(output[..count], scratch, Vector2.UnitY, -clip.Y);
-        count = ClipEdge(scratch[..count], output, -Vector2.UnitY, clip.Y + clip.Height);
+        count = ClipEdge(output[..count], scratch, ScreenDown, -clip.Y);
+        count = ClipEdge(scratch[..count], output, -ScreenDown, clip.Y + clip.Height);
         return count;
     }
 

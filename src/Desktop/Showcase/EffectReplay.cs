@@ -9,5 +9,5 @@ internal sealed class EffectReplay : Component
     public float IntervalSeconds { get; set; } = 1f;
 
     protected override void OnStart() =>
-        CallRepeating("Replay", IntervalSeconds, IntervalSeconds, () => GetComponent<ParticleEmitter>()?.Play());
+        CallRepeating("Replay", IntervalSeconds, IntervalSeconds, () => FindComponent<ParticleEmitter>()?.Play());
 }

@@ -14,7 +14,7 @@ internal static class ParticlesScene
     {
         PreviewScene.Build(scene);
         // Closer than the preview's view: particles are small next to a whole camp.
-        if (scene.Roots.FirstOrDefault(r => r.GetComponent<PreviewCamera>() is not null)?.GetComponent<PreviewCamera>() is { } camera)
+        if (scene.Roots.FirstOrDefault(r => r.FindComponent<PreviewCamera>() is not null)?.FindComponent<PreviewCamera>() is { } camera)
         {
             camera.Target = new Vector3(0.5f, 0f, 0f);
             camera.Distance = 17f;

@@ -25,7 +25,7 @@ internal sealed class UiPanelDemo : Component
     {
         _level = _level % Steps + 1;
         ShowLevel();
-        GetComponent<AudioSource>()?.PlayOneShot(ClipNames.Coin);
+        FindComponent<AudioSource>()?.PlayOneShot(ClipNames.Coin);
     }
 
     protected override void OnStart() => ShowLevel();

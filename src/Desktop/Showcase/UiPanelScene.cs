@@ -53,7 +53,7 @@ internal static class UiPanelScene
         BuildCards(panel);
 
         var button = panel.AddButton("Upgrade", Palette.Money, 70f).Place(AnchorPreset.Bottom, new Vector2(0f, -150f), new Vector2(600f, 140f));
-        button.GetComponent<Button>()!.OnClick += demo.Upgrade;
+        button.FindComponent<Button>()!.OnClick += demo.Upgrade;
         var icon = button.AddPanel("Coin", Palette.Coin).Place(AnchorPreset.Left, new Vector2(70f, 0f), new Vector2(72f, 72f));
         icon.Shape = ImageShape.Circle;
         icon.PointerTarget = false;

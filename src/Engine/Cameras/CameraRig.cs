@@ -62,7 +62,7 @@ public sealed class CameraRig : Component
     {
         _cameras.Clear();
         for (var i = 0; i < Transform.ChildCount; i++)
-            if (Transform.GetChild(i).SceneObject.GetComponent<VirtualCamera>() is { } camera) _cameras.Add(camera);
+            if (Transform.GetChild(i).SceneObject.FindComponent<VirtualCamera>() is { } camera) _cameras.Add(camera);
     }
 
     protected internal override void OnEnabled() => Runtime.GetSystem<CameraBrain>()?.Register(this);

@@ -25,7 +25,7 @@ public sealed class VirtualCamera : Component
     /// <summary>Vertical, in degrees.</summary>
     public float FieldOfView { get; set; } = 40f;
 
-    public CameraRig? Rig => Transform.Parent?.SceneObject.GetComponentInParent<CameraRig>();
+    public CameraRig? Rig => Transform.Parent?.SceneObject.FindComponentAbove<CameraRig>();
     public Transform? EffectiveFollow => Follow ?? Rig?.Follow;
     public Transform? EffectiveLookAt => LookAt ?? Rig?.LookAt;
     public CameraPose Pose => new(Transform.Position, Transform.Rotation, FieldOfView);
@@ -66,7 +66,7 @@ public sealed class VirtualCamera : Component
         {
             var direction = lookAt.Position - Transform.Position;
             if (direction.LengthSquared() < 1e-10f) return;
-            var desired = Transform.LookRotation(direction, Vector3.UnitY);
+            var desired = Transform.LookRotation(direction, WorldAxes.Up);
             Transform.Rotation = snap ? desired : Quaternion.Slerp(Transform.Rotation, desired, CameraDamping.Fraction(LookAtDamping, deltaSeconds));
         }
     }

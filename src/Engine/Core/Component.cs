@@ -58,9 +58,9 @@ public abstract class Component
     protected internal virtual void OnFocusChanged(bool hasFocus) { }
     protected internal virtual void OnQuitting() { }
 
-    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
-    public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
+    public T? FindComponent<T>() where T : class => SceneObject.FindComponent<T>();
+    public T? FindComponentBelow<T>(bool includeInactive = false) where T : class => SceneObject.FindComponentBelow<T>(includeInactive);
+    public T? FindComponentAbove<T>() where T : class => SceneObject.FindComponentAbove<T>();
 
     /// <summary>Runs the routine up to its first wait now; it stops when this component is disabled or destroyed.</summary>
     public RoutineHandle StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);

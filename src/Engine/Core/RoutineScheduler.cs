@@ -58,8 +58,8 @@ public sealed class RoutineScheduler
         var time = _runtime.Time;
         return handle.Awaiting switch
         {
-            WaitForEndOfFrame => true,
-            WaitForPhysicsStep => PhysicsStepCount >= handle.ResumePhysicsStep,
+            EndOfFrameWait => true,
+            PhysicsStepWait => PhysicsStepCount >= handle.ResumePhysicsStep,
             WaitSeconds wait => time.FrameCount >= handle.ResumeFrame
                 && (wait.Unscaled ? time.UnscaledTime : time.Time) >= handle.WakeTime - GameTime.Tolerance,
             WaitUntil until => until.Condition(),
@@ -118,7 +118,7 @@ public sealed class RoutineScheduler
             case WaitSeconds wait:
                 handle.WakeTime = (wait.Unscaled ? time.UnscaledTime : time.Time) + wait.Seconds;
                 break;
-            case WaitForPhysicsStep:
+            case PhysicsStepWait:
                 handle.ResumePhysicsStep = PhysicsStepCount + 1;
                 break;
             case WaitUntil until when until.Condition():
@@ -132,8 +132,8 @@ public sealed class RoutineScheduler
     {
         switch (handle.Awaiting)
         {
-            case WaitForEndOfFrame: _endOfFrame.Add(handle); break;
-            case WaitForPhysicsStep: _physics.Add(handle); break;
+            case EndOfFrameWait: _endOfFrame.Add(handle); break;
+            case PhysicsStepWait: _physics.Add(handle); break;
             default: _frame.Add(handle); break;
         }
     }

@@ -61,50 +61,50 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
 
-    public T? GetComponent<T>() where T : class
+    public T? FindComponent<T>() where T : class
     {
         foreach (var c in _components)
             if (c is T match && !c.IsDestroyed) return match;
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class
+    public bool TryFindComponent<T>(out T component) where T : class
     {
-        component = GetComponent<T>()!;
+        component = FindComponent<T>()!;
         return component is not null;
     }
 
-    public void GetComponents<T>(List<T> results) where T : class
+    public void FindComponents<T>(List<T> results) where T : class
     {
         foreach (var c in _components)
             if (c is T match && !c.IsDestroyed) results.Add(match);
     }
 
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? FindComponentBelow<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return null;
-        var own = GetComponent<T>();
+        var own = FindComponent<T>();
         if (own is not null) return own;
         for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var found = Transform.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).SceneObject.FindComponentBelow<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
     }
 
-    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    public void FindComponentsBelow<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
-        GetComponents(results);
-        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
+        FindComponents(results);
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.FindComponentsBelow(results, includeInactive);
     }
 
-    public T? GetComponentInParent<T>() where T : class
+    public T? FindComponentAbove<T>() where T : class
     {
         for (var t = Transform; t is not null; t = t.Parent)
         {
-            var found = t.SceneObject.GetComponent<T>();
+            var found = t.SceneObject.FindComponent<T>();
             if (found is not null) return found;
         }
         return null;

@@ -3,8 +3,8 @@ namespace Engine.Core;
 /// <summary>What a timed routine can yield. Yielding null waits one frame; yielding another routine waits for it.</summary>
 public static class Wait
 {
-    public static readonly WaitForEndOfFrame EndOfFrame = new();
-    public static readonly WaitForPhysicsStep NextPhysicsStep = new();
+    public static readonly EndOfFrameWait EndOfFrame = new();
+    public static readonly PhysicsStepWait NextPhysicsStep = new();
 
     public static WaitSeconds Seconds(float seconds) => new(seconds, false);
     public static WaitSeconds SecondsUnscaled(float seconds) => new(seconds, true);
@@ -24,6 +24,6 @@ public sealed class WaitUntil(Func<bool> condition)
     public Func<bool> Condition { get; } = condition;
 }
 
-public sealed class WaitForEndOfFrame;
+public sealed class EndOfFrameWait;
 
-public sealed class WaitForPhysicsStep;
+public sealed class PhysicsStepWait;

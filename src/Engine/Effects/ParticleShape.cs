@@ -25,14 +25,14 @@ public readonly record struct ParticleShape(ParticleShapeKind Kind, float AngleD
             case ParticleShapeKind.Box:
             {
                 var p = new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * BoxSize;
-                return (p, Vector3.UnitY);
+                return (p, Engine.Core.WorldAxes.Up);
             }
             default:
             {
                 var around = random.NextSingle() * MathF.Tau;
                 var tilt = MathF.Acos(1f - random.NextSingle() * (1f - MathF.Cos(AngleDegrees * MathF.PI / 180f)));
                 var spoke = new Vector3(MathF.Cos(around), 0f, MathF.Sin(around));
-                var direction = spoke * MathF.Sin(tilt) + Vector3.UnitY * MathF.Cos(tilt);
+                var direction = spoke * MathF.Sin(tilt) + Engine.Core.WorldAxes.Up * MathF.Cos(tilt);
                 return (spoke * Radius * MathF.Sqrt(random.NextSingle()), direction);
             }
         }

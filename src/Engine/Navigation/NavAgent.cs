@@ -162,7 +162,7 @@ public sealed class NavAgent : Component
         var delta = target - current;
         delta -= MathF.Round(delta / (2f * MathF.PI)) * 2f * MathF.PI;
         var maxStep = AngularSpeed * (MathF.PI / 180f) * deltaSeconds;
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, current + Math.Clamp(delta, -maxStep, maxStep));
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, current + Math.Clamp(delta, -maxStep, maxStep));
     }
 
     private bool PlanFrom(Vector3 from)

@@ -29,7 +29,7 @@ public sealed class CapsuleCollider : Collider
         var scale = Vector3.Abs(transform.LossyScale);
         var radius = _radius * MathF.Max(scale.X, scale.Z);
         var halfSegment = MathF.Max(0f, _height * scale.Y * 0.5f - radius);
-        var up = Vector3.Transform(Vector3.UnitY, transform.Rotation) * halfSegment;
+        var up = Vector3.Transform(WorldAxes.Up, transform.Rotation) * halfSegment;
         var centre = transform.TransformPoint(Center);
         return WorldShape.SweptSphere(centre - up, centre + up, radius);
     }

@@ -42,9 +42,9 @@ internal sealed class ContactDispatcher(Log log)
             {
                 switch (kind)
                 {
-                    case ContactEventKind.Enter: ((ITriggerEnterHandler)c).OnTriggerEnter(other); break;
-                    case ContactEventKind.Stay: ((ITriggerStayHandler)c).OnTriggerStay(other); break;
-                    default: ((ITriggerExitHandler)c).OnTriggerExit(other); break;
+                    case ContactEventKind.Enter: ((ITriggerEnterHandler)c).OnAreaEntered(other); break;
+                    case ContactEventKind.Stay: ((ITriggerStayHandler)c).OnAreaStaying(other); break;
+                    default: ((ITriggerExitHandler)c).OnAreaExited(other); break;
                 }
             }
             catch (Exception e)
@@ -65,9 +65,9 @@ internal sealed class ContactDispatcher(Log log)
             {
                 switch (kind)
                 {
-                    case ContactEventKind.Enter: ((ICollisionEnterHandler)c).OnCollisionEnter(collision); break;
-                    case ContactEventKind.Stay: ((ICollisionStayHandler)c).OnCollisionStay(collision); break;
-                    default: ((ICollisionExitHandler)c).OnCollisionExit(collision); break;
+                    case ContactEventKind.Enter: ((ICollisionEnterHandler)c).OnContactBegan(collision); break;
+                    case ContactEventKind.Stay: ((ICollisionStayHandler)c).OnContactStaying(collision); break;
+                    default: ((ICollisionExitHandler)c).OnContactEnded(collision); break;
                 }
             }
             catch (Exception e)

@@ -3,5 +3,5 @@ namespace Engine.Physics;
 /// <summary>Implemented by a component that reacts when a solid contact of its object ends.</summary>
 public interface ICollisionExitHandler
 {
-    void OnCollisionExit(Collision collision);
+    void OnContactEnded(Collision collision);
 }

@@ -3,5 +3,5 @@ namespace Engine.Physics;
 /// <summary>Implemented by a component that reacts when a solid contact of its object lasts, once per physics step.</summary>
 public interface ICollisionStayHandler
 {
-    void OnCollisionStay(Collision collision);
+    void OnContactStaying(Collision collision);
 }

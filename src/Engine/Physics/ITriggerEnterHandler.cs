@@ -3,5 +3,5 @@ namespace Engine.Physics;
 /// <summary>Implemented by a component that reacts when a trigger contact of its object begins.</summary>
 public interface ITriggerEnterHandler
 {
-    void OnTriggerEnter(Collider other);
+    void OnAreaEntered(Collider other);
 }

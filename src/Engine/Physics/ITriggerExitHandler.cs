@@ -3,5 +3,5 @@ namespace Engine.Physics;
 /// <summary>Implemented by a component that reacts when a trigger contact of its object ends.</summary>
 public interface ITriggerExitHandler
 {
-    void OnTriggerExit(Collider other);
+    void OnAreaExited(Collider other);
 }

@@ -3,5 +3,5 @@ namespace Engine.Physics;
 /// <summary>Implemented by a component that reacts when a trigger contact of its object lasts, once per physics step.</summary>
 public interface ITriggerStayHandler
 {
-    void OnTriggerStay(Collider other);
+    void OnAreaStaying(Collider other);
 }

@@ -83,15 +83,15 @@ internal static class Narrowphase
     /// <summary>Shortest push (box space) that takes a swept sphere whose core is inside the box out of it.</summary>
     private static (Vector3 Normal, float Depth) SegmentInBox(Vector3 p, Vector3 q, float radius, Vector3 h)
     {
-        var best = (Normal: Vector3.UnitY, Depth: float.PositiveInfinity);
+        var best = (Normal: Engine.Core.WorldAxes.Up, Depth: float.PositiveInfinity);
         TrySegmentAxis(Vector3.UnitX, p, q, radius, h, 0f, ref best);
-        TrySegmentAxis(Vector3.UnitY, p, q, radius, h, 0f, ref best);
+        TrySegmentAxis(Engine.Core.WorldAxes.Up, p, q, radius, h, 0f, ref best);
         TrySegmentAxis(Vector3.UnitZ, p, q, radius, h, 0f, ref best);
         var u = q - p;
         var lengthSquared = u.LengthSquared();
         if (lengthSquared < Epsilon) return best;
         TrySegmentAxis(Vector3.Cross(u, Vector3.UnitX), p, q, radius, h, EdgeAxisBias, ref best);
-        TrySegmentAxis(Vector3.Cross(u, Vector3.UnitY), p, q, radius, h, EdgeAxisBias, ref best);
+        TrySegmentAxis(Vector3.Cross(u, Engine.Core.WorldAxes.Up), p, q, radius, h, EdgeAxisBias, ref best);
         TrySegmentAxis(Vector3.Cross(u, Vector3.UnitZ), p, q, radius, h, EdgeAxisBias, ref best);
         return best;
     }
@@ -113,7 +113,7 @@ internal static class Narrowphase
     private static ShapeContact Boxes(in WorldShape a, in WorldShape b)
     {
         var d = a.A - b.A;
-        var best = (Normal: Vector3.UnitY, Overlap: float.PositiveInfinity);
+        var best = (Normal: Engine.Core.WorldAxes.Up, Overlap: float.PositiveInfinity);
         TryBoxAxis(a.AxisX, a, b, d, 0f, ref best);
         TryBoxAxis(a.AxisY, a, b, d, 0f, ref best);
         TryBoxAxis(a.AxisZ, a, b, d, 0f, ref best);
@@ -213,8 +213,8 @@ internal static class Narrowphase
     {
         var axis = a.B - a.A;
         if (axis.LengthSquared() <= Epsilon) axis = b.B - b.A;
-        if (axis.LengthSquared() <= Epsilon) return Vector3.UnitY;
-        var side = Vector3.Cross(axis, Vector3.UnitY);
+        if (axis.LengthSquared() <= Epsilon) return Engine.Core.WorldAxes.Up;
+        var side = Vector3.Cross(axis, Engine.Core.WorldAxes.Up);
         if (side.LengthSquared() <= Epsilon) side = Vector3.Cross(axis, Vector3.UnitX);
         return Vector3.Normalize(side);
     }

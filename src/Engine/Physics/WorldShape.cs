@@ -35,7 +35,7 @@ internal struct WorldShape
     public static WorldShape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents)
     {
         var x = Vector3.Transform(Vector3.UnitX, rotation);
-        var y = Vector3.Transform(Vector3.UnitY, rotation);
+        var y = Vector3.Transform(Engine.Core.WorldAxes.Up, rotation);
         var z = Vector3.Transform(Vector3.UnitZ, rotation);
         var extents = Vector3.Abs(x) * halfExtents.X + Vector3.Abs(y) * halfExtents.Y + Vector3.Abs(z) * halfExtents.Z;
         return new WorldShape

@@ -10,7 +10,7 @@ namespace Engine.Rendering;
 public sealed class RenderView : EngineSystem
 {
     public Vector3 Position { get; set; } = new(0f, 12f, -10f);
-    public Quaternion Rotation { get; set; } = Transform.LookRotation(new Vector3(0f, -12f, 10f), Vector3.UnitY);
+    public Quaternion Rotation { get; set; } = Transform.LookRotation(new Vector3(0f, -12f, 10f), WorldAxes.Up);
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 40f;
     public float NearPlane { get; set; } = 0.3f;
@@ -21,7 +21,7 @@ public sealed class RenderView : EngineSystem
 
     public float Aspect => ScreenHeight <= 0 ? 1f : ScreenWidth / ScreenHeight;
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Vector3.Transform(WorldAxes.Up, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     /// <summary>Screen pixel (origin top left, y down) of a world point; false when it is behind the camera.</summary>

@@ -28,7 +28,7 @@ public sealed class Button : UiComponent
 
     public Rgba CurrentTint => !IsInteractableNow ? DisabledTint : IsPressed ? PressedTint : NormalTint;
 
-    internal Image? ResolvedTarget => TargetImage ?? GetComponent<Image>();
+    internal Image? ResolvedTarget => TargetImage ?? FindComponent<Image>();
 
     /// <summary>Runs the click listeners if the button can be clicked now; returns whether it clicked.</summary>
     public bool Click()

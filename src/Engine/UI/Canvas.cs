@@ -48,7 +48,7 @@ public sealed class Canvas : UiComponent
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * Math.Clamp(matchWidthOrHeight, 0f, 1f));
     }
 
-    internal bool IsNested => Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() is not null;
+    internal bool IsNested => Transform.Parent?.SceneObject.FindComponentAbove<Canvas>() is not null;
 
     /// <summary>Lays the root out over the whole screen.</summary>
     internal void ArrangeRoot(Widget root, Vector2 screenSize)

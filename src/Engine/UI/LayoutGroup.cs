@@ -129,10 +129,10 @@ public sealed class LayoutGroup : UiComponent
     {
         child.AnchorMin = Vector2.Zero;
         child.AnchorMax = Vector2.Zero;
-        if (child.GetComponent<LayoutGroup>() is { Enabled: true } group) group.FitTo(child, Vector2.Zero);
+        if (child.FindComponent<LayoutGroup>() is { Enabled: true } group) group.FitTo(child, Vector2.Zero);
         return child.SizeDelta;
     }
 
     internal static Widget? LaidOutChild(Core.Transform child) =>
-        child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<Widget>() is { Enabled: true } widget ? widget : null;
+        child.SceneObject.ActiveSelf && child.SceneObject.FindComponent<Widget>() is { Enabled: true } widget ? widget : null;
 }

@@ -37,7 +37,7 @@ public sealed class ScrollArea : UiComponent
             _offset = Vector2.Zero;
             return;
         }
-        if (content.GetComponent<LayoutGroup>() is { Enabled: true } group) group.FitTo(content, viewportSize);
+        if (content.FindComponent<LayoutGroup>() is { Enabled: true } group) group.FitTo(content, viewportSize);
         MaxOffset = Vector2.Max(Vector2.Zero, content.LocalSizeIn(viewportSize) - viewportSize);
         _offset = Clamp(_offset);
         content.AnchoredPosition = -_offset;

@@ -12,7 +12,7 @@ public static class UiBuilder
 {
     public static Widget AddWidget(this Component parent, string name)
     {
-        var parentWidget = parent.GetComponent<Widget>() ?? throw new InvalidOperationException($"'{parent.Name}' has no widget to hold '{name}'.");
+        var parentWidget = parent.FindComponent<Widget>() ?? throw new InvalidOperationException($"'{parent.Name}' has no widget to hold '{name}'.");
         var obj = new SceneObject(name);
         var widget = obj.AddComponent(new Widget());
         obj.Transform.SetParent(parentWidget.Transform, keepWorldPose: false);

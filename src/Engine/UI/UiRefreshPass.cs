@@ -32,7 +32,7 @@ internal sealed class UiRefreshPass
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (canvas.IsNested || canvas.GetComponent<Widget>() is not { Enabled: true } root) continue;
+            if (canvas.IsNested || canvas.FindComponent<Widget>() is not { Enabled: true } root) continue;
             canvas.ArrangeRoot(root, screenSize);
             var inherited = new Inherited { Canvas = canvas, Alpha = 1f, Interactable = true, BlocksPointer = true };
             VisitContent(root, inherited);
@@ -41,8 +41,8 @@ internal sealed class UiRefreshPass
 
     private void Visit(SceneObject obj, Widget parent, Inherited inherited)
     {
-        if (!obj.ActiveSelf || obj.GetComponent<Widget>() is not { Enabled: true } widget) return;
-        if (obj.GetComponent<LayoutGroup>() is { Enabled: true } group) group.FitTo(widget, parent.Size);
+        if (!obj.ActiveSelf || obj.FindComponent<Widget>() is not { Enabled: true } widget) return;
+        if (obj.FindComponent<LayoutGroup>() is { Enabled: true } group) group.FitTo(widget, parent.Size);
         widget.Arrange(inherited.Canvas, parent.Size, parent.ScreenOrigin, parent.ScreenScale);
         VisitContent(widget, inherited);
     }
@@ -50,29 +50,29 @@ internal sealed class UiRefreshPass
     private void VisitContent(Widget widget, Inherited inherited)
     {
         var obj = widget.SceneObject;
-        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } canvasGroup)
+        if (obj.FindComponent<CanvasGroup>() is { Enabled: true } canvasGroup)
         {
             inherited.Alpha *= canvasGroup.Alpha;
             inherited.Interactable &= canvasGroup.Interactable;
             inherited.BlocksPointer &= canvasGroup.BlocksPointer;
         }
-        var button = obj.GetComponent<Button>() is { Enabled: true } b ? b : null;
+        var button = obj.FindComponent<Button>() is { Enabled: true } b ? b : null;
         if (button is not null)
         {
             button.GroupsAllowInteraction = inherited.Interactable;
             inherited.Button = button;
         }
-        var scroll = obj.GetComponent<ScrollArea>() is { Enabled: true } s ? s : null;
+        var scroll = obj.FindComponent<ScrollArea>() is { Enabled: true } s ? s : null;
         if (scroll is not null) inherited.Scroll = scroll;
 
         var canPoint = inherited.BlocksPointer && inherited.Alpha > 0f;
         var pointed = false;
-        if (obj.GetComponent<Image>() is { Enabled: true } image)
+        if (obj.FindComponent<Image>() is { Enabled: true } image)
         {
             AddImage(widget, image, inherited);
             pointed = image.PointerTarget;
         }
-        if (obj.GetComponent<Text>() is { Enabled: true } text)
+        if (obj.FindComponent<Text>() is { Enabled: true } text)
         {
             AddText(widget, text, inherited);
             pointed |= text.PointerTarget;
@@ -80,7 +80,7 @@ internal sealed class UiRefreshPass
         // A button or scroll area without a graphic still takes the pointer over its whole rectangle.
         if (canPoint && (pointed || button is not null || scroll is not null)) AddTarget(widget, inherited);
 
-        if (obj.GetComponent<LayoutGroup>() is { Enabled: true } layout) layout.ArrangeChildren(widget.Size);
+        if (obj.FindComponent<LayoutGroup>() is { Enabled: true } layout) layout.ArrangeChildren(widget.Size);
         if (scroll is not null)
         {
             scroll.PlaceContent(widget.Size);

@@ -43,7 +43,7 @@ public sealed class Widget : Component
     public Vector2 ScreenScale { get; internal set; }
     internal Vector2 ScreenOrigin { get; set; }
 
-    public Widget? ParentWidget => Transform.Parent?.SceneObject.GetComponent<Widget>();
+    public Widget? ParentWidget => Transform.Parent?.SceneObject.FindComponent<Widget>();
 
     /// <summary>Anchors and pivots the widget at one point of its parent, <paramref name="position"/> away from it, with a fixed size.</summary>
     public Widget Place(AnchorPreset anchor, Vector2 position, Vector2 size)

@@ -71,7 +71,7 @@ public class SceneTests
         Assert.Equal(new Vector3(12, 0, 3), a.Transform.Position);
         Assert.Equal(new Vector3(2, 0, 3), a.Transform.LocalPosition);
         Assert.Equal(new Vector3(12, 1, 3), a.Transform.Find("Seat")!.Position);
-        Assert.Equal(["probe:created", "probe:enabled"], a.GetComponent<Probe>()!.Journal);
+        Assert.Equal(["probe:created", "probe:enabled"], a.FindComponent<Probe>()!.Journal);
         Assert.True(a.IsLive);
         Assert.DoesNotContain(a, world.Scene.Roots);
     }

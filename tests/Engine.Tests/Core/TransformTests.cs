@@ -81,11 +81,11 @@ public class TransformTests
         var probe = leaf.AddComponent(new Probe());
         var rootProbe = root.AddComponent(new Probe());
 
-        Assert.Same(rootProbe, root.GetComponentInChildren<Probe>());
-        Assert.Same(probe, mid.GetComponentInChildren<Probe>());
-        Assert.Same(rootProbe, mid.GetComponentInParent<Probe>());
+        Assert.Same(rootProbe, root.FindComponentBelow<Probe>());
+        Assert.Same(probe, mid.FindComponentBelow<Probe>());
+        Assert.Same(rootProbe, mid.FindComponentAbove<Probe>());
         mid.SetActive(false);
-        Assert.Null(mid.GetComponentInChildren<Probe>());
-        Assert.Same(probe, mid.GetComponentInChildren<Probe>(includeInactive: true));
+        Assert.Null(mid.FindComponentBelow<Probe>());
+        Assert.Same(probe, mid.FindComponentBelow<Probe>(includeInactive: true));
     }
 }

@@ -70,7 +70,7 @@ internal sealed class NavTestWorld
     {
         var obj = Scene.Create(name);
         obj.Transform.Position = position;
-        obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, yawDegrees * MathF.PI / 180f);
         return obj;
     }
 }

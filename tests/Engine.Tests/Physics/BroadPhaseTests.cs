@@ -26,7 +26,7 @@ public class BroadPhaseTests
             {
                 var obj = scene.Create($"T{i}");
                 obj.Transform.Position = new Vector3(Next(-20f, 20f), 0f, Next(-20f, 20f));
-                obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Next(0f, MathF.PI));
+                obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, Next(0f, MathF.PI));
                 Collider c = (i % 3) switch
                 {
                     0 => obj.AddComponent(new BoxCollider { Size = new Vector3(Next(0.5f, 3f), 1f, Next(0.5f, 3f)), IsTrigger = true }),
@@ -64,13 +64,13 @@ public class BroadPhaseTests
     {
         public Field Field { get; init; } = null!;
 
-        public void OnTriggerEnter(Collider other)
+        public void OnAreaEntered(Collider other)
         {
             Field.Touching.Add($"{Name}/{other.Name}");
             Field.Journal.Add($"{Time.FixedTime:F2} {Name} enter {other.Name}");
         }
 
-        public void OnTriggerExit(Collider other)
+        public void OnAreaExited(Collider other)
         {
             Field.Touching.Remove($"{Name}/{other.Name}");
             Field.Journal.Add($"{Time.FixedTime:F2} {Name} exit {other.Name}");
@@ -92,7 +92,7 @@ public class BroadPhaseTests
             var expected = new HashSet<string>();
             foreach (var (body, _, _, _) in field.Balls)
             {
-                var ball = body.GetComponent<Collider>()!;
+                var ball = body.FindComponent<Collider>()!;
                 foreach (var trigger in field.Triggers)
                     if (Narrowphase.Contact(ball.Shape, trigger.Shape).Separation <= 0f) expected.Add($"{trigger.Name}/{ball.Name}");
             }

@@ -31,7 +31,7 @@ public class CollisionTests
         Assert.Equal(3f, position.X, Tolerance);
         Assert.InRange(position.Z, 0.5f - Tolerance, 0.5f + 1e-4f);
         Assert.Equal(1f, position.Y, 1e-4f);
-        var velocity = player.GetComponent<Rigidbody>()!.Velocity;
+        var velocity = player.FindComponent<Rigidbody>()!.Velocity;
         Assert.Equal(3f, velocity.X, 1e-4f);
         Assert.Equal(0f, velocity.Z, 1e-4f);
     }

@@ -14,14 +14,14 @@ internal sealed class ContactRecorder : Component,
     /// <summary>Runs after journaling, with the event name and the other collider.</summary>
     public Action<string, Collider>? Then { get; set; }
 
-    public void OnTriggerEnter(Collider other) => Note("enter", other);
-    public void OnTriggerStay(Collider other) => Note("stay", other);
-    public void OnTriggerExit(Collider other) => Note("exit", other);
+    public void OnAreaEntered(Collider other) => Note("enter", other);
+    public void OnAreaStaying(Collider other) => Note("stay", other);
+    public void OnAreaExited(Collider other) => Note("exit", other);
 
-    public void OnCollisionEnter(Collision collision) => Hit("hit", collision);
-    public void OnCollisionStay(Collision collision) => Hit("touch", collision);
+    public void OnContactBegan(Collision collision) => Hit("hit", collision);
+    public void OnContactStaying(Collision collision) => Hit("touch", collision);
 
-    public void OnCollisionExit(Collision collision)
+    public void OnContactEnded(Collision collision)
     {
         ExitContactCount = collision.ContactCount;
         Note("part", collision.Collider);

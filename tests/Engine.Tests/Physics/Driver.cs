@@ -11,7 +11,7 @@ internal sealed class Driver : Component
 
     protected internal override void OnPhysicsStep()
     {
-        var body = GetComponent<Rigidbody>()!;
+        var body = FindComponent<Rigidbody>()!;
         body.Velocity = new Vector3(Velocity.X, body.Velocity.Y, Velocity.Z);
     }
 }

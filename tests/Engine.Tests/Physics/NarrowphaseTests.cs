@@ -5,7 +5,7 @@ namespace Engine.Tests.Physics;
 
 public class NarrowphaseTests
 {
-    private static readonly Quaternion Turn45AboutY = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+    private static readonly Quaternion Turn45AboutY = Quaternion.CreateFromAxisAngle(Engine.Core.WorldAxes.Up, MathF.PI / 4f);
     private static readonly Quaternion Turn45AboutZ = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
 
     private static WorldShape Sphere(float x, float y, float z, float radius) => WorldShape.SweptSphere(new(x, y, z), new(x, y, z), radius);

@@ -27,14 +27,14 @@ public class QueryTests
     {
         var scene = Ground();
 
-        var hit = scene.World.SphereCast(new Vector3(0f, originY, 0f), 0.3f, -Vector3.UnitY, out var result, maxDistance,
+        var hit = scene.World.SphereCast(new Vector3(0f, originY, 0f), 0.3f, -WorldAxes.Up, out var result, maxDistance,
             Layers.Mask(layer), includeTriggers);
 
         Assert.Equal(expected is not null, hit);
         if (expected is null) return;
         Assert.Equal(expected, result.Collider.Name);
         Assert.Equal(distance, result.Distance, 1e-3f);
-        Assert.True(Vector3.Distance(Vector3.UnitY, result.Normal) < 1e-4f, $"normal {result.Normal}");
+        Assert.True(Vector3.Distance(WorldAxes.Up, result.Normal) < 1e-4f, $"normal {result.Normal}");
         Assert.Equal(originY - distance - 0.3f, result.Point.Y, 1e-3f);
     }
 
@@ -83,7 +83,7 @@ public class QueryTests
     {
         var scene = new PhysicsScene();
         var crate = scene.Box("Crate", new Vector3(0f, 0f, 5f), new Vector3(2f, 2f, 2f));
-        crate.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        crate.Transform.Rotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, MathF.PI / 4f);
         scene.Capsule("Post", new Vector3(5f, 0f, 0f), radius: 0.5f, height: 3f);
 
         Assert.True(scene.World.Raycast(Vector3.Zero, Vector3.UnitZ, out var crateHit));
@@ -112,7 +112,7 @@ public class QueryTests
     public void A_disabled_collider_is_not_hit()
     {
         var scene = Ground();
-        scene.Scene.Roots.First(o => o.Name == "Rock").GetComponent<SphereCollider>()!.Enabled = false;
+        scene.Scene.Roots.First(o => o.Name == "Rock").FindComponent<SphereCollider>()!.Enabled = false;
 
         Assert.False(scene.World.Raycast(new Vector3(0f, 0.5f, 0f), Vector3.UnitX, out _, 20f, Layers.Mask("TestRock")));
     }
@@ -128,7 +128,7 @@ public class QueryTests
     public void Overlap_sphere_lists_the_touching_colliders(float x, float y, int mask, bool includeTriggers, string expected)
     {
         var scene = Ground();
-        var results = new List<Collider> { scene.Scene.Roots[0].GetComponent<Collider>()! };
+        var results = new List<Collider> { scene.Scene.Roots[0].FindComponent<Collider>()! };
 
         var count = scene.World.OverlapSphere(new Vector3(x, y, 0f), 0.5f, results, mask, includeTriggers);
 
@@ -147,7 +147,7 @@ public class QueryTests
         var along = scene.World.OverlapBox(Vector3.Zero, halfExtents, Quaternion.Identity, results);
         Assert.Equal("Ball", Assert.Single(results).Name);
         var upright = scene.World.OverlapBox(Vector3.Zero, halfExtents, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f), results);
-        var across = scene.World.OverlapBox(Vector3.Zero, halfExtents, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f), results);
+        var across = scene.World.OverlapBox(Vector3.Zero, halfExtents, Quaternion.CreateFromAxisAngle(WorldAxes.Up, MathF.PI / 2f), results);
 
         Assert.Equal(1, along);
         Assert.Equal(0, upright);

@@ -80,7 +80,7 @@ public class TriggerEventTests
         scene.Record(player);
         void Switch(bool on)
         {
-            if (what == "collider") zone.GetComponent<BoxCollider>()!.Enabled = on;
+            if (what == "collider") zone.FindComponent<BoxCollider>()!.Enabled = on;
             else zone.SetActive(on);
         }
 
@@ -104,7 +104,7 @@ public class TriggerEventTests
         var player = scene.Capsule("Player", Vector3.Zero);
         PhysicsScene.Body(player, kinematic: true);
         scene.Record(zone);
-        var collider = zone.GetComponent<BoxCollider>()!;
+        var collider = zone.FindComponent<BoxCollider>()!;
 
         scene.Step(2);
         collider.Enabled = false;
@@ -121,7 +121,7 @@ public class TriggerEventTests
         var fire = scene.Box("Fire", Vector3.Zero, Vector3.One, trigger: true);
         var player = scene.Capsule("Player", Vector3.Zero);
         PhysicsScene.Body(player, kinematic: true);
-        var collider = fire.GetComponent<BoxCollider>()!;
+        var collider = fire.FindComponent<BoxCollider>()!;
         var recorder = scene.Record(fire);
         recorder.Then = (what, _) =>
         {

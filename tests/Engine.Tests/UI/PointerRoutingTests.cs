@@ -133,7 +133,7 @@ public class PointerRoutingTests
         var button = world.Canvas.AddButton("Ok", new Rgba(200, 100, 50), onClick: null).Place(AnchorPreset.Center, Vector2.Zero, new Vector2(300, 120));
         button.PressedTint = new Rgba(128, 128, 128);
         button.DisabledTint = new Rgba(255, 255, 255, 128);
-        var image = button.GetComponent<Image>()!;
+        var image = button.FindComponent<Image>()!;
 
         world.Step();
         Assert.Equal(new Rgba(200, 100, 50), world.DrawItemOf(image).Color);

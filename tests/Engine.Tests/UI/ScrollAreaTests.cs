@@ -72,9 +72,9 @@ public class ScrollAreaTests
         var f = new Fixture();
         var belowViewport = f.Cards[4].Widget.ScreenRect.Center;
 
-        Assert.False(f.World.IsDrawn(f.Cards[4].GetComponent<Image>()!));
+        Assert.False(f.World.IsDrawn(f.Cards[4].FindComponent<Image>()!));
         Assert.False(f.World.Ui.IsPointerOverUi(belowViewport));
-        var partlyShown = f.World.DrawItemOf(f.Cards[2].GetComponent<Image>()!);
+        var partlyShown = f.World.DrawItemOf(f.Cards[2].FindComponent<Image>()!);
         Assert.True(partlyShown.IsClipped);
         RectAssert.Near(new Rect(100, 100, 400, 300), partlyShown.Clip);
 

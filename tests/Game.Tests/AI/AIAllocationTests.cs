@@ -20,7 +20,7 @@ public class AIAllocationTests
                 (0, 1, 0), (1, 0, 1)),
         };
         var pacer = world.Spawn<Pacer>(machine);
-        var ai = pacer.GetComponent<AIController>()!.StateMachine!;
+        var ai = pacer.FindComponent<AIController>()!.StateMachine!;
         ai.Tick();
 
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -38,7 +38,7 @@ public class AIControllerTests
 
         Assert.Equal(["Walk state doesn't have same method with class: Walker"], _world.Errors);
         Assert.Equal(["Idle_Enter", "Idle_Exit"], walker.Calls);
-        var ai = walker.GetComponent<AIController>()!;
+        var ai = walker.FindComponent<AIController>()!;
         Assert.Equal("Sleep", ai.StateMachine!.CurrentState!.Name);
     }
 
@@ -55,8 +55,8 @@ public class AIControllerTests
 
         Assert.Equal(["Idle_Enter", "Idle_Exit", "Walk_Enter", "Walk_Tick"], first.Calls);
         Assert.Equal(["Idle_Enter"], second.Calls);
-        Assert.Equal("Idle", second.GetComponent<AIController>()!.StateMachine!.CurrentState!.Name);
-        Assert.NotSame(first.GetComponent<AIController>()!.StateMachine, second.GetComponent<AIController>()!.StateMachine);
+        Assert.Equal("Idle", second.FindComponent<AIController>()!.StateMachine!.CurrentState!.Name);
+        Assert.NotSame(first.FindComponent<AIController>()!.StateMachine, second.FindComponent<AIController>()!.StateMachine);
         Assert.Null(authored.CurrentState);
         Assert.Empty(authored.ConditionDict);
         Assert.Empty(authored.transitions.cloneStates);
@@ -66,8 +66,8 @@ public class AIControllerTests
     public void Conditions_set_on_one_character_do_not_reach_another()
     {
         var authored = AIWorld.WalkerMachine();
-        var first = _world.Spawn<Walker>(authored, "First").GetComponent<AIController>()!;
-        var second = _world.Spawn<Walker>(authored, "Second").GetComponent<AIController>()!;
+        var first = _world.Spawn<Walker>(authored, "First").FindComponent<AIController>()!;
+        var second = _world.Spawn<Walker>(authored, "Second").FindComponent<AIController>()!;
 
         first.SetConditionParameter("Idle=>Walk", () => true);
 
@@ -95,7 +95,7 @@ public class AIControllerTests
         Assert.Equal([$"'{classRef}' was referenced but class type was not found."], _world.Warnings);
         Assert.Equal(["AI Controller is missing AI State Machine class: " + classRef], _world.Errors);
         Assert.Empty(walker.Calls);
-        Assert.Equal("Walk", walker.GetComponent<AIController>()!.StateMachine!.CurrentState!.Name);
+        Assert.Equal("Walk", walker.FindComponent<AIController>()!.StateMachine!.CurrentState!.Name);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public class AIControllerTests
         _world.Step();
 
         Assert.Equal(["State Machine is Null"], _world.Errors);
-        Assert.Null(walker.GetComponent<AIController>()!.StateMachine);
+        Assert.Null(walker.FindComponent<AIController>()!.StateMachine);
         Assert.Empty(walker.Calls);
     }
 
@@ -135,7 +135,7 @@ public class AIControllerTests
     public void Clearing_AIEnabled_freezes_the_machine_without_exiting_and_a_second_InitAI_does_nothing()
     {
         var walker = _world.Spawn<Walker>(AIWorld.WalkerMachine());
-        var ai = walker.GetComponent<AIController>()!;
+        var ai = walker.FindComponent<AIController>()!;
 
         ai.AIEnabled = false;
         walker.Go = true;
@@ -152,7 +152,7 @@ public class AIControllerTests
     public void Nothing_is_ticked_before_InitAI()
     {
         var template = new Engine.Core.ObjectTemplate("Late", o => o.AddComponent<AIController>().stateMachine = AIWorld.WalkerMachine());
-        var ai = _world.Runtime.Instantiate(template).GetComponent<AIController>()!;
+        var ai = _world.Runtime.Instantiate(template).FindComponent<AIController>()!;
         ai.AIEnabled = true;
 
         _world.Step();

@@ -45,7 +45,7 @@ internal sealed class AIWorld
             o.AddComponent<T>();
             o.AddComponent<AIController>().stateMachine = machine;
         });
-        return Runtime.Instantiate(template).GetComponent<T>()!;
+        return Runtime.Instantiate(template).FindComponent<T>()!;
     }
 
     public void Step(int frames = 1)

@@ -13,7 +13,7 @@ internal sealed class Pacer : Component
 
     protected override void OnCreated()
     {
-        var ai = GetComponent<AIController>()!;
+        var ai = FindComponent<AIController>()!;
         ai.SetConditionParameter("Idle=>Walk", () => Ticks % 2 == 0);
         ai.SetConditionParameter("Walk=>Idle", () => Ticks % 2 == 1);
         ai.InitAI();

@@ -13,7 +13,7 @@ internal class Walker : Component
 
     protected override void OnCreated()
     {
-        var ai = GetComponent<AIController>()!;
+        var ai = FindComponent<AIController>()!;
         ai.SetConditionParameter("Idle=>Walk", () => Go);
         ai.SetConditionParameter("Walk=>Sleep", () => Rest);
         ai.InitAI();

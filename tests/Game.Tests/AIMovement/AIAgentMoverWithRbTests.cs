@@ -101,6 +101,6 @@ public sealed class AIAgentMoverWithRbTests
     {
         public float LastExitTime { get; private set; } = -1f;
 
-        public void OnCollisionExit(Collision collision) => LastExitTime = Time.Time;
+        public void OnContactEnded(Collision collision) => LastExitTime = Time.Time;
     }
 }

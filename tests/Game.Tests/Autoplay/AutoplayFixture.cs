@@ -51,11 +51,11 @@ public sealed class AutoplayFixture : PlayerTestBase
         Runtime.RegisterScene(SceneName, scene => Build(scene, zonePrice));
         Runtime.LoadSceneNow(SceneName);
         Score.SetScore(money);
-        Player = Runtime.Instantiate(PlayerTemplate.Create(), Start, Quaternion.Identity).GetComponent<IdlePlayer>()!;
-        Machine = Runtime.Instantiate(WoodMachineTemplate.Create(), MachinePosition, Quaternion.Identity).GetComponent<WoodMachine>()!;
+        Player = Runtime.Instantiate(PlayerTemplate.Create(), Start, Quaternion.Identity).FindComponent<IdlePlayer>()!;
+        Machine = Runtime.Instantiate(WoodMachineTemplate.Create(), MachinePosition, Quaternion.Identity).FindComponent<WoodMachine>()!;
         if (withCamp)
         {
-            Camp = Runtime.Instantiate(CampTemplates.Create(campStages), CampPosition, Quaternion.Identity).GetComponent<Camp>()!;
+            Camp = Runtime.Instantiate(CampTemplates.Create(campStages), CampPosition, Quaternion.Identity).FindComponent<Camp>()!;
             Camp.ActivateWithoutPurchase();
         }
         Navigation.Bake();

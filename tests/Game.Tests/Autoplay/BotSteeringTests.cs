@@ -141,7 +141,7 @@ public sealed class BotSteeringTests
 
         Assert.Equal(axisX, axes.X, 3);
         Assert.Equal(axisY, axes.Y, 3);
-        var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, headingDegrees * MathF.PI / 180f);
+        var heading = Quaternion.CreateFromAxisAngle(Engine.Core.WorldAxes.Up, headingDegrees * MathF.PI / 180f);
         var walked = Vector3.Transform(new Vector3(axes.X, 0f, axes.Y), heading);
         Assert.True(Vector3.Distance(Vector3.Normalize(new Vector3(worldX, 0f, worldZ)), walked) < 1e-3f);
     }

@@ -20,8 +20,8 @@ public sealed class CampCycleLookTests
         for (var i = 0; i < stageIndex; i++) camp.Upgrade();
         camp.ActivateJobFromZone();
         var stage = camp.GetActiveBuildingObject();
-        var flaps = stage.Parent!.GetComponent<TentFlaps>()!;
-        var zzz = stage.SleepParticle!.GetComponent<SleepZzz>()!;
+        var flaps = stage.Parent!.FindComponent<TentFlaps>()!;
+        var zzz = stage.SleepParticle!.FindComponent<SleepZzz>()!;
         var guests = new HashSet<CamperAIController>();
         float openWhileArriving = 0f, openWhileSleeping = 0f, zzzWhileSleeping = 0f, openWhileLeaving = 0f;
 

@@ -13,7 +13,7 @@ public sealed class CampFixture
     public CampFixture(BuildingWorld world, int stageCount = 2)
     {
         World = world;
-        Camp = world.Place(CampTemplates.Create(stageCount), Vector3.Zero).GetComponent<Camp>()!;
+        Camp = world.Place(CampTemplates.Create(stageCount), Vector3.Zero).FindComponent<Camp>()!;
     }
 
     public BuildingWorld World { get; }

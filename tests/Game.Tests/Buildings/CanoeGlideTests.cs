@@ -27,8 +27,8 @@ public sealed class CanoeGlideTests : IDisposable
             path.path.Add(world.Create("Waypoint", point + new Vector3(0f, NatureLooks.FloatHeight, 0f)).Transform);
         world.Create("Water Paths", Vector3.Zero).AddComponent(new CanoePathHolder { paths = [path] });
         var boarding = world.Create("Boarding Place", Boarding).Transform;
-        _canoe = world.Runtime.Instantiate(CanoeTemplates.Create(), Boarding + new Vector3(0f, 0f, 2f), Quaternion.Identity).GetComponent<Canoe>()!;
-        _glide = _canoe.GetComponentInChildren<CanoeGlide>()!;
+        _canoe = world.Runtime.Instantiate(CanoeTemplates.Create(), Boarding + new Vector3(0f, 0f, 2f), Quaternion.Identity).FindComponent<Canoe>()!;
+        _glide = _canoe.FindComponentBelow<CanoeGlide>()!;
         _canoe.SetTargetPoint(boarding);
         _canoe.ActivateYourJob(_ => { });
     }
@@ -70,7 +70,7 @@ public sealed class CanoeGlideTests : IDisposable
         Assert.True(row.ActiveSelf);
         Assert.True(world.RunUntil(() => _scene.Spawner.SpawnedCampers.Count >= 1 && _scene.Camper(0).State() == S.InteractWithCanoe, 30f));
         var camper = _scene.Camper(0);
-        var pose = camper.GetComponent<CamperPose>()!;
+        var pose = camper.FindComponent<CamperPose>()!;
         Assert.True(world.RunUntil(() => pose.Kind == CamperPoseKind.Paddling, 2f));
         // Long enough to sink into the seat.
         world.RunFor(0.6f);

@@ -14,7 +14,7 @@ public sealed class CanoeMachineFixture
     public CanoeMachineFixture(BuildingWorld world, int initialLogs = 0)
     {
         World = world;
-        Machine = world.Place(CanoeMachineTemplates.Create(initialLogs), Vector3.Zero).GetComponent<CanoeMachine>()!;
+        Machine = world.Place(CanoeMachineTemplates.Create(initialLogs), Vector3.Zero).FindComponent<CanoeMachine>()!;
     }
 
     public BuildingWorld World { get; }

@@ -47,13 +47,13 @@ public sealed class CanoePathTests : IDisposable
 
         _world.Runtime.Destroy(first.SceneObject);
 
-        Assert.Equal([second.GetComponent<CanoePathHolder>()!.paths[1]], CanoePathHelper.paths);
+        Assert.Equal([second.FindComponent<CanoePathHolder>()!.paths[1]], CanoePathHelper.paths);
     }
 
     [Fact]
     public void A_canoe_without_a_boarding_point_reports_it_and_lays_no_coins()
     {
-        var canoe = _world.Place(CanoeTemplates.Create(), Vector3.Zero).GetComponent<Canoe>()!;
+        var canoe = _world.Place(CanoeTemplates.Create(), Vector3.Zero).FindComponent<Canoe>()!;
         var coins = 0;
         canoe.ActivateYourJob(_ => coins++);
 

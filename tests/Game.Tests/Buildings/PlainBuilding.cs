@@ -23,7 +23,7 @@ public static class PlainBuilding
             var building = new BaseBuilding { buildingType = BuildingType.Camp, spendableType = SpendableType.Default };
             for (var i = 0; i < stages; i++) building.buildingObjects.Add(Stage(root, building, i));
             root.AddComponent(building);
-        }), Vector3.Zero).GetComponent<BaseBuilding>()!;
+        }), Vector3.Zero).FindComponent<BaseBuilding>()!;
 
     private static BuildingObject Stage(SceneObject root, BaseBuilding building, int index)
     {

@@ -18,7 +18,7 @@ public sealed class TentLookTests : IDisposable
     public void Flaps_swing_open_while_campers_go_through_and_fall_only_once_the_last_is_through(string open, string close)
     {
         var stage = StageAt(1);
-        var flaps = stage.Parent!.GetComponent<TentFlaps>()!;
+        var flaps = stage.Parent!.FindComponent<TentFlaps>()!;
         Assert.Equal(0f, flaps.Openness);
 
         Send(stage, open);
@@ -42,7 +42,7 @@ public sealed class TentLookTests : IDisposable
     public void Flaps_of_tents_campers_walk_straight_into_are_tied_back_until_the_stay_and_go_up_when_a_sleeper_stirs()
     {
         var stage = StageAt(0);
-        var flaps = stage.Parent!.GetComponent<TentFlaps>()!;
+        var flaps = stage.Parent!.FindComponent<TentFlaps>()!;
         _world.Step();
         Assert.Equal(1f, flaps.Openness);
 
@@ -68,7 +68,7 @@ public sealed class TentLookTests : IDisposable
     public void A_closing_and_an_opening_sent_in_the_same_frame_are_both_counted_and_neither_is_left_waiting()
     {
         var stage = StageAt(1);
-        var flaps = stage.Parent!.GetComponent<TentFlaps>()!;
+        var flaps = stage.Parent!.FindComponent<TentFlaps>()!;
         Send(stage, StageAnimators.OpenTent);
         _world.StepSeconds(0.4f);
 
@@ -89,7 +89,7 @@ public sealed class TentLookTests : IDisposable
     public void Canvases_shake_when_a_sleeper_stirs_and_come_back_to_their_own_shape()
     {
         var stage = StageAt(0);
-        var rustle = stage.Parent!.GetComponent<TentRustle>()!;
+        var rustle = stage.Parent!.FindComponent<TentRustle>()!;
         var canvas = rustle.canvases[0];
         var rest = canvas.LocalScale;
 
@@ -137,7 +137,7 @@ public sealed class TentLookTests : IDisposable
     {
         var fixture = new CampFixture(_world, stageCount: 1);
         var stage = fixture.Stage;
-        var zzz = stage.SleepParticle!.GetComponent<SleepZzz>()!;
+        var zzz = stage.SleepParticle!.FindComponent<SleepZzz>()!;
         Assert.Equal(stage.Capacity, zzz.labels.Count);
 
         stage.SleepParticle.Play();

@@ -16,7 +16,7 @@ public sealed class TestCamper : Component
     public bool HasSlept { get; private set; }
     public bool HasLeft { get; private set; }
 
-    private AIInteractionHandler Handler => GetComponent<AIInteractionHandler>()!;
+    private AIInteractionHandler Handler => FindComponent<AIInteractionHandler>()!;
 
     /// <summary>Takes the place now, as a camper does when it is assigned one, and goes on from there.</summary>
     public void Visit(IAIInteractionTarget target)

@@ -99,7 +99,7 @@ internal sealed class CampGame : IDisposable
     public BaseZone Zone(string id)
     {
         var zones = new List<BaseZone>();
-        Level.SceneObject.GetComponentsInChildren(zones, includeInactive: true);
+        Level.SceneObject.FindComponentsBelow(zones, includeInactive: true);
         return zones.Single(z => z.MyData.ID == id);
     }
 

@@ -64,7 +64,7 @@ public sealed class CampLevelContentTests : IDisposable
     [Fact]
     public void The_money_of_the_first_start_lies_on_the_ground_as_coins_to_walk_into()
     {
-        var giver = _game.Part(StartAreaSection.Name, StartAreaSection.StartMoneyName).GetComponent<InitialMoneyGiver>()!;
+        var giver = _game.Part(StartAreaSection.Name, StartAreaSection.StartMoneyName).FindComponent<InitialMoneyGiver>()!;
 
         Assert.Equal(StartAreaSection.StartCoins, giver.spendableCount);
         Assert.All(giver.baseSpendableList, c => Assert.Equal(SpendableType.Money, c.SpendableType));
@@ -75,7 +75,7 @@ public sealed class CampLevelContentTests : IDisposable
     public void Every_zone_of_the_level_has_its_own_id()
     {
         var zones = new List<BaseZone>();
-        _game.Level.SceneObject.GetComponentsInChildren(zones, includeInactive: true);
+        _game.Level.SceneObject.FindComponentsBelow(zones, includeInactive: true);
 
         Assert.Equal(CampZones.All.Select(z => z.Id).Order(), zones.Select(z => z.MyData.ID).Order());
     }

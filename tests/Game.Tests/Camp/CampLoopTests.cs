@@ -17,7 +17,7 @@ public sealed class CampLoopTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private CampBuilding Camp1 => _game.Part(StartAreaSection.Name, StartAreaSection.Camp1Name).GetComponent<CampBuilding>()!;
+    private CampBuilding Camp1 => _game.Part(StartAreaSection.Name, StartAreaSection.Camp1Name).FindComponent<CampBuilding>()!;
 
     [Fact]
     public void Campers_sleep_in_the_bought_camp_its_coins_raise_the_money_and_logs_from_the_machine_light_its_fire_again()
@@ -49,7 +49,7 @@ public sealed class CampLoopTests : IDisposable
     public void A_camp_bought_in_play_is_offered_to_campers_only_once_it_has_grown_to_its_full_size()
     {
         var camp = Camp1;
-        var reveal = camp.GetComponent<BuildReveal>()!;
+        var reveal = camp.FindComponent<BuildReveal>()!;
         var fullScale = camp.Transform.LocalScale;
         _game.GiveMoney(CampZones.Camp1.Price);
         Assert.True(_game.WalkTo(Crossing) && _game.WalkTo(CampZones.Camp1.Position));

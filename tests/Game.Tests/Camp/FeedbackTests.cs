@@ -23,7 +23,7 @@ public sealed class FeedbackTests
 
         Assert.True(Pops() >= 1);
         Assert.Equal(Pops(), game.WoodStack.SpendableList.Count(l => l.CanWave()));
-        Assert.Equal(game.WoodStack.SpendableList.Count(l => !l.CanWave()), game.Player.GetComponent<SpendableSounds>()!.PendingPops);
+        Assert.Equal(game.WoodStack.SpendableList.Count(l => !l.CanWave()), game.Player.FindComponent<SpendableSounds>()!.PendingPops);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class FeedbackTests
     public void A_coin_picked_up_chinks()
     {
         using var game = CampGame.Start();
-        var giver = game.Part(StartAreaSection.Name, StartAreaSection.StartMoneyName).GetComponent<_Game.Scripts.InGame.Spendable_System.InitialMoneyGiver>()!;
+        var giver = game.Part(StartAreaSection.Name, StartAreaSection.StartMoneyName).FindComponent<_Game.Scripts.InGame.Spendable_System.InitialMoneyGiver>()!;
 
         Assert.True(game.WalkTo(giver.baseSpendableList[0].Transform.Position));
         game.Run(1f);

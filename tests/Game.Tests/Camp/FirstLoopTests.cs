@@ -30,7 +30,7 @@ public sealed class FirstLoopTests : IDisposable
     public void Walking_over_the_coins_of_the_first_start_raises_the_money_by_one_each()
     {
         Assert.Equal(0, _game.Money);
-        var giver = _game.Part(StartAreaSection.Name, StartAreaSection.StartMoneyName).GetComponent<InitialMoneyGiver>()!;
+        var giver = _game.Part(StartAreaSection.Name, StartAreaSection.StartMoneyName).FindComponent<InitialMoneyGiver>()!;
         var coins = giver.baseSpendableList.ToArray();
 
         foreach (var coin in coins.Where((_, i) => i % 4 == 0))

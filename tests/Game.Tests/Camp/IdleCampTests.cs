@@ -14,7 +14,7 @@ public sealed class IdleCampTests : IDisposable
     public void An_idle_player_with_one_fed_camp_serves_campers_for_ten_minutes_without_errors()
     {
         _game.Zone(CampZones.Camp1.Id).CompleteZone(true);
-        var camp = _game.Part(StartAreaSection.Name, StartAreaSection.Camp1Name).GetComponent<CampBuilding>()!;
+        var camp = _game.Part(StartAreaSection.Name, StartAreaSection.Camp1Name).FindComponent<CampBuilding>()!;
         var served = 0;
         camp.OnInteraction += (_, _) => served++;
 

@@ -53,7 +53,7 @@ public sealed class ShowcaseTests
         var live = game.Runtime.RequireSystem<CameraBrain>().LiveCamera!;
 
         Assert.Equal(MapShowcase.FieldOfView, live.FieldOfView);
-        Assert.True(Vector3.Dot(live.Transform.Forward, -Vector3.UnitY) > 0.999f);
+        Assert.True(Vector3.Dot(live.Transform.Forward, -WorldAxes.Up) > 0.999f);
         Assert.False(Singleton.Get<UIManager>()!.InGameUI!.ActiveSelf);
         Assert.True(game.Part(LakesideSection.Name, LakesideSection.GroundName).ActiveSelf);
     }

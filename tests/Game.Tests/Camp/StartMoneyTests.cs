@@ -11,12 +11,12 @@ public sealed class StartMoneyTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private InitialMoneyGiver Giver => _game.Part(StartAreaSection.Name, StartAreaSection.StartMoneyName).GetComponent<InitialMoneyGiver>()!;
+    private InitialMoneyGiver Giver => _game.Part(StartAreaSection.Name, StartAreaSection.StartMoneyName).FindComponent<InitialMoneyGiver>()!;
 
     private static List<BaseSpendable> Coins(InitialMoneyGiver giver)
     {
         var coins = new List<BaseSpendable>();
-        giver.SceneObject.GetComponentsInChildren(coins);
+        giver.SceneObject.FindComponentsBelow(coins);
         return coins;
     }
 

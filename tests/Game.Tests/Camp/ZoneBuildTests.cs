@@ -13,7 +13,7 @@ public sealed class ZoneBuildTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private CampBuilding Camp1 => _game.Part(StartAreaSection.Name, StartAreaSection.Camp1Name).GetComponent<CampBuilding>()!;
+    private CampBuilding Camp1 => _game.Part(StartAreaSection.Name, StartAreaSection.Camp1Name).FindComponent<CampBuilding>()!;
 
     private int Played(string clip) => _game.Audio.PlayedClips.Count(c => c == clip);
 
@@ -53,7 +53,7 @@ public sealed class ZoneBuildTests : IDisposable
         Assert.True(camp.IsActive, "Its first fire is lit without logs.");
         Assert.Contains(camp, AIInteractionTargetHelper.AIInteractionTargetList);
         Assert.True(_game.Zone(CampZones.Camp1Stage2.Id).SceneObject.ActiveInHierarchy, "Its upgrade zone appears.");
-        Assert.False(_game.Zone(CampZones.Camp1.Id).GetComponent<Content.Zones.ZoneView>()!.visualRoot!.ActiveSelf, "The paid plate is gone.");
+        Assert.False(_game.Zone(CampZones.Camp1.Id).FindComponent<Content.Zones.ZoneView>()!.visualRoot!.ActiveSelf, "The paid plate is gone.");
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public sealed class ZoneBuildTests : IDisposable
         _game.GiveMoney(CampZones.Camp1.Price);
         PayIntoCamp1Zone();
         _game.Run(0.1f);
-        Assert.True(Camp1.GetComponent<BuildReveal>()!.dust!.IsPlaying);
+        Assert.True(Camp1.FindComponent<BuildReveal>()!.dust!.IsPlaying);
         Assert.True(Camp1.Transform.LocalScale.X < 0.8f, "The camp is still rising.");
         _game.Run(BuildReveal.ScaleUpSeconds);
         Assert.Equal(Vector3.One, Camp1.Transform.LocalScale);
@@ -71,7 +71,7 @@ public sealed class ZoneBuildTests : IDisposable
 
         Assert.True(Camp1.SceneObject.ActiveSelf);
         Assert.True(Camp1.IsActive);
-        Assert.False(Camp1.GetComponent<BuildReveal>()!.dust!.IsPlaying);
+        Assert.False(Camp1.FindComponent<BuildReveal>()!.dust!.IsPlaying);
         Assert.Equal(0, Played(ClipNames.Success));
         Assert.Equal(0, Played(ClipNames.Whoosh));
     }

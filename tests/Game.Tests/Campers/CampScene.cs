@@ -23,7 +23,7 @@ internal sealed class CampScene : IDisposable
     {
         Entrance = World.Add(EntranceDeskTemplate.Build(DeskPosition, placeCount: 3));
         Spawner = World.Add(CamperSpawnerTemplate.Build(Entrance, SpawnPoint, ExitPoint, tutorialEndedAtStart));
-        Camp = World.Runtime.Instantiate(CampTemplates.Create(campStages), CampPosition, Quaternion.Identity).GetComponent<Camp>()!;
+        Camp = World.Runtime.Instantiate(CampTemplates.Create(campStages), CampPosition, Quaternion.Identity).FindComponent<Camp>()!;
     }
 
     public CampersWorld World { get; } = new();

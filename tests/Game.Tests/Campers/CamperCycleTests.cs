@@ -71,7 +71,7 @@ public sealed class CamperCycleTests : IDisposable
         Assert.True(world.RunUntil(() =>
         {
             for (var i = 0; i < 2; i++)
-                upAt[i] ??= byPlace[i].GetComponent<CamperPose>()!.Kind == CamperPoseKind.Waking ? world.Time : null;
+                upAt[i] ??= byPlace[i].FindComponent<CamperPose>()!.Kind == CamperPoseKind.Waking ? world.Time : null;
             return upAt.All(t => t is not null);
         }, 30f));
         Assert.InRange(upAt[1]!.Value - upAt[0]!.Value, 0.4f - 0.1f - 2 * CampersWorld.Frame, 0.4f + 0.1f + 2 * CampersWorld.Frame);
@@ -91,7 +91,7 @@ public sealed class CamperCycleTests : IDisposable
         foreach (var guest in Guests())
         {
             Assert.True(CampersWorld.Flat(guest.Transform.Position, stage.InteractionTransforms[guest.QueueNumber].Position) < 0.15f);
-            Assert.Equal(CamperPoseKind.Sleeping, guest.GetComponent<CamperPose>()!.Kind);
+            Assert.Equal(CamperPoseKind.Sleeping, guest.FindComponent<CamperPose>()!.Kind);
         }
     }
 

@@ -46,7 +46,7 @@ public sealed class CamperQueueTests : IDisposable
         for (var i = 1; i < 4; i++) AssertAtPlace(campers[i], i - 1);
         Assert.Equal(3, _entrance.QueueCount);
         Assert.Empty(_entrance.QueueWaitingList);
-        Assert.Same(camp, campers[0].GetComponent<_NadrelCore.Scripts.AI.Interaction.AIInteractionHandler>()!.CurrentInteractionTarget);
+        Assert.Same(camp, campers[0].FindComponent<_NadrelCore.Scripts.AI.Interaction.AIInteractionHandler>()!.CurrentInteractionTarget);
         Assert.Empty(_world.Problems);
     }
 
@@ -57,7 +57,7 @@ public sealed class CamperQueueTests : IDisposable
         var strode = 0f;
         Assert.True(_world.RunUntil(() =>
         {
-            strode = MathF.Max(strode, campers[1].GetComponent<CamperPose>()!.SwingWeight);
+            strode = MathF.Max(strode, campers[1].FindComponent<CamperPose>()!.SwingWeight);
             return campers.All(c => c.State() == S.WaitingInQueue);
         }, 30f));
         _world.RunFor(3f);
@@ -69,7 +69,7 @@ public sealed class CamperQueueTests : IDisposable
         Assert.All(campers, c => Assert.True(MathF.Abs(Quaternion.Dot(c.Transform.Rotation, facing)) > 0.999f));
         // Striding on the way, standing still and shifting weight in line.
         Assert.True(strode > 0.9f);
-        Assert.All(campers, c => Assert.Equal((CamperPoseKind.Waiting, 0f), (c.GetComponent<CamperPose>()!.Kind, c.GetComponent<CamperPose>()!.SwingWeight)));
+        Assert.All(campers, c => Assert.Equal((CamperPoseKind.Waiting, 0f), (c.FindComponent<CamperPose>()!.Kind, c.FindComponent<CamperPose>()!.SwingWeight)));
     }
 
     private Vector3 PreparePoint => _entrance.GetActiveBuildingObject().TargetTransforms[0].Position;
@@ -94,7 +94,7 @@ public sealed class CamperQueueTests : IDisposable
 
     private void AssertAtPlace(CamperAIController camper, int place)
     {
-        var follower = camper.GetComponent<AIQueueFollower>()!;
+        var follower = camper.FindComponent<AIQueueFollower>()!;
         Assert.Equal(place, follower.LocalQueueCount);
         Assert.True(follower.IsInQueue);
         Assert.True(CampersWorld.Flat(camper.Transform.Position, _entrance.queuePoints[place].Position) < 0.1f,

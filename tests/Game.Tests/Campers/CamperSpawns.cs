@@ -12,7 +12,7 @@ internal static class CamperSpawns
 {
     public static CamperAIController Spawn(CampersWorld world, ObjectTemplate template, Vector3 position, Entrance? entrance)
     {
-        var camper = world.Runtime.Instantiate(template, position, Quaternion.Identity).GetComponent<CamperAIController>()!;
+        var camper = world.Runtime.Instantiate(template, position, Quaternion.Identity).FindComponent<CamperAIController>()!;
         if (entrance is not null) camper.Init(entrance);
         return camper;
     }

@@ -74,7 +74,7 @@ public sealed class CanoeRideTests : IDisposable
             if (ReferenceEquals(_boat.Parent, _canoe.Transform)) return true;
             rideFrames++;
             boatRode &= ReferenceEquals(_boat.Parent, camper.Transform) && Vector3.Distance(_boat.LocalPosition, new Vector3(0.045f, -0.055f, 0.305f)) < 1e-4f;
-            if (camper.GetComponent<CamperPose>()!.Kind == CamperPoseKind.Paddling) paddling++;
+            if (camper.FindComponent<CamperPose>()!.Kind == CamperPoseKind.Paddling) paddling++;
             return false;
         }, 60f));
 

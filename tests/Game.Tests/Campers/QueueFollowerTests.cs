@@ -12,7 +12,7 @@ namespace Game.Tests.Campers;
 public sealed class QueueFollowerTests : IDisposable
 {
     private const float ServiceSeconds = 2f;
-    private static readonly Quaternion FacingRight = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+    private static readonly Quaternion FacingRight = Quaternion.CreateFromAxisAngle(WorldAxes.Up, MathF.PI / 2f);
 
     private readonly CampersWorld _world = new();
     private readonly AIQueueObject _queue;
@@ -61,7 +61,7 @@ public sealed class QueueFollowerTests : IDisposable
     {
         var front = InLine(Vector3.Zero);
         var turner = Visitor(new Vector3(0f, 0f, -8f));
-        turner.GetComponent<NavAgent>()!.UpdateRotation = false;
+        turner.FindComponent<NavAgent>()!.UpdateRotation = false;
         Join(turner);
         turner.GoToQueue();
         Assert.True(_world.RunUntil(() => CampersWorld.Flat(turner.Transform.Position, turner.TargetQueuePosition) < 0.1f, 10f));

@@ -9,7 +9,7 @@ public sealed class ChronometerTests : GameTestBase
     private Probe Host()
     {
         Runtime.RegisterScene("Clock", s => s.Create("Host").AddComponent<Probe>());
-        var host = Runtime.LoadSceneNow("Clock").Roots[0].GetComponent<Probe>()!;
+        var host = Runtime.LoadSceneNow("Clock").Roots[0].FindComponent<Probe>()!;
         Step();
         return host;
     }

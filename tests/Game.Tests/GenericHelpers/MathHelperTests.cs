@@ -29,7 +29,7 @@ public class MathHelperTests
     [Fact]
     public void The_rotation_form_moves_from_the_value_towards_the_target()
     {
-        var target = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        var target = Quaternion.CreateFromAxisAngle(Engine.Core.WorldAxes.Up, MathF.PI / 2f);
 
         Assert.Equal(1f, Quaternion.Dot(Quaternion.Identity, MathHelper.Lerp(Quaternion.Identity, target, 0f, 0.1f)), 5);
         Assert.Equal(1f, Quaternion.Dot(target, MathHelper.Lerp(Quaternion.Identity, target, 1f, 0.1f)), 5);

@@ -48,7 +48,7 @@ public sealed class LevelManagerTests : GameTestBase
         Assert.Equal(["before, old destroyed: False", "after: L1"], journal);
         Assert.True(old.SceneObject.IsDestroyed);
         Assert.Equal(System.Numerics.Vector3.Zero, manager.CurrentLevel!.Transform.Position);
-        Assert.Single(Runtime.ActiveScene!.Roots, r => r.GetComponent<LevelMono>() is not null);
+        Assert.Single(Runtime.ActiveScene!.Roots, r => r.FindComponent<LevelMono>() is not null);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public sealed class ScoreManagerTests : GameTestBase
     private ScoreManager Manager(List<string> events)
     {
         Runtime.RegisterScene("Score", s => s.Create("Score").AddComponent<ScoreManager>());
-        var score = Runtime.LoadSceneNow("Score").Roots[0].GetComponent<ScoreManager>()!;
+        var score = Runtime.LoadSceneNow("Score").Roots[0].FindComponent<ScoreManager>()!;
         score.OnScoreIncreased += (_, _) => events.Add($"+ {score.GameScore}/{score.LevelScore}");
         score.OnScoreDecreased += (_, _) => events.Add($"- {score.GameScore}/{score.LevelScore}");
         return score;

@@ -12,7 +12,7 @@ public sealed class GroundCheckerTests : PlayerTestBase
     [InlineData(0.3f, 0.25f)]
     public void Holds_the_body_at_its_height_over_the_ground(float groundHeight, float minDistance)
     {
-        var scene = new PlayerScene(Runtime, p => p.GetComponent<_Game.Scripts.InGame.PlayerScripts.GroundChecker>()!.minDistanceFromGround = minDistance,
+        var scene = new PlayerScene(Runtime, p => p.FindComponent<_Game.Scripts.InGame.PlayerScripts.GroundChecker>()!.minDistanceFromGround = minDistance,
             start: new Vector3(0f, groundHeight + 0.6f, 0f));
         scene.AddGround(groundHeight);
         scene.Run(1);

@@ -20,8 +20,8 @@ public sealed class IdlePlayerTests : PlayerTestBase
         if (save is not null) WriteSaveFile(save.ToJson());
         var scene = new PlayerScene(Runtime, player =>
         {
-            var idle = player.GetComponent<IdlePlayer>()!;
-            idle.idlePlayerMovement = player.GetComponent<IdlePlayerMovement>();
+            var idle = player.FindComponent<IdlePlayer>()!;
+            idle.idlePlayerMovement = player.FindComponent<IdlePlayerMovement>();
             idle.stackPosition = Child(player, "Stack Position", DefaultStack);
             idle.gingerTargetStackPos = RidingStack;
             idle.playerGinger = Child(player, "Ginger", Vector3.Zero).SceneObject.AddComponent<PlayerGinger>();

@@ -11,7 +11,7 @@ public sealed class MovementTests : PlayerTestBase
 {
     private PlayerScene NewScene(Action<IdlePlayerMovement>? configure = null)
     {
-        var scene = new PlayerScene(Runtime, player => configure?.Invoke(player.GetComponent<IdlePlayerMovement>()!));
+        var scene = new PlayerScene(Runtime, player => configure?.Invoke(player.FindComponent<IdlePlayerMovement>()!));
         scene.AddGround(0f);
         return scene;
     }
@@ -217,7 +217,7 @@ public sealed class MovementTests : PlayerTestBase
         // Subscribed before the scene wakes, as a component of the same object would.
         var heard = new List<float>();
         UpgradeValues.SetPlayerSpeed(380f, 0);
-        _ = new PlayerScene(Runtime, player => player.GetComponent<IdlePlayerMovement>()!.OnChangeMoveSpeed += (_, speed) => heard.Add(speed));
+        _ = new PlayerScene(Runtime, player => player.FindComponent<IdlePlayerMovement>()!.OnChangeMoveSpeed += (_, speed) => heard.Add(speed));
 
         Assert.Equal([380f], heard);
     }

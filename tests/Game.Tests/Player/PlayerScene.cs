@@ -43,10 +43,10 @@ internal sealed class PlayerScene
     public Scene Scene { get; }
     public Joystick Joystick { get; private set; } = null!;
     public SceneObject PlayerObject { get; private set; } = null!;
-    public Rigidbody Body => PlayerObject.GetComponent<Rigidbody>()!;
-    public IdlePlayerMovement Movement => PlayerObject.GetComponent<IdlePlayerMovement>()!;
-    public IdlePlayer Player => PlayerObject.GetComponent<IdlePlayer>()!;
-    public GroundChecker GroundChecker => PlayerObject.GetComponent<GroundChecker>()!;
+    public Rigidbody Body => PlayerObject.FindComponent<Rigidbody>()!;
+    public IdlePlayerMovement Movement => PlayerObject.FindComponent<IdlePlayerMovement>()!;
+    public IdlePlayer Player => PlayerObject.FindComponent<IdlePlayer>()!;
+    public GroundChecker GroundChecker => PlayerObject.FindComponent<GroundChecker>()!;
     public Vector3 Position => PlayerObject.Transform.Position;
 
     /// <summary>Speed the body is given at full tilt: the movement's speed per physics step.</summary>

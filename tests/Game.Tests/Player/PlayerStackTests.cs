@@ -10,8 +10,8 @@ public sealed class PlayerStackTests : PlayerTestBase
     {
         var scene = new PlayerScene(Runtime, player =>
         {
-            var idle = player.GetComponent<IdlePlayer>()!;
-            idle.idlePlayerMovement = player.GetComponent<IdlePlayerMovement>();
+            var idle = player.FindComponent<IdlePlayer>()!;
+            idle.idlePlayerMovement = player.FindComponent<IdlePlayerMovement>();
             foreach (var kind in kinds) idle.spendableControllers.Add(player.AddComponent(new SpendableController { spendableType = kind }));
         });
         scene.AddGround(0f);
@@ -59,7 +59,7 @@ public sealed class PlayerStackTests : PlayerTestBase
         ScoreSpendableController? spare = null;
         var scene = new PlayerScene(Runtime, player =>
         {
-            var idle = player.GetComponent<IdlePlayer>()!;
+            var idle = player.FindComponent<IdlePlayer>()!;
             idle.spendableControllers.Add(player.AddComponent(new SpendableController { spendableType = SpendableType.Default }));
             idle.spendableControllers.Add(player.AddComponent(new ScoreSpendableController()));
             // Not in the player's list: only found through the money stack's object.

@@ -44,8 +44,8 @@ public sealed class PlayerTemplateTests : PlayerTestBase
         for (var i = 0; i < steps; i++) Runtime.Step(StepSeconds);
     }
 
-    private IdlePlayer Player => _player.GetComponent<IdlePlayer>()!;
-    private PlayerPose Pose => _player.GetComponent<PlayerPose>()!;
+    private IdlePlayer Player => _player.FindComponent<IdlePlayer>()!;
+    private PlayerPose Pose => _player.FindComponent<PlayerPose>()!;
 
     [Fact]
     public void The_instantiated_player_stands_on_the_ground_and_walks_with_the_stick()
@@ -54,7 +54,7 @@ public sealed class PlayerTemplateTests : PlayerTestBase
         Run(5);
 
         Assert.Equal(PlayerTemplate.Layer, _player.LayerName);
-        Assert.Equal(RigidbodyConstraints.FreezeRotation, _player.GetComponent<Rigidbody>()!.Constraints);
+        Assert.Equal(RigidbodyConstraints.FreezeRotation, _player.FindComponent<Rigidbody>()!.Constraints);
         Assert.InRange(_player.Transform.Position.Y, -0.005f, 0f);
 
         _joystick.SetExternalAxes(new Vector2(1f, 0f));
@@ -214,7 +214,7 @@ public sealed class PlayerTemplateTests : PlayerTestBase
         Assert.False(wood.CheckAddSpendable());
         Run(2);
         Assert.True(sign.ActiveSelf);
-        Assert.Equal(PlayerTemplate.FullSignText, sign.GetComponent<WorldLabel>()!.Text);
+        Assert.Equal(PlayerTemplate.FullSignText, sign.FindComponent<WorldLabel>()!.Text);
         Assert.Equal(wood.SpendableList[^1].Transform.Position + PlayerTemplate.FullSignOffset, sign.Transform.Position);
 
         Run(15);
@@ -295,7 +295,7 @@ public sealed class PlayerTemplateTests : PlayerTestBase
         var model = Player.AnimRoot!;
         var narrowest = float.MaxValue;
         foreach (var part in new[] { model.Find("Body")!, model.Find("Body")!.Find("Head")! })
-        foreach (var shape in part.SceneObject.GetComponent<Look>()!.Shapes)
+        foreach (var shape in part.SceneObject.FindComponent<Look>()!.Shapes)
         {
             var front = _player.Transform.InverseTransformPoint(part.TransformPoint(shape.Offset + new Vector3(0f, 0f, shape.Size.Z * 0.5f)));
             foreach (var item in wood.SpendableList)

@@ -31,7 +31,7 @@ public sealed class MoneyTests : IDisposable
         }, "Player");
 
     private BaseSpendable GroundCoin(Vector3 position) =>
-        _scene.Runtime.Instantiate(ResourceTemplates.Coin, position, System.Numerics.Quaternion.Identity).GetComponent<BaseSpendable>()!;
+        _scene.Runtime.Instantiate(ResourceTemplates.Coin, position, System.Numerics.Quaternion.Identity).FindComponent<BaseSpendable>()!;
 
     private CoinSpawner ScreenCoins()
     {
@@ -75,7 +75,7 @@ public sealed class MoneyTests : IDisposable
         _scene.Step();
         _scene.StepSeconds(coin.GetDynamicDuration);
 
-        var pool = _scene.Scene.Roots.Single(r => r.Name == "Pool Manager").GetComponent<PoolManager>()!;
+        var pool = _scene.Scene.Roots.Single(r => r.Name == "Pool Manager").FindComponent<PoolManager>()!;
         Assert.Single(pool.poolObjectList[0].ActiveObjects);
         Assert.Equal(0, wallet.GetSpendableAmount());
         _scene.StepSeconds(0.5f);
@@ -101,7 +101,7 @@ public sealed class MoneyTests : IDisposable
         Assert.Equal(SpendableType.Money, coin.SpendableType);
         Assert.Same(wallet.SpendableParent, coin.Transform.Parent);
         Assert.Equal(Vector3.Zero, coin.Transform.LocalPosition);
-        Assert.False(coin.GetComponent<SphereCollider>()!.Enabled);
+        Assert.False(coin.FindComponent<SphereCollider>()!.Enabled);
         Assert.Equal(Vector3.Zero, coin.Transform.LocalScale);
         _scene.StepSeconds(0.9f * coin.GetStaticDuration + 0.02f);
         Assert.Equal(Vector3.One, coin.Transform.LocalScale);

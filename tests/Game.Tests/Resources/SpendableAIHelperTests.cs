@@ -116,9 +116,9 @@ public sealed class SpendableAIHelperTests : IDisposable
 
     private static SceneObject Fill(SceneObject level)
     {
-        var giver = level.GetComponentInChildren<SpendableGiverMachine>()!;
+        var giver = level.FindComponentBelow<SpendableGiverMachine>()!;
         var logs = new List<WoodSpendable>();
-        level.GetComponentsInChildren(logs);
+        level.FindComponentsBelow(logs);
         foreach (var log in logs) giver.TakeSpendable(log);
         return level;
     }

@@ -70,7 +70,7 @@ public sealed class SpendableFlightTests : IDisposable
         log.GoToDynamicPosition(stack.SpendableParent, Vector3.Zero);
         _scene.Step(10);
 
-        log.GoToDynamicPosition(stack.SpendableParent, Vector3.UnitY);
+        log.GoToDynamicPosition(stack.SpendableParent, WorldAxes.Up);
 
         Assert.Equal(["collect@0.20"], journal);
         Assert.Same(stack.SpendableParent, log.Transform.Parent);

@@ -78,11 +78,11 @@ public sealed class SpendableGiverTests : IDisposable
             log.FireOnSetTriggerEnable(false);
             giver.TakeSpendable(log);
         }
-        Assert.All(logs, l => Assert.False(l.GetComponent<SphereCollider>()!.Enabled));
+        Assert.All(logs, l => Assert.False(l.FindComponent<SphereCollider>()!.Enabled));
 
         giver.RemoveAllSpendable();
 
-        Assert.All(logs, l => Assert.True(l.GetComponent<SphereCollider>()!.Enabled));
+        Assert.All(logs, l => Assert.True(l.FindComponent<SphereCollider>()!.Enabled));
         Assert.Equal(logs, giver.SpendableList);
     }
 
@@ -96,8 +96,8 @@ public sealed class SpendableGiverTests : IDisposable
 
         Assert.Equal([log], stack.SpendableList);
         Assert.True(log.IsCollected);
-        Assert.False(log.GetComponent<SphereCollider>()!.Enabled);
-        Assert.Null(log.GetComponent<SpendableTriggerComponent>());
+        Assert.False(log.FindComponent<SphereCollider>()!.Enabled);
+        Assert.Null(log.FindComponent<SpendableTriggerComponent>());
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public sealed class SpendableGiverTests : IDisposable
 
         Assert.Empty(stack.SpendableList);
         Assert.False(log.IsCollected);
-        Assert.True(log.GetComponent<SphereCollider>()!.Enabled);
+        Assert.True(log.FindComponent<SphereCollider>()!.Enabled);
         Assert.Equal(new Vector3(5f, 0f, 0f), log.Transform.Position);
     }
 

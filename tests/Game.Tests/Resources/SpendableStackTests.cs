@@ -224,7 +224,7 @@ public sealed class SpendableStackTests : IDisposable
     public void Landed_items_lean_back_with_speed_and_sideways_with_heading_counting_only_items_that_can_wave()
     {
         var mover = _scene.Scene.Create("Mover").AddComponent(new FakeMover { CurrentVelocity = 30f });
-        mover.Transform.Rotation = Transform.LookRotation(Vector3.UnitX, Vector3.UnitY);
+        mover.Transform.Rotation = Transform.LookRotation(Vector3.UnitX, WorldAxes.Up);
         var stack = _scene.Carrier(Vector3.Zero, s =>
         {
             s.haveMaxCount = true;

@@ -37,7 +37,7 @@ public sealed class WoodMachineReachTests : PlayerTestBase
             scene.Add(ground);
         });
         Runtime.LoadSceneNow("Machine");
-        _machine = Runtime.Instantiate(WoodMachineTemplate.Create(), Vector3.Zero, Quaternion.Identity).GetComponent<WoodMachine>()!;
+        _machine = Runtime.Instantiate(WoodMachineTemplate.Create(), Vector3.Zero, Quaternion.Identity).FindComponent<WoodMachine>()!;
         _machine.initialSpawnCount = 3;
         _player = Runtime.Instantiate(PlayerTemplate.Create(), playerStart, Quaternion.Identity);
     }
@@ -47,24 +47,24 @@ public sealed class WoodMachineReachTests : PlayerTestBase
         for (var t = 0f; t < seconds; t += StepSeconds) Runtime.Step(StepSeconds);
     }
 
-    private int CarriedLogs => _player.GetComponent<IdlePlayer>()!.GetSpendableController(SpendableType.Default)!.GetSpendableAmount();
+    private int CarriedLogs => _player.FindComponent<IdlePlayer>()!.GetSpendableController(SpendableType.Default)!.GetSpendableAmount();
 
-    private BoxCollider Block => _machine.Transform.Find("Bench Block")!.SceneObject.GetComponent<BoxCollider>()!;
+    private BoxCollider Block => _machine.Transform.Find("Bench Block")!.SceneObject.FindComponent<BoxCollider>()!;
 
     [Fact]
     public void The_bench_stands_between_the_players_hips_and_hands_under_a_beam_less_than_twice_as_tall_with_every_leg_and_post_inside_the_solid_block()
     {
         Build(new Vector3(0f, 0f, -6f));
-        var bench = _machine.SceneObject.GetComponent<Look>()!.Shapes;
+        var bench = _machine.SceneObject.FindComponent<Look>()!.Shapes;
         var plank = bench.MaxBy(s => s.Size.X * s.Size.Z);
         var benchTop = plank.Offset.Y + plank.Size.Y * 0.5f;
         Assert.InRange(benchTop, PlayerLook.HipHeight, PlayerTemplate.StackPosition.Y);
-        var capsule = _player.GetComponent<CapsuleCollider>()!;
+        var capsule = _player.FindComponent<CapsuleCollider>()!;
         var playerHeight = capsule.Center.Y + capsule.Height * 0.5f;
         Assert.InRange(bench.Max(s => s.Offset.Y + s.Size.Y * 0.5f), playerHeight, playerHeight * 1.8f);
 
         var block = Block;
-        var footprint = _machine.SceneObject.GetComponent<NavObstacle>()!;
+        var footprint = _machine.SceneObject.FindComponent<NavObstacle>()!;
         Assert.Equal(IdlePlayerMovement.ObstacleLayerName, block.SceneObject.LayerName);
         var blockCentre = block.Transform.LocalPosition;
         var standing = bench.Where(s => MathF.Abs(s.Offset.Y - s.Size.Y * 0.5f) < 0.01f).ToList();
@@ -83,7 +83,7 @@ public sealed class WoodMachineReachTests : PlayerTestBase
     {
         Build(new Vector3(0f, 0f, -6f));
         var colliders = new List<BoxCollider>();
-        _machine.SceneObject.GetComponents(colliders);
+        _machine.SceneObject.FindComponents(colliders);
         var area = colliders.Single(c => c.IsTrigger);
         var blockFront = Block.Transform.LocalPosition.Z - Block.Size.Z * 0.5f;
 
@@ -104,7 +104,7 @@ public sealed class WoodMachineReachTests : PlayerTestBase
         var block = Block;
         var centre = block.Transform.Position;
         var half = new Vector2(block.Size.X, block.Size.Z) * 0.5f;
-        var radius = _player.GetComponent<CapsuleCollider>()!.Radius;
+        var radius = _player.FindComponent<CapsuleCollider>()!.Radius;
         var deepest = 0f;
 
         _joystick.SetExternalAxes(new Vector2(0f, 1f));

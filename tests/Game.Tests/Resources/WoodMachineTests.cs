@@ -23,7 +23,7 @@ public sealed class WoodMachineTests : IDisposable
     private WoodMachine Machine(int capacity = 3, int places = WoodMachineTemplate.PilePlaces, int initial = 0, Vector3? at = null, int variation = 0)
     {
         var obj = _scene.Runtime.Instantiate(WoodMachineTemplate.Create(variation: variation), at ?? new Vector3(20f, 0f, 0f), Quaternion.Identity);
-        var machine = obj.GetComponent<WoodMachine>()!;
+        var machine = obj.FindComponent<WoodMachine>()!;
         machine.woodCapacity = capacity;
         machine.spawnTime = 1f;
         machine.initialSpawnCount = initial;
@@ -171,7 +171,7 @@ public sealed class WoodMachineTests : IDisposable
         var machine = Machine(capacity: 3, initial: 1);
         _scene.StepSeconds(0.6f);
         var log = machine.spendableGiverMachine!.SpendableList[0];
-        Assert.False(log.GetComponent<SphereCollider>()!.Enabled);
+        Assert.False(log.FindComponent<SphereCollider>()!.Enabled);
 
         var stack = _scene.Carrier(log.Transform.Position);
         _scene.Step(5);

@@ -46,7 +46,7 @@ public sealed class CampLevelTests : IDisposable
         var level = StartCamp();
 
         var piece = level.Transform.Find(section)!.Find(ground)!;
-        var walkable = piece.SceneObject.GetComponent<NavWalkableArea>()!;
+        var walkable = piece.SceneObject.FindComponent<NavWalkableArea>()!;
 
         Assert.Equal(new Vector3(area.X, 0f, area.Y), piece.Position);
         Assert.Equal(new Vector2(area.Z, area.W), walkable.Size);

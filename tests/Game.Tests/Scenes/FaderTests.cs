@@ -36,7 +36,7 @@ public sealed class FaderTests : GameTestBase
     public void A_fade_in_out_holds_the_cover_for_the_wait_and_starts_clearing_after_fade_in_plus_wait()
     {
         var fader = BuildFader(fadeInSeconds: 0.5f, waitSeconds: 1f, fadeOutSeconds: 0.5f);
-        var image = fader.GetComponent<Image>()!;
+        var image = fader.FindComponent<Image>()!;
 
         fader.FadeInOut();
         AdvanceTo(0.25f);
@@ -61,12 +61,12 @@ public sealed class FaderTests : GameTestBase
     public void Fade_toggles_between_covered_and_clear_with_the_image_shown()
     {
         var fader = BuildFader(fadeInSeconds: 0.4f, fadeOutSeconds: 0.2f);
-        fader.GetComponent<Image>()!.Enabled = false;
+        fader.FindComponent<Image>()!.Enabled = false;
 
         fader.Fade();
         AdvanceTo(0.45f);
         Assert.Equal(1f, fader.Alpha);
-        Assert.True(fader.GetComponent<Image>()!.Enabled);
+        Assert.True(fader.FindComponent<Image>()!.Enabled);
 
         fader.Fade();
         AdvanceTo(0.7f);

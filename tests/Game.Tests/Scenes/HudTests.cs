@@ -91,11 +91,11 @@ public sealed class HudTests : IDisposable
         manager.UIManager.settingsButton!.Click();
 
         button.Click();
-        var offTint = button.GetComponent<Image>()!.Color;
+        var offTint = button.FindComponent<Image>()!.Color;
         button.Click();
 
         Assert.Equal(new Rgba(128, 128, 128), offTint);
-        Assert.Equal(Rgba.White, button.GetComponent<Image>()!.Color);
+        Assert.Equal(Rgba.White, button.FindComponent<Image>()!.Color);
         Assert.False(manager.HapticManager!.IsDisable);
     }
 
@@ -125,7 +125,7 @@ public sealed class HudTests : IDisposable
     private static Button Close(SceneObject window)
     {
         var buttons = new List<Button>();
-        window.GetComponentsInChildren(buttons);
+        window.FindComponentsBelow(buttons);
         return buttons.Single(b => b.Name == "Close Button");
     }
 }

@@ -10,7 +10,7 @@ namespace Game.Tests.Zones;
 
 public sealed class ZoneViewTests : ZoneTestBase
 {
-    private ZoneView View => Zone.GetComponent<ZoneView>()!;
+    private ZoneView View => Zone.FindComponent<ZoneView>()!;
     private Look Ring => View.ringLook!;
 
     private int LitSegments() => Ring.Shapes.Count(s => s.Color == ZoneView.FillColor);
@@ -25,7 +25,7 @@ public sealed class ZoneViewTests : ZoneTestBase
         Assert.Equal(new Vector3(4f, 2f, 4f), trigger.Size);
         Assert.Equal("camp_1", Zone.MyData.ID);
         Assert.Equal(25, Zone.ZoneStartCost);
-        var plate = Zone.BaseMeshRenderer!.GetComponent<Look>()!;
+        var plate = Zone.BaseMeshRenderer!.FindComponent<Look>()!;
         Assert.True(plate.Transparent);
         Assert.Equal(ShapeKind.Disc, plate.Shapes.Single().Kind);
         Assert.Equal(ZoneView.PlateColor, plate.Shapes.Single().Color);
@@ -47,7 +47,7 @@ public sealed class ZoneViewTests : ZoneTestBase
         Assert.Equal(0f, coin.Position.X, 3);
         Assert.Equal(0f, coin.Position.Z, 3);
         Assert.True(coin.Position.Y > counter.Y + 0.8f, "The price below the coin leaves the coin in sight.");
-        var face = Vector3.Transform(Vector3.UnitY, coin.Rotation);
+        var face = Vector3.Transform(WorldAxes.Up, coin.Rotation);
         var towardsCamera = -Vector3.Transform(Vector3.UnitZ, PlayerCamera.Rotation);
         Assert.Equal(1f, Vector3.Dot(face, towardsCamera), 3);
     }
@@ -57,7 +57,7 @@ public sealed class ZoneViewTests : ZoneTestBase
     {
         Start(Plan(price: 4), money: 1);
         Assert.Equal(0, LitSegments());
-        var plateLook = Zone.BaseMeshRenderer!.GetComponent<Look>()!;
+        var plateLook = Zone.BaseMeshRenderer!.FindComponent<Look>()!;
 
         StandOnZone();
         Assert.True(TickUntil(() => Zone.RadialFill >= 0.25f, 5f));

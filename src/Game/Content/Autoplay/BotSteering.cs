@@ -165,7 +165,7 @@ public sealed class BotSteering
         }
         var angle = MathF.Atan2(Vector3.Cross(_heading, desired).Y, Vector3.Dot(_heading, desired));
         var step = Math.Clamp(angle, -TurnRate * deltaSeconds, TurnRate * deltaSeconds);
-        _heading = Direction(Vector3.Transform(_heading, Quaternion.CreateFromAxisAngle(Vector3.UnitY, step)));
+        _heading = Direction(Vector3.Transform(_heading, Quaternion.CreateFromAxisAngle(Engine.Core.WorldAxes.Up, step)));
         return _heading;
     }
 

@@ -10,7 +10,7 @@ public static class JoystickAxes
     {
         var flat = direction with { Y = 0f };
         if (flat.LengthSquared() < 1e-8f) return Vector2.Zero;
-        var undo = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -headingDegrees * MathF.PI / 180f);
+        var undo = Quaternion.CreateFromAxisAngle(Engine.Core.WorldAxes.Up, -headingDegrees * MathF.PI / 180f);
         var local = Vector3.Normalize(Vector3.Transform(flat, undo));
         return new Vector2(local.X, local.Z);
     }

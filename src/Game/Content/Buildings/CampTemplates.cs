@@ -132,7 +132,7 @@ public static class CampTemplates
         var ring = ObjectTree.Attach(parent, CampLooks.Campfire(), FirePosition);
         var effect = ObjectTree.Attach(parent, CampfireLooks.FireEffect(), FirePosition + new Vector3(0f, 0.2f, 0f));
         var flames = ring.Transform.Find("Flames")?.SceneObject;
-        var fire = effect.GetComponent<ParticleEmitter>();
+        var fire = effect.FindComponent<ParticleEmitter>();
         flames?.AddComponent(new FlamesWhilePlaying { Fire = fire });
         stage.CampfireParticle = fire;
 
@@ -146,7 +146,7 @@ public static class CampTemplates
         }
 
         var sleep = ObjectTree.Attach(parent, CampfireLooks.SleepEffect(), new Vector3(0f, 2.2f, 2.6f));
-        stage.SleepParticle = sleep.GetComponent<ParticleEmitter>();
+        stage.SleepParticle = sleep.FindComponent<ParticleEmitter>();
         var zzz = new SleepZzz { sleep = stage.SleepParticle };
         for (var i = 0; i < tents.Count; i++)
             zzz.labels.Add(ObjectTree.Child(parent, $"Zzz {i + 1}", tents[i] + new Vector3(0f, ZzzHeight, 0f)).AddComponent<WorldLabel>());
@@ -178,7 +178,7 @@ public static class CampTemplates
     {
         var sign = ObjectTree.Attach(parent, CampLooks.Signpost($"0/{stage.Cost}"), SignPosition, -20f);
         stage.CanvasObject = sign;
-        stage.InfoText = sign.GetComponent<WorldLabel>();
+        stage.InfoText = sign.FindComponent<WorldLabel>();
     }
 
     /// <summary>Six coin places in two rows in front of the fire, the giver that holds their coins and the area that hands them out.</summary>

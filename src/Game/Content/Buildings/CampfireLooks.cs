@@ -24,7 +24,7 @@ public static class CampfireLooks
         var angle = angleDegrees * MathF.PI / 180f;
         log.Transform.LocalPosition = new Vector3(MathF.Sin(angle) * radius, 0.22f, MathF.Cos(angle) * radius);
         // Yaw to face outwards, then lean the top in by 35 degrees.
-        log.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.6f);
+        log.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, angle) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.6f);
         var look = log.AddComponent<Look>();
         look.Add(ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.13f, length, 0.13f), Palette.Wood);
         look.Add(ShapeKind.Cylinder, new Vector3(0f, -length * 0.5f, 0f), new Vector3(0.11f, 0.02f, 0.11f), Palette.LogEnd);

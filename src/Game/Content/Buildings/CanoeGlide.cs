@@ -98,7 +98,7 @@ public sealed class CanoeGlide : Component
         var roll = MathF.Sin(_clock * RollRadiansPerSecond + 1f) * RollRadians * afloat;
         // The bow lifts a touch as each stroke pulls.
         var nod = -MathF.Max(0f, MathF.Sin(StrokePhase)) * NodRadians * pace * afloat;
-        var heading = IsLaunched ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw) : rotation;
+        var heading = IsLaunched ? Quaternion.CreateFromAxisAngle(WorldAxes.Up, _yaw) : rotation;
         VisualRotation = heading * Quaternion.CreateFromAxisAngle(Vector3.UnitX, nod) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll);
         VisualPosition = GlidePosition + new Vector3(0f, bob, 0f);
         hull?.SetPositionAndRotation(VisualPosition, VisualRotation);

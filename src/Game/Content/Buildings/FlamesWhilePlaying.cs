@@ -11,7 +11,7 @@ public sealed class FlamesWhilePlaying : Component
 
     public ParticleEmitter? Fire { get; set; }
 
-    protected override void OnStart() => _look = GetComponent<Look>();
+    protected override void OnStart() => _look = FindComponent<Look>();
 
     protected override void OnFrameStep()
     {

@@ -80,7 +80,7 @@ public sealed class TentFlaps : Component
 
     private void Apply()
     {
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _angle);
+        var turn = Quaternion.CreateFromAxisAngle(WorldAxes.Up, _angle);
         foreach (var hinge in hinges) hinge.LocalRotation = turn;
     }
 }

@@ -42,7 +42,7 @@ public sealed class CampSection
     {
         obj.Transform.SetParent(Root.Transform, keepWorldPose: false);
         obj.Transform.LocalPosition = position;
-        obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, yawDegrees * MathF.PI / 180f);
         return obj;
     }
 

@@ -21,7 +21,7 @@ public static class CampSite
     {
         var site = section.Place(CampTemplates.Create(Stages).Build(), position);
         site.Name = name;
-        var camp = site.GetComponent<CampBuilding>()!;
+        var camp = site.FindComponent<CampBuilding>()!;
         var campReveal = BuildReveal.Hide(site, DustRadius);
 
         var upgradeZone = section.AddZone(upgradePlan);

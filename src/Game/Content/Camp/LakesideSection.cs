@@ -46,7 +46,7 @@ public static class LakesideSection
         var obj = section.Place(WoodMachineTemplate.Create(id: WoodMachine2Id, enabled: false).Build(), CampLayout.WoodMachine2);
         obj.Name = WoodMachine2Name;
         WoodMachineSite.Furnish(obj);
-        var machine = obj.GetComponent<WoodMachine>()!;
+        var machine = obj.FindComponent<WoodMachine>()!;
         var reveal = BuildReveal.Hide(obj, 1.8f);
         var zone = section.AddZone(CampZones.WoodMachine2);
         ZoneBuilder.Wire(zone, _ => machine.EnableMachine(), reveal);

@@ -78,7 +78,7 @@ public static class StartAreaSection
             var coin = ResourceTemplates.Coin.Build();
             coin.Transform.SetParent(root.Transform, keepWorldPose: false);
             coin.Transform.LocalPosition = new Vector3((i % columns - (columns - 1) * 0.5f) * spacing, CoinLift, (i / columns - (rows - 1) * 0.5f) * spacing);
-            giver.baseSpendableList.Add(coin.GetComponent<BaseSpendable>()!);
+            giver.baseSpendableList.Add(coin.FindComponent<BaseSpendable>()!);
         }
     }
 

@@ -56,7 +56,7 @@ public sealed class CamperPose : Component
 
     protected override void OnCreated()
     {
-        _animator = GetComponent<Animator>();
+        _animator = FindComponent<Animator>();
         _lastPosition = Transform.Position;
         if (body is not null) _bodyRest = body.LocalPosition;
         // Each camper breathes and sways in its own rhythm.
@@ -103,7 +103,7 @@ public sealed class CamperPose : Component
         }
         if (_soughtCanoe) return;
         _soughtCanoe = true;
-        _canoe = GetComponentInChildren<CanoeGlide>();
+        _canoe = FindComponentBelow<CanoeGlide>();
     }
 
     private void Apply()
@@ -131,7 +131,7 @@ public sealed class CamperPose : Component
             body.LocalScale = new Vector3(chest, 1f, chest);
         }
         if (head is not null)
-            head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Sin(_clock * 0.5f) * 0.35f * _current.LookAround);
+            head.LocalRotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, MathF.Sin(_clock * 0.5f) * 0.35f * _current.LookAround);
 
         // A limb turned positively about X swings back; the arm on one side swings against the leg on that side.
         Turn(leftLeg, _current.LegBase + swing * LegSwingRadians, 0f);

@@ -46,8 +46,8 @@ public static class CampersShowcase
         scene.Add(CamperSpawnerTemplate.Build(entrance, Spawn, Exit, tutorialEndedAtStart: true).SceneObject);
 
         var director = scene.Create("Showcase Director").AddComponent<ShowcaseDirector>();
-        director.camps.Add(Place(scene, CampTemplates.Create(1).Build(), SmallCamp).GetComponent<CampBuilding>()!);
-        var large = Place(scene, CampTemplates.Create(CampTemplates.Stages.Count).Build(), LargeCamp).GetComponent<CampBuilding>()!;
+        director.camps.Add(Place(scene, CampTemplates.Create(1).Build(), SmallCamp).FindComponent<CampBuilding>()!);
+        var large = Place(scene, CampTemplates.Create(CampTemplates.Stages.Count).Build(), LargeCamp).FindComponent<CampBuilding>()!;
         director.camps.Add(large);
         director.upgradesFirst.Add(large);
         director.canoe = CanoeTemplates.Create();

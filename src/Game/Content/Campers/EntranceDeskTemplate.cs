@@ -32,7 +32,7 @@ public static class EntranceDeskTemplate
         var entrance = root.AddComponent<Entrance>();
         for (var i = 0; i < placeCount; i++)
             entrance.queuePoints.Add(Point(root, "Queue Place " + i, CampLayout.QueuePlace(desk, i), Quaternion.Identity));
-        var facing = Transform.LookRotation(CampLayout.QueuePlace(desk, 0) - CampLayout.QueuePlace(desk, 1), Vector3.UnitY);
+        var facing = Transform.LookRotation(CampLayout.QueuePlace(desk, 0) - CampLayout.QueuePlace(desk, 1), WorldAxes.Up);
         entrance.buildingObjects.Add(new BuildingObject
         {
             Capacity = CrowdCapacity,

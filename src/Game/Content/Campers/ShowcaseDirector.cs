@@ -48,7 +48,7 @@ internal sealed class ShowcaseDirector : Component
 
     private void LaunchCanoe(ObjectTemplate template, Transform boardingPlace)
     {
-        _waitingCanoe = Instantiate(template, boardingPlace.Position + CanoeOffset, Quaternion.Identity).GetComponent<Canoe>();
+        _waitingCanoe = Instantiate(template, boardingPlace.Position + CanoeOffset, Quaternion.Identity).FindComponent<Canoe>();
         if (_waitingCanoe is null) return;
         _waitingCanoe.SetTargetPoint(boardingPlace);
         _waitingCanoe.ActivateYourJob(_ => { });

@@ -24,7 +24,7 @@ public sealed class SpendableSounds : Component, ISpendableFx
     protected override void OnCreated()
     {
         _audio = Runtime.GetSystem<AudioSystem>();
-        SceneObject.GetComponents(_stacks);
+        SceneObject.FindComponents(_stacks);
         foreach (var stack in _stacks) stack.Fx = this;
     }
 

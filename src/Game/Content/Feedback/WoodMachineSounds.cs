@@ -14,7 +14,7 @@ public sealed class WoodMachineSounds : Component
     protected override void OnEnabled()
     {
         _audio = Runtime.GetSystem<AudioSystem>();
-        _machine = GetComponent<WoodMachine>();
+        _machine = FindComponent<WoodMachine>();
         _lastCount = _machine?.CurrentWoodList.Count ?? 0;
     }
 

@@ -16,7 +16,7 @@ public sealed class ZoneSounds : Component
     protected override void OnEnabled()
     {
         _audio = Runtime.GetSystem<AudioSystem>();
-        _zone = GetComponent<BaseZone>();
+        _zone = FindComponent<BaseZone>();
         if (_zone is not null) _zone.OnPureCompleteAction += _chime;
     }
 

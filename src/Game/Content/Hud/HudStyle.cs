@@ -30,7 +30,7 @@ public static class HudStyle
     public static Button RoundButton(Component parent, string name, Action? onClick = null)
     {
         var button = parent.AddButton(name, Palette.Panel, onClick: onClick);
-        button.GetComponent<Image>()!.Shape = ImageShape.Circle;
+        button.FindComponent<Image>()!.Shape = ImageShape.Circle;
         return button;
     }
 

@@ -24,7 +24,7 @@ public static class SettingsWindowBuilder
         rim.Shape = ImageShape.Circle;
         rim.PointerTarget = false;
         var haptic = HudStyle.RoundButton(panel, "Vibration Button").Place(AnchorPreset.Right, new Vector2(-90f, -20f), new Vector2(130f));
-        haptic.GetComponent<Image>()!.Color = ui.HapticButtonTint;
+        haptic.FindComponent<Image>()!.Color = ui.HapticButtonTint;
         AddPhoneIcon(haptic);
         ui.hapticButton = haptic;
 

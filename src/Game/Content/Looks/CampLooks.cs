@@ -42,12 +42,12 @@ public static class CampLooks
         {
             var angle = MathF.Tau * i / stones;
             var at = new Vector3(MathF.Sin(angle) * 0.62f, 0.08f, MathF.Cos(angle) * 0.62f);
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
+            var turn = Quaternion.CreateFromAxisAngle(WorldAxes.Up, angle);
             look.Add(ShapeKind.Sphere, at, new Vector3(0.34f, 0.22f, 0.26f), i % 2 == 0 ? Palette.Stone : Palette.RockDark, turn);
         }
         for (var i = 0; i < 3; i++)
         {
-            var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * i / 3f);
+            var yaw = Quaternion.CreateFromAxisAngle(WorldAxes.Up, MathF.PI * i / 3f);
             var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f - 0.25f);
             look.Add(ShapeKind.Cylinder, new Vector3(0f, 0.16f, 0f), new Vector3(0.14f, 0.95f, 0.14f), Palette.Wood, yaw * lean);
         }

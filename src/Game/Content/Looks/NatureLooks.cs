@@ -161,7 +161,7 @@ public static class NatureLooks
 
     internal static float Range(Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);
 
-    internal static Quaternion Yaw(Random random) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, Range(random, 0f, MathF.Tau));
+    internal static Quaternion Yaw(Random random) => Quaternion.CreateFromAxisAngle(WorldAxes.Up, Range(random, 0f, MathF.Tau));
 
     private static Quaternion Tilt(Random random, float maxRadians) =>
         Quaternion.CreateFromYawPitchRoll(Range(random, 0f, MathF.Tau), Range(random, -maxRadians, maxRadians), Range(random, -maxRadians, maxRadians));

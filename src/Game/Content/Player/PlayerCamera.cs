@@ -26,13 +26,13 @@ public static class PlayerCamera
         get
         {
             var pitch = PitchDegrees * MathF.PI / 180f;
-            var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, HeadingDegrees * MathF.PI / 180f);
+            var heading = Quaternion.CreateFromAxisAngle(WorldAxes.Up, HeadingDegrees * MathF.PI / 180f);
             return heading * Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
         }
     }
 
     /// <summary>Where the camera sits relative to the followed player.</summary>
-    public static Vector3 Offset => Vector3.Transform(AimAhead, Quaternion.CreateFromAxisAngle(Vector3.UnitY, HeadingDegrees * MathF.PI / 180f))
+    public static Vector3 Offset => Vector3.Transform(AimAhead, Quaternion.CreateFromAxisAngle(WorldAxes.Up, HeadingDegrees * MathF.PI / 180f))
         - Vector3.Transform(Vector3.UnitZ, Rotation) * Distance;
 
     /// <summary>Sets a virtual camera up as the play camera, following <paramref name="player"/> when given (a rig's target otherwise).</summary>

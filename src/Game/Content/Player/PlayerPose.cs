@@ -46,9 +46,9 @@ public sealed class PlayerPose : Component
 
     protected override void OnCreated()
     {
-        _rigidbody = GetComponent<Rigidbody>();
-        _player = GetComponent<IdlePlayer>();
-        _movement = GetComponent<IdlePlayerMovement>();
+        _rigidbody = FindComponent<Rigidbody>();
+        _player = FindComponent<IdlePlayer>();
+        _movement = FindComponent<IdlePlayerMovement>();
         if (body is not null) _bodyRest = body.LocalPosition;
     }
 

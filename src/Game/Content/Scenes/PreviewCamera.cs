@@ -21,7 +21,7 @@ public sealed class PreviewCamera : Component
         if (view is null) return;
         var pitch = PitchDegrees * MathF.PI / 180f;
         var forward = new Vector3(0f, -MathF.Sin(pitch), MathF.Cos(pitch));
-        view.Rotation = Transform.LookRotation(forward, Vector3.UnitY);
+        view.Rotation = Transform.LookRotation(forward, WorldAxes.Up);
         view.Position = Target - forward * Distance;
         view.FieldOfView = FieldOfView;
     }

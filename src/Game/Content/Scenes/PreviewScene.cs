@@ -111,7 +111,7 @@ public static class PreviewScene
     private static void Place(Scene scene, SceneObject obj, Vector3 position, float yawDegrees = 0f)
     {
         obj.Transform.LocalPosition = position;
-        obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, yawDegrees * MathF.PI / 180f);
         scene.Add(obj);
     }
 }

@@ -20,7 +20,7 @@ public static class ViewCamera
         var pitch = PitchDegrees * MathF.PI / 180f;
         var forward = new Vector3(0f, -MathF.Sin(pitch), MathF.Cos(pitch));
         var obj = scene.Create(name);
-        obj.Transform.SetPositionAndRotation(target - forward * distance, Transform.LookRotation(forward, Vector3.UnitY));
+        obj.Transform.SetPositionAndRotation(target - forward * distance, Transform.LookRotation(forward, WorldAxes.Up));
         var camera = obj.AddComponent<VirtualCamera>();
         camera.FieldOfView = FieldOfViewDegrees;
         camera.Priority = Priority;

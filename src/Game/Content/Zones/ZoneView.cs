@@ -98,7 +98,7 @@ public sealed class ZoneView : Component
         {
             var angle = (i + 0.5f) / count * 2f * MathF.PI;
             var offset = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * radius;
-            look.Add(ShapeKind.Box, offset, new Vector3(length, 0.02f, width), TrackColor, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));
+            look.Add(ShapeKind.Box, offset, new Vector3(length, 0.02f, width), TrackColor, Quaternion.CreateFromAxisAngle(WorldAxes.Up, angle));
         }
     }
 }

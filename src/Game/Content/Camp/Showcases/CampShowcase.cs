@@ -40,7 +40,7 @@ public abstract class CampShowcase : Component
 
     protected void PlacePlayer(Vector3 position, float yawDegrees)
     {
-        Player.Transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f));
+        Player.Transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(WorldAxes.Up, yawDegrees * MathF.PI / 180f));
     }
 
     private void SetMoney(int amount)

@@ -35,7 +35,7 @@ public sealed class MapShowcase : CampShowcase
         // A map has no money pill or buttons over it.
         Game.UIManager.HideInGameUI();
         var camera = new SceneObject("Map Camera");
-        camera.Transform.SetPositionAndRotation(Centre + Vector3.UnitY * Height, Transform.LookRotation(-Vector3.UnitY, Vector3.UnitZ));
+        camera.Transform.SetPositionAndRotation(Centre + WorldAxes.Up * Height, Transform.LookRotation(-WorldAxes.Up, Vector3.UnitZ));
         var lens = camera.AddComponent<VirtualCamera>();
         lens.FieldOfView = FieldOfView;
         lens.Priority = 100;

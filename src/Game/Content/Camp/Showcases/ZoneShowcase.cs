@@ -25,7 +25,7 @@ public sealed class ZoneShowcase : CampShowcase
     {
         // Hidden still: the zone appears when the lakeside is restored as bought.
         var zones = new List<BaseZone>();
-        Game.LevelManager.CurrentLevel?.SceneObject.GetComponentsInChildren(zones, includeInactive: true);
+        Game.LevelManager.CurrentLevel?.SceneObject.FindComponentsBelow(zones, includeInactive: true);
         _zone = zones.Find(z => z.MyData.ID == CampZones.Camp4.Id);
         PlacePlayer(CampZones.Camp4.Position + new Vector3(0.7f, 0f, 0.6f), 200f);
     }

@@ -38,7 +38,7 @@ public class Coin : Component, IPoolable
 
     protected override void OnCreated()
     {
-        _image = GetComponent<Image>();
+        _image = FindComponent<Image>();
         _localScale = Transform.LocalScale;
         _poolManager = Singleton.Get<PoolManager>();
     }

@@ -62,8 +62,8 @@ public class CoinSpawner : Component
     private Vector2 CounterPosition()
     {
         if (coinText is null) return Vector2.Zero;
-        var counter = coinText.SceneObject.GetComponent<Widget>();
-        var own = GetComponent<Widget>();
+        var counter = coinText.SceneObject.FindComponent<Widget>();
+        var own = FindComponent<Widget>();
         if (counter?.Canvas is null || own?.Canvas is null)
             return new Vector2(coinText.LocalPosition.X, coinText.LocalPosition.Y);
         var centre = own.ScreenRect.Min + own.ScreenRect.Size * 0.5f;
@@ -76,7 +76,7 @@ public class CoinSpawner : Component
 
     private Vector2 PixelScale()
     {
-        var scale = GetComponent<Widget>()?.ScreenScale ?? Vector2.One;
+        var scale = FindComponent<Widget>()?.ScreenScale ?? Vector2.One;
         return scale.X > 0f && scale.Y > 0f ? scale : Vector2.One;
     }
 

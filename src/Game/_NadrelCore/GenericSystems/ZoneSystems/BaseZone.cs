@@ -176,7 +176,7 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
         _baseMaxCostCountValue = asset.MaxCostCount;
         _baseMacCostCountLimitValue = asset.MaxCostCountLimit;
         _settings.MaxCostCount = CalculateMaxCostCount();
-        ZoneCollider = GetComponent<Collider>();
+        ZoneCollider = FindComponent<Collider>();
         if (baseMeshRenderer is not null) InitalPureMeshMaterial = baseMeshRenderer.Material;
         if (radialMeshRenderer is not null) InitalRadialMeshMaterial = radialMeshRenderer.Material;
     }
@@ -222,19 +222,19 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
 
     // ---- triggers ----
 
-    public virtual void OnTriggerEnter(Collider other)
+    public virtual void OnAreaEntered(Collider other)
     {
         OnZoneTargetEnter(other);
         onTriggerEnterEvent?.Invoke(other);
     }
 
-    public virtual void OnTriggerStay(Collider other)
+    public virtual void OnAreaStaying(Collider other)
     {
         OnZoneTargetStay(other);
         onTriggerStayEvent?.Invoke(other);
     }
 
-    public virtual void OnTriggerExit(Collider other)
+    public virtual void OnAreaExited(Collider other)
     {
         OnZoneTargetExit(other);
         onTriggerExitEvent?.Invoke(other);

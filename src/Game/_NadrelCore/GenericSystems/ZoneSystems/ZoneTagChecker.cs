@@ -11,7 +11,7 @@ public sealed class ZoneTagChecker : Component
     {
         if (target is null) return;
         var zones = new List<BaseZone>();
-        target.GetComponentsInChildren(zones);
+        target.FindComponentsBelow(zones);
         var seen = new HashSet<string>();
         var haveEmpty = false;
         var haveSame = false;

@@ -48,7 +48,7 @@ public class BaseLevelManager : Component, IInitializable
         if (_currentLevel is not null) Destroy(_currentLevel.SceneObject);
         _currentLevel = null;
         var root = Instantiate(template, Vector3.Zero, Quaternion.Identity);
-        _currentLevel = root.GetComponent<LevelMono>();
+        _currentLevel = root.FindComponent<LevelMono>();
         if (_currentLevel is null)
         {
             Destroy(root);

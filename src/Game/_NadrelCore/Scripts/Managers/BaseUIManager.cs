@@ -53,7 +53,7 @@ public abstract class BaseUIManager : Component, IInitializable
         if (_initialized) return;
         _initialized = true;
         if (fader is not null)
-            _faderScript = fader.GetComponent<Fader>() ?? throw new NullReferenceException("Fader not found! From UIManager!");
+            _faderScript = fader.FindComponent<Fader>() ?? throw new NullReferenceException("Fader not found! From UIManager!");
         if (nextLevelButton is not null) nextLevelButton.OnClick += NextLevelButtonAction;
         if (restartButton is not null) restartButton.OnClick += RestartButtonAction;
         if (settingsButton is not null) settingsButton.OnClick += OpenSettings;
@@ -97,7 +97,7 @@ public abstract class BaseUIManager : Component, IInitializable
     public void SetHapticButtonTint(Rgba tint) => SetHud(() =>
     {
         HapticButtonTint = tint;
-        if (hapticButton?.GetComponent<Image>() is { } image) image.Color = tint;
+        if (hapticButton?.FindComponent<Image>() is { } image) image.Color = tint;
     });
 
     public void FireOnLevelStarted() => OnLevelStarted?.Invoke(this, System.EventArgs.Empty);

@@ -33,8 +33,8 @@ public sealed class Fader : Component
     /// <exception cref="NullReferenceException">The object lacks the cover image or its group.</exception>
     protected override void OnCreated()
     {
-        _fadeImg = GetComponent<Image>() ?? throw new NullReferenceException("FadeImg not found! From Fader!");
-        _canvasGroup = GetComponent<CanvasGroup>() ?? throw new NullReferenceException(nameof(CanvasGroup) + " not found! From Fader!");
+        _fadeImg = FindComponent<Image>() ?? throw new NullReferenceException("FadeImg not found! From Fader!");
+        _canvasGroup = FindComponent<CanvasGroup>() ?? throw new NullReferenceException(nameof(CanvasGroup) + " not found! From Fader!");
         _canvasGroup.Alpha = 0f;
     }
 

@@ -63,7 +63,7 @@ public sealed class CamperAIController : Component
     private const float ParticleLifeSeconds = 2f;
     private const float DestroyAfterCanoeSeconds = 0.2f;
     private static readonly Vector3 BoatLocalPosition = new(0.045f, -0.055f, 0.305f);
-    private static readonly Quaternion BoatLocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 10f * MathF.PI / 180f);
+    private static readonly Quaternion BoatLocalRotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, 10f * MathF.PI / 180f);
     private static readonly WaitSeconds TargetSearchInterval = Wait.Seconds(0.2f);
     private static readonly WaitSeconds CampFullCheckInterval = Wait.Seconds(0.2f);
     private static readonly WaitSeconds CampEmptyCheckInterval = Wait.Seconds(0.1f);
@@ -118,7 +118,7 @@ public sealed class CamperAIController : Component
 
     private T? Require<T>() where T : Component
     {
-        var component = GetComponent<T>();
+        var component = FindComponent<T>();
         if (component is null) Log.Error(string.Format(MissingComponentFormat, typeof(T).Name));
         return component;
     }
@@ -529,7 +529,7 @@ public sealed class CamperAIController : Component
     {
         if (interactionParticle is null) return;
         var effect = Instantiate(interactionParticle, Transform.Position + new Vector3(0f, ParticleRise, 0f), Quaternion.Identity);
-        effect.GetComponentInChildren<ParticleEmitter>()?.Play();
+        effect.FindComponentBelow<ParticleEmitter>()?.Play();
         Destroy(effect, ParticleLifeSeconds);
     }
 }

@@ -97,7 +97,7 @@ public sealed class CamperAISpawner : Component
         var template = camperTemplates[_rate!.Get()];
         var spawned = Instantiate(template, spawnPosition.Position, Quaternion.Identity);
         _spawnCount += 1;
-        if (spawned.GetComponent<CamperAIController>() is not { } camper)
+        if (spawned.FindComponent<CamperAIController>() is not { } camper)
         {
             Log.Error("Camper template '" + template.Name + "' has no CamperAIController.");
             return;

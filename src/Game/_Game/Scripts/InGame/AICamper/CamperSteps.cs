@@ -13,7 +13,7 @@ internal static class CamperSteps
     public static void LookAtFlat(Transform transform, Vector3 point)
     {
         var heading = Flat(point - transform.Position);
-        if (heading.LengthSquared() > 1e-8f) transform.Rotation = Transform.LookRotation(heading, Vector3.UnitY);
+        if (heading.LengthSquared() > 1e-8f) transform.Rotation = Transform.LookRotation(heading, WorldAxes.Up);
     }
 
     /// <summary>Turns part of the way towards <paramref name="heading"/>, about the vertical only.</summary>
@@ -21,7 +21,7 @@ internal static class CamperSteps
     {
         heading = Flat(heading);
         if (heading.LengthSquared() < 1e-8f) return;
-        var target = Transform.LookRotation(heading, Vector3.UnitY);
+        var target = Transform.LookRotation(heading, WorldAxes.Up);
         transform.Rotation = Quaternion.Slerp(transform.Rotation, target, Math.Clamp(factor, 0f, 1f));
     }
 

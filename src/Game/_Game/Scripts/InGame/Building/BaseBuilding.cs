@@ -123,7 +123,7 @@ public class BaseBuilding : Component, IAIInteractionTarget, ITriggerEnterHandle
     }
 
     /// <summary>The feeding trigger; the base is fed by the player only.</summary>
-    public virtual void OnTriggerEnter(Collider other)
+    public virtual void OnAreaEntered(Collider other)
     {
         if (!IsPlayer(other.SceneObject.InstanceId)) return;
         OnEnterFromPlayer(other.SceneObject.InstanceId);
@@ -282,7 +282,7 @@ public class BaseBuilding : Component, IAIInteractionTarget, ITriggerEnterHandle
             return;
         }
         var place = stage.moneyPointList[currentMoneyList.Count % stage.moneyPointList.Count];
-        var coin = Instantiate(stage.moneyBlueprint, place.Position, Quaternion.Identity).GetComponent<BaseSpendable>();
+        var coin = Instantiate(stage.moneyBlueprint, place.Position, Quaternion.Identity).FindComponent<BaseSpendable>();
         if (coin is null)
         {
             Log.Error($"The coin of '{Name}' has no spendable item.");

@@ -12,5 +12,5 @@ public sealed class BuildingTrigger : Component, ITriggerEnterHandler
 {
     public BaseBuilding? building;
 
-    public void OnTriggerEnter(Collider other) => building?.OnTriggerEnter(other);
+    public void OnAreaEntered(Collider other) => building?.OnAreaEntered(other);
 }

@@ -59,7 +59,7 @@ public class Camp : BaseBuilding
     }
 
     /// <summary>Fed by the player; a standing carrier is fed from again each time the trigger reopens.</summary>
-    public override void OnTriggerEnter(Collider other)
+    public override void OnAreaEntered(Collider other)
     {
         var id = other.SceneObject.InstanceId;
         if (IsPlayer(id)) Feed(id);

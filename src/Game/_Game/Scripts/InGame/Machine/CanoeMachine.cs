@@ -214,7 +214,7 @@ public sealed class CanoeMachine : Component
     private void SpawnCanoe()
     {
         if (canoeBlueprint is null || spawnPosition is null || _currentCanoeList.Count >= targetPositionList.Count) return;
-        var canoe = Instantiate(canoeBlueprint, spawnPosition.Position, spawnPosition.Rotation, spawnPosition).GetComponent<Canoe>();
+        var canoe = Instantiate(canoeBlueprint, spawnPosition.Position, spawnPosition.Rotation, spawnPosition).FindComponent<Canoe>();
         if (canoe is null)
         {
             Log.Error($"The canoe template of '{Name}' has no canoe.");
@@ -275,7 +275,7 @@ public sealed class CanoeMachine : Component
         }
         var place = moneyPointList[_currentMoneyList.Count % moneyPointList.Count];
         var start = interactionPoint.Position + new Vector3(0f, CoinRiseAboveBoarding, 0f);
-        var coin = Instantiate(moneyBlueprint, start, interactionPoint.Rotation, place).GetComponent<BaseSpendable>();
+        var coin = Instantiate(moneyBlueprint, start, interactionPoint.Rotation, place).FindComponent<BaseSpendable>();
         if (coin is null)
         {
             Log.Error($"The coin of '{Name}' has no spendable item.");

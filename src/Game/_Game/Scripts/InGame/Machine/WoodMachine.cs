@@ -133,7 +133,7 @@ public class WoodMachine : Component
         var provisional = _currentWoodList.Count;
         var spawnPose = initialSpawnPosition ?? Transform;
         var obj = Instantiate(woodSpendableBlueprint, spawnPose.Position, spawnPose.Rotation, targetPositionList[provisional]);
-        var log = obj.GetComponent<BaseSpendable>() ?? throw new InvalidOperationException($"Log template '{woodSpendableBlueprint.Name}' has no spendable.");
+        var log = obj.FindComponent<BaseSpendable>() ?? throw new InvalidOperationException($"Log template '{woodSpendableBlueprint.Name}' has no spendable.");
         log.FireOnSetTriggerEnable(false);
         _currentWoodList.Add(log);
         if (!_bigWoodEffectActive) BigWoodEffect();

@@ -14,7 +14,7 @@ public class WoodMachineParticleHandler : Component
 
     protected override void OnEnabled()
     {
-        animator ??= GetComponent<Animator>();
+        animator ??= FindComponent<Animator>();
         if (animator is not null) animator.EventRaised += OnAnimationEvent;
     }
 

@@ -32,7 +32,7 @@ public sealed class GroundChecker : Component
 
     protected override void OnCreated()
     {
-        _rigidbody = GetComponent<Rigidbody>();
+        _rigidbody = FindComponent<Rigidbody>();
         _transform = Transform;
         _physics = Runtime.GetSystem<PhysicsWorld>();
     }
@@ -61,7 +61,7 @@ public sealed class GroundChecker : Component
     {
         if (DisableGroundDetection || _physics is null) return;
         var position = _transform.Position;
-        InGround = _physics.SphereCast(position + Vector3.UnitY * CastHeight, sphereRadius, -Vector3.UnitY, out var hit, maxSphereDistance, groundLayer);
+        InGround = _physics.SphereCast(position + WorldAxes.Up * CastHeight, sphereRadius, -WorldAxes.Up, out var hit, maxSphereDistance, groundLayer);
         if (!InGround) return;
         if (_rigidbody is not null) _rigidbody.Velocity = _rigidbody.Velocity with { Y = 0f };
         _transform.Position = position with { Y = hit.Point.Y + minDistanceFromGround };

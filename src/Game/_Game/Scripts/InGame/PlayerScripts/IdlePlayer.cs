@@ -57,7 +57,7 @@ public sealed class IdlePlayer : Component
     {
         if (stackPosition is not null) _defaultStackPosition = stackPosition.LocalPosition;
         InstanceID = SceneObject.InstanceId;
-        GroundChecker = GetComponent<GroundChecker>();
+        GroundChecker = FindComponent<GroundChecker>();
     }
 
     protected override void OnEnabled()
@@ -116,7 +116,7 @@ public sealed class IdlePlayer : Component
     public ScoreSpendableController? GetScoreSpendableController()
     {
         if (_scoreSpendableController is { IsDestroyed: false }) return _scoreSpendableController;
-        _scoreSpendableController = GetSpendableController(SpendableType.Money)?.GetComponent<ScoreSpendableController>();
+        _scoreSpendableController = GetSpendableController(SpendableType.Money)?.FindComponent<ScoreSpendableController>();
         return _scoreSpendableController;
     }
 

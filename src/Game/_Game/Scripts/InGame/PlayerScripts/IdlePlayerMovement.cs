@@ -22,7 +22,7 @@ public sealed class IdlePlayerMovement : Component, ICollisionStayHandler, IColl
     private const float SmoothSeconds = 0.1f;
     private const float CollisionExitDelaySeconds = 0.2f;
     private const float InputThreshold = 0.01f;
-    private static readonly Quaternion QuarterTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+    private static readonly Quaternion QuarterTurn = Quaternion.CreateFromAxisAngle(WorldAxes.Up, MathF.PI / 2f);
 
     /// <summary>Base speed; the joystick's deflection only gives a direction.</summary>
     public float moveSpeed = 300f;
@@ -72,8 +72,8 @@ public sealed class IdlePlayerMovement : Component, ICollisionStayHandler, IColl
 
     protected override void OnCreated()
     {
-        IdlePlayer = GetComponent<IdlePlayer>();
-        _rigidbody = GetComponent<Rigidbody>();
+        IdlePlayer = FindComponent<IdlePlayer>();
+        _rigidbody = FindComponent<Rigidbody>();
         Joystick = Runtime.FindFirst<Joystick>();
         _transform = Transform;
         _obstacleLayer = Layers.IndexOf(ObstacleLayerName);
@@ -142,7 +142,7 @@ public sealed class IdlePlayerMovement : Component, ICollisionStayHandler, IColl
         else Stop();
     }
 
-    private Quaternion Heading => Quaternion.CreateFromAxisAngle(Vector3.UnitY, cameraYRotation * MathF.PI / 180f);
+    private Quaternion Heading => Quaternion.CreateFromAxisAngle(WorldAxes.Up, cameraYRotation * MathF.PI / 180f);
 
     private void Move(float deltaSeconds)
     {
@@ -157,7 +157,7 @@ public sealed class IdlePlayerMovement : Component, ICollisionStayHandler, IColl
             var current = _rigidbody.Velocity;
             _rigidbody.Velocity = new Vector3(moveDirection.X * deltaSeconds * speed, current.Y, moveDirection.Z * deltaSeconds * speed);
         }
-        var facing = Engine.Core.Transform.LookRotation(moveDirection, Vector3.UnitY);
+        var facing = Engine.Core.Transform.LookRotation(moveDirection, WorldAxes.Up);
         _transform.Rotation = Quaternion.Lerp(_transform.Rotation, facing, Math.Clamp(deltaSeconds * turnSpeed, 0f, 1f));
     }
 
@@ -171,7 +171,7 @@ public sealed class IdlePlayerMovement : Component, ICollisionStayHandler, IColl
         if (_rigidbody is not null) _rigidbody.Velocity = Vector3.Zero;
     }
 
-    public void OnCollisionStay(Collision collision)
+    public void OnContactStaying(Collision collision)
     {
         if (collision.SceneObject.Layer != _obstacleLayer)
         {
@@ -211,7 +211,7 @@ public sealed class IdlePlayerMovement : Component, ICollisionStayHandler, IColl
         return false;
     }
 
-    public void OnCollisionExit(Collision collision)
+    public void OnContactEnded(Collision collision)
     {
         _inCollision = false;
         if (_checkingCollisionExit) return;

@@ -167,7 +167,7 @@ public class SpendableController : Component, ISpendableController, IZoneTarget
             if (maxRoot is null) continue;
             var sign = maxRoot.Transform;
             sign.Position = _spendableList[^1].Transform.Position + maxRootOffset;
-            if (Runtime.GetSystem<RenderView>() is { } view) sign.LookAt(view.Position, Vector3.UnitY);
+            if (Runtime.GetSystem<RenderView>() is { } view) sign.LookAt(view.Position, WorldAxes.Up);
             maxRoot.SetActive(spawnMax);
         }
         maxRoot?.SetActive(false);

@@ -30,13 +30,13 @@ public class SpendableControllerTrigger : BaseMachineComponent, ITriggerEnterHan
     public float CurrentZoneTickDelayTime { get; private set; }
     public float TimeMultiplier => _timeMultiplier;
 
-    public void OnTriggerEnter(Collider other)
+    public void OnAreaEntered(Collider other)
     {
         var id = other.SceneObject.InstanceId;
         if (SpendableControllerHelper.CheckSpendableController(id, spendableType)) onControllerEnter?.Invoke(id, spendableType);
     }
 
-    public void OnTriggerStay(Collider other)
+    public void OnAreaStaying(Collider other)
     {
         var id = other.SceneObject.InstanceId;
         if (SpendableControllerHelper.GetSpendableController(id, spendableType) is not { } stack) return;
@@ -48,7 +48,7 @@ public class SpendableControllerTrigger : BaseMachineComponent, ITriggerEnterHan
         onTakeSpendable?.Invoke(stack);
     }
 
-    public void OnTriggerExit(Collider other)
+    public void OnAreaExited(Collider other)
     {
         var id = other.SceneObject.InstanceId;
         if (!SpendableControllerHelper.CheckSpendableController(id, spendableType)) return;

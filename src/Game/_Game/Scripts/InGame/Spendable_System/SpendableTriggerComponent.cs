@@ -13,12 +13,12 @@ public class SpendableTriggerComponent : Component, ITriggerEnterHandler
 
     protected override void OnCreated()
     {
-        baseSpendable ??= GetComponent<BaseSpendable>();
+        baseSpendable ??= FindComponent<BaseSpendable>();
         softCollider ??= FirstTriggerCollider();
         if (baseSpendable is not null) baseSpendable.OnSetTriggerEnable += SetSoftCollider;
     }
 
-    public void OnTriggerEnter(Collider other)
+    public void OnAreaEntered(Collider other)
     {
         if (baseSpendable is null || baseSpendable.IsDestroyed) return;
         var id = other.SceneObject.InstanceId;

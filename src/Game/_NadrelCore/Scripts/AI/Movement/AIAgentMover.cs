@@ -34,14 +34,14 @@ public class AIAgentMover : Component
 
     protected override void OnCreated()
     {
-        Agent = GetComponent<NavAgent>();
+        Agent = FindComponent<NavAgent>();
         ComponentEnabled = Agent is not null;
         if (Agent is null) Log.Error(MissingComponentError(nameof(NavAgent)));
     }
 
     public virtual void SetSpeed(float speed)
     {
-        Agent ??= GetComponent<NavAgent>();
+        Agent ??= FindComponent<NavAgent>();
         if (Agent is not null) Agent.Speed = speed;
     }
 

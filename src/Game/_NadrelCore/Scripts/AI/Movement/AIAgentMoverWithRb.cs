@@ -21,7 +21,7 @@ public sealed class AIAgentMoverWithRb : Component, ICollisionStayHandler, IColl
     private const float MinDirectionLength = 0.01f;
     private const float CollisionExitDelaySeconds = 0.2f;
     private static readonly int ObstacleLayer = Layers.IndexOf(ObstacleLayerName);
-    private static readonly Quaternion QuarterTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+    private static readonly Quaternion QuarterTurn = Quaternion.CreateFromAxisAngle(WorldAxes.Up, MathF.PI / 2f);
 
     private Vector3 _direction;
     private Vector3 _moveDirection;
@@ -49,13 +49,13 @@ public sealed class AIAgentMoverWithRb : Component, ICollisionStayHandler, IColl
 
     protected override void OnCreated()
     {
-        Rb = GetComponent<Rigidbody>();
+        Rb = FindComponent<Rigidbody>();
         ComponentEnabled = Rb is not null;
         if (Rb is null) Log.Error(AIAgentMover.MissingComponentError(nameof(Rigidbody)));
     }
 
     /// <summary>The pet's pace is its <see cref="Speed"/>; this only finds the body if it is still missing.</summary>
-    public void SetSpeed(float speed) => Rb ??= GetComponent<Rigidbody>();
+    public void SetSpeed(float speed) => Rb ??= FindComponent<Rigidbody>();
 
     public float GetCurrentVelocity() => Rb?.Velocity.Length() ?? 0f;
 
@@ -112,7 +112,7 @@ public sealed class AIAgentMoverWithRb : Component, ICollisionStayHandler, IColl
             SetDust(true);
             if (_moveDirection.LengthSquared() > 0f)
             {
-                var look = Transform.LookRotation(_moveDirection, Vector3.UnitY);
+                var look = Transform.LookRotation(_moveDirection, WorldAxes.Up);
                 Transform.Rotation = Quaternion.Lerp(Transform.Rotation, look, Math.Clamp(step * TurnSpeed, 0f, 1f));
             }
             body.Velocity = new Vector3(_moveDirection.X * Speed * step, body.Velocity.Y, _moveDirection.Z * Speed * step);
@@ -123,7 +123,7 @@ public sealed class AIAgentMoverWithRb : Component, ICollisionStayHandler, IColl
         }
     }
 
-    public void OnCollisionStay(Collision collision)
+    public void OnContactStaying(Collision collision)
     {
         if (collision.SceneObject.Layer != ObstacleLayer)
         {
@@ -152,7 +152,7 @@ public sealed class AIAgentMoverWithRb : Component, ICollisionStayHandler, IColl
         }
     }
 
-    public void OnCollisionExit(Collision collision)
+    public void OnContactEnded(Collision collision)
     {
         _inCollision = false;
         for (var i = 0; i < collision.ContactCount; i++)

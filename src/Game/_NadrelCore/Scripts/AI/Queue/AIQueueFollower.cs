@@ -35,8 +35,8 @@ public sealed class AIQueueFollower : Component
 
     protected override void OnCreated()
     {
-        AgentMover = GetComponent<AIAgentMover>();
-        AIInteractionHandler = GetComponent<AIInteractionHandler>();
+        AgentMover = FindComponent<AIAgentMover>();
+        AIInteractionHandler = FindComponent<AIInteractionHandler>();
         if (AgentMover is null) Log.Error(MissingMoverError);
         if (AIInteractionHandler is null) Log.Error(MissingHandlerError);
         ComponentEnabled = AgentMover is not null && AIInteractionHandler is not null;
