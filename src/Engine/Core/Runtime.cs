@@ -125,7 +125,7 @@ public sealed class Runtime
     {
         if (root.Transform.Parent is not null) throw new InvalidOperationException("Only root objects can be kept across loads.");
         root.Scene?.RemoveRoot(root);
-        SetSceneOfTree(root, PersistentScene);
+        root.SetSceneOfTree(PersistentScene);
         PersistentScene.AddRoot(root);
     }
 
@@ -164,7 +164,7 @@ public sealed class Runtime
     private void Attach(SceneObject root, Transform? parent)
     {
         var scene = parent?.SceneObject.Scene ?? ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
-        SetSceneOfTree(root, scene);
+        root.SetSceneOfTree(scene);
         if (parent is null) scene.AddRoot(root);
         if (!scene.IsBuilding && root.ActiveInHierarchy) WakeTree(root);
     }
@@ -200,13 +200,6 @@ public sealed class Runtime
         obj.IsDestroyed = true;
         var transform = obj.Transform;
         for (var i = 0; i < transform.ChildCount; i++) FinishTree(transform.GetChild(i).SceneObject);
-    }
-
-    private static void SetSceneOfTree(SceneObject obj, Scene scene)
-    {
-        obj.Scene = scene;
-        var transform = obj.Transform;
-        for (var i = 0; i < transform.ChildCount; i++) SetSceneOfTree(transform.GetChild(i).SceneObject, scene);
     }
 
     private void FinishComponent(Component c)

@@ -24,7 +24,7 @@ public sealed class Scene
     {
         if (root.Scene is not null) throw new InvalidOperationException($"'{root.Name}' is already in a scene.");
         if (root.Transform.Parent is not null) throw new InvalidOperationException($"'{root.Name}' has a parent; add its root instead.");
-        root.Walk(o => o.Scene = this);
+        root.SetSceneOfTree(this);
         _roots.Add(root);
         if (!IsBuilding && root.ActiveInHierarchy) Runtime.WakeTree(root);
         return root;

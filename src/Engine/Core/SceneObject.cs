@@ -117,6 +117,13 @@ public sealed class SceneObject
         for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.Walk(visit);
     }
 
+    /// <summary>Puts this object and all its descendants in <paramref name="scene"/>.</summary>
+    internal void SetSceneOfTree(Scene scene)
+    {
+        Scene = scene;
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).SceneObject.SetSceneOfTree(scene);
+    }
+
     internal void OnParentChanged(bool wasActive)
     {
         var parent = Transform.Parent;
@@ -133,7 +140,7 @@ public sealed class SceneObject
             if (parentScene is not null && parentScene != Scene)
             {
                 var joining = Scene is null;
-                Walk(o => o.Scene = parentScene);
+                SetSceneOfTree(parentScene);
                 if (joining)
                 {
                     if (!parentScene.IsBuilding && ActiveInHierarchy) parentScene.Runtime.WakeTree(this);
