@@ -1,3 +1,4 @@
+using Content.Looks;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
@@ -17,11 +18,11 @@ public static class CamperLook
     private static readonly Rgba Eye = Rgba.FromHex("#2B2D42");
     private static readonly Rgba Cheek = Rgba.FromHex("#FF8FA3");
     private static readonly Rgba Shoe = Rgba.FromHex("#5A3E2B");
-    private static readonly Rgba Sole = Rgba.FromHex("#F4F1E8");
-    private static readonly Rgba Pack = Rgba.FromHex("#A0653A");
-    private static readonly Rgba PackFlap = Rgba.FromHex("#7A4A2A");
-    private static readonly Rgba Bedroll = Rgba.FromHex("#E85D4A");
-    private static readonly Rgba PaddleWood = Rgba.FromHex("#D9A066");
+    private static readonly Rgba Sole = Palette.Tent;
+    private static readonly Rgba Pack = Palette.Wood;
+    private static readonly Rgba PackFlap = Palette.WoodDark;
+    private static readonly Rgba Bedroll = Palette.TentRoof;
+    private static readonly Rgba PaddleWood = Palette.LogEnd;
 
     /// <summary>Adds the model, its blob shadow and the pose that moves it.</summary>
     public static CamperPose Build(SceneObject root, CamperStyle style)

@@ -1,3 +1,4 @@
+using Content.Looks;
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
@@ -20,12 +21,12 @@ public static class PlayerLook
     private static readonly Rgba Skin = Rgba.FromHex("#F2C29B");
     private static readonly Rgba Hair = Rgba.FromHex("#6B4226");
     private static readonly Rgba Cap = Rgba.FromHex("#2B2D42");
-    private static readonly Rgba CapBadge = Rgba.FromHex("#FFC93C");
+    private static readonly Rgba CapBadge = Palette.Coin;
     private static readonly Rgba Eye = Rgba.FromHex("#2B2D42");
     private static readonly Rgba Shoe = Rgba.FromHex("#5A3E2B");
-    private static readonly Rgba Sole = Rgba.FromHex("#F4F1E8");
-    private static readonly Rgba Board = Rgba.FromHex("#A0653A");
-    private static readonly Rgba BoardTrim = Rgba.FromHex("#FF9F1C");
+    private static readonly Rgba Sole = Palette.Tent;
+    private static readonly Rgba Board = Palette.Wood;
+    private static readonly Rgba BoardTrim = Palette.Fire;
     private static readonly Rgba Wheel = Rgba.FromHex("#2B2D42");
     private static readonly Quaternion Axle = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
 
