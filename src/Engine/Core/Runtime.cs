@@ -223,12 +223,13 @@ public sealed class Runtime
         return FindIn<T>(PersistentScene);
     }
 
-    public void FindAll<T>(List<T> results) where T : class
+    /// <summary>Appends every enabled component of the type in the loaded scenes; inactive objects count only with <paramref name="includeInactive"/>.</summary>
+    public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (ActiveScene is { } scene)
-            for (var i = 0; i < scene.Roots.Count; i++) Collect(scene.Roots[i], results);
+            for (var i = 0; i < scene.Roots.Count; i++) Collect(scene.Roots[i], results, includeInactive);
         var roots = PersistentScene.Roots;
-        for (var i = 0; i < roots.Count; i++) Collect(roots[i], results);
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i], results, includeInactive);
     }
 
     private static T? FindIn<T>(Scene scene) where T : class
@@ -257,14 +258,14 @@ public sealed class Runtime
         return null;
     }
 
-    private static void Collect<T>(SceneObject obj, List<T> results) where T : class
+    private static void Collect<T>(SceneObject obj, List<T> results, bool includeInactive) where T : class
     {
-        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        if (obj.IsDestroyed || (!includeInactive && !obj.ActiveSelf)) return;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is T match && components[i].Enabled && !components[i].IsDestroyed) results.Add(match);
         var transform = obj.Transform;
-        for (var i = 0; i < transform.ChildCount; i++) Collect(transform.GetChild(i).SceneObject, results);
+        for (var i = 0; i < transform.ChildCount; i++) Collect(transform.GetChild(i).SceneObject, results, includeInactive);
     }
 
     // ---- lifecycle ----

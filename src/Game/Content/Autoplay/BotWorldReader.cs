@@ -59,11 +59,11 @@ public sealed class BotWorldReader
         if (_player is null && nowSeconds >= _nextPlayerSearch)
         {
             _nextPlayerSearch = nowSeconds + PlayerSearchSeconds;
-            _player = SceneComponents.FindFirst<IdlePlayer>(runtime);
+            _player = runtime.FindFirst<IdlePlayer>();
         }
         if (_player is null) return false;
         if (Joystick is null or { IsDestroyed: true })
-            Joystick = _player.IdlePlayerMovement?.Joystick is { IsDestroyed: false } own ? own : SceneComponents.FindFirst<Joystick>(runtime);
+            Joystick = _player.IdlePlayerMovement?.Joystick is { IsDestroyed: false } own ? own : runtime.FindFirst<Joystick>();
         return Joystick is not null && HasPlayer;
     }
 
@@ -102,11 +102,11 @@ public sealed class BotWorldReader
         _givers.Clear();
         _pickups.Clear();
         _canoeMachines.Clear();
-        SceneComponents.Collect(_runtime!, _zones);
-        SceneComponents.Collect(_runtime!, _givers);
-        SceneComponents.Collect(_runtime!, _pickups);
-        SceneComponents.Collect(_runtime!, _canoeMachines);
-        if (_score is null or { IsDestroyed: true }) _score = SceneComponents.FindFirst<ScoreManager>(_runtime!);
+        _runtime!.FindAll(_zones);
+        _runtime!.FindAll(_givers);
+        _runtime!.FindAll(_pickups);
+        _runtime!.FindAll(_canoeMachines);
+        if (_score is null or { IsDestroyed: true }) _score = _runtime!.FindFirst<ScoreManager>();
     }
 
     private void ReadPlayer(BotWorld world)

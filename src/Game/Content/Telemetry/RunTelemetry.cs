@@ -121,7 +121,7 @@ public sealed class RunTelemetry : EngineSystem
 
     private void LookAround()
     {
-        if (_score is null && SceneComponents.FindFirst<ScoreManager>(Runtime) is { } score)
+        if (_score is null && Runtime.FindFirst<ScoreManager>() is { } score)
         {
             _score = score;
             _lastLevelScore = score.LevelScore;
@@ -140,7 +140,7 @@ public sealed class RunTelemetry : EngineSystem
     private void LookForZones()
     {
         _found.Clear();
-        SceneComponents.Collect(Runtime, _found, includeInactive: true);
+        Runtime.FindAll(_found, includeInactive: true);
         foreach (var zone in _found)
             if (_zones.Add(zone)) zone.OnPureCompleteAction += _onZoneCompleted;
         _gone.Clear();
