@@ -52,6 +52,9 @@ internal sealed record RunReport
             json.WriteNumber("fishersServed", c.FishersServed);
             json.WriteNumber("logsProduced", c.LogsProduced);
             json.WriteNumber("errorsLogged", c.ErrorsLogged);
+            json.WriteBoolean("tutorialCompleted", c.TutorialCompleted);
+            if (c.TutorialStep is { } step) json.WriteString("tutorialStep", step);
+            else json.WriteNull("tutorialStep");
             Number(json, "wallSeconds", WallSeconds, 3);
             Number(json, "frameLogicMsMedian", FrameLogicMsMedian, 4);
             Number(json, "frameLogicMsP99", FrameLogicMsP99, 4);

@@ -9,7 +9,7 @@ public sealed class RunReportTests
     private static readonly string[] FieldNames =
     [
         "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesTotal", "campersServed", "fishersServed",
-        "logsProduced", "errorsLogged", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
+        "logsProduced", "errorsLogged", "tutorialCompleted", "tutorialStep", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
         "renderFpsMedian", "renderFpsP5",
     ];
 
@@ -25,6 +25,7 @@ public sealed class RunReportTests
         FishersServed = 0,
         LogsProduced = 640,
         ErrorsLogged = 1,
+        TutorialStep = "feed_fire",
     };
 
     private static JsonElement Parse(RunReport report) => JsonDocument.Parse(report.ToJson()).RootElement;
@@ -52,6 +53,8 @@ public sealed class RunReportTests
         Assert.Equal(640, json.GetProperty("logsProduced").GetInt64());
         Assert.Equal(1, json.GetProperty("errorsLogged").GetInt32());
         Assert.Equal(55.5, json.GetProperty("renderFpsP5").GetDouble());
+        Assert.False(json.GetProperty("tutorialCompleted").GetBoolean());
+        Assert.Equal("feed_fire", json.GetProperty("tutorialStep").GetString());
     }
 
     [Fact]

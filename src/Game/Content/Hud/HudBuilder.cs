@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Game.Scripts.Managers;
 using Content.Looks;
+using Content.Tutorial;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
@@ -32,6 +33,7 @@ public static class HudBuilder
         view.levelText = AddLevelPill(inGame);
         view.moneyText = AddMoneyPill(inGame);
         ui.settingsButton = AddSettingsButton(inGame);
+        TutorialHudBuilder.Build(inGame);
 
         ui.settings = SettingsWindowBuilder.Build(canvas, ui);
         OutcomePanelsBuilder.Build(canvas, ui);

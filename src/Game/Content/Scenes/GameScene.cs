@@ -4,6 +4,7 @@ using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Managers;
 using Content.Camp;
 using Content.Hud;
+using Content.Tutorial;
 using Engine.Core;
 
 namespace Content.Scenes;
@@ -49,7 +50,8 @@ public static class GameScene
 
     private static void AddPoolManager(Scene scene) => scene.Create("PoolManager").AddComponent<PoolManager>();
 
-    private static void AddInstantiateManager(Scene scene) => scene.Create("InstantiateManager").AddComponent<InstantiateManager>();
+    private static void AddInstantiateManager(Scene scene) =>
+        scene.Create("InstantiateManager").AddComponent<InstantiateManager>().prefabs.Add(TutorialArrowTemplate.Template);
 
     private static void AddUpgradeManager(Scene scene) => scene.Create("UpgradeManager").AddComponent<UpgradeManager>();
 

@@ -17,4 +17,8 @@ public sealed record RunCounters
     public long LogsProduced { get; init; }
     /// <summary>Errors the runtime's log counted.</summary>
     public int ErrorsLogged { get; init; }
+    /// <summary>The first start's tutorial is done, in this run or an earlier one.</summary>
+    public bool TutorialCompleted { get; init; }
+    /// <summary>The tutorial step running now, where a restart would resume; null when none runs.</summary>
+    public string? TutorialStep { get; init; }
 }

@@ -1,6 +1,7 @@
 using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.Spendable_System;
+using _Game.Scripts.InGame.Tutorial;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.Managers;
@@ -30,6 +31,7 @@ public sealed class RunTelemetry : EngineSystem
     private readonly EventHandler _onScoreIncreased;
     private readonly EventHandler _onScoreDecreased;
     private ScoreManager? _score;
+    private TutorialManager? _tutorial;
     private int _lastLevelScore;
     private float _nextLook;
     private long _logsHandedOut;
@@ -79,6 +81,8 @@ public sealed class RunTelemetry : EngineSystem
         FishersServed = FishersServed,
         LogsProduced = LogsProduced,
         ErrorsLogged = Runtime.Log.ErrorCount,
+        TutorialCompleted = _tutorial is { IsDestroyed: false, IsTutorialComplete: true },
+        TutorialStep = _tutorial is { IsDestroyed: false } tutorial ? tutorial.CurrentStep?.MyID : null,
     };
 
     protected override void OnFrameEnd()
@@ -100,6 +104,7 @@ public sealed class RunTelemetry : EngineSystem
         _zones.Clear();
         _buildings.Clear();
         _machines.Clear();
+        _tutorial = null;
         if (_score is not null)
         {
             _score.OnScoreIncreased -= _onScoreIncreased;
@@ -128,6 +133,7 @@ public sealed class RunTelemetry : EngineSystem
             score.OnScoreIncreased += _onScoreIncreased;
             score.OnScoreDecreased += _onScoreDecreased;
         }
+        if (_tutorial is null or { IsDestroyed: true }) _tutorial = Runtime.FindFirst<TutorialManager>();
         LookForZones();
         LookForBuildings();
         var machines = WorkerAITargetMachineHelper.ActiveMachines;
