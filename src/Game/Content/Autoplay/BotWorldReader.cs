@@ -3,6 +3,7 @@ using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
+using _Game.Scripts.InGame.Tutorial;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.Managers;
@@ -34,6 +35,7 @@ public sealed class BotWorldReader
     private Runtime? _runtime;
     private IdlePlayer? _player;
     private ScoreManager? _score;
+    private TutorialGuide? _guide;
     private float _nextDiscovery = float.NegativeInfinity;
     private float _nextPlayerSearch = float.NegativeInfinity;
 
@@ -72,6 +74,7 @@ public sealed class BotWorldReader
     {
         _player = null;
         _score = null;
+        _guide = null;
         Joystick = null;
         _zones.Clear();
         _givers.Clear();
@@ -87,6 +90,7 @@ public sealed class BotWorldReader
         if (_runtime is null || !HasPlayer) return;
         if (nowSeconds >= _nextDiscovery) Discover(nowSeconds);
         ReadPlayer(world);
+        ReadGuide(world);
         ReadWoodMachines(world);
         ReadPiles(world);
         ReadLooseItems(world);
@@ -107,6 +111,15 @@ public sealed class BotWorldReader
         _runtime!.FindAll(_pickups);
         _runtime!.FindAll(_canoeMachines);
         if (_score is null or { IsDestroyed: true }) _score = _runtime!.FindFirst<ScoreManager>();
+        if (_guide is null or { IsDestroyed: true }) _guide = _runtime!.FindFirst<TutorialGuide>();
+    }
+
+    /// <summary>Where the tutorial's arrow points, as a player sees it on screen.</summary>
+    private void ReadGuide(BotWorld world)
+    {
+        if (_guide is not { IsDestroyed: false, HasTarget: true } guide) return;
+        world.HasGuide = true;
+        world.GuidePosition = guide.TargetPosition;
     }
 
     private void ReadPlayer(BotWorld world)

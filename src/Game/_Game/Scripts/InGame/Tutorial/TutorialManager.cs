@@ -25,6 +25,7 @@ public sealed class TutorialManager : Component
     private readonly Dictionary<string, TutorialObject> _tutorialDict = new();
     private readonly Dictionary<string, TutorialOrder> _tutorialOrderDict = new();
     private readonly Dictionary<string, TutorialOrder> _tutorialOldIDOrderDict = new();
+    private readonly HashSet<TutorialOrder> _done = new();
     private string _currentID = "";
     private Func<bool>? _getCurrentCondition;
     private Action? _startAction;
@@ -88,8 +89,8 @@ public sealed class TutorialManager : Component
             MarkComplete();
             return;
         }
-        var done = RestoreDoneOrders(save);
-        var next = FirstUnfinished(done);
+        RestoreDoneOrders(save);
+        var next = FirstUnfinished();
         if (next?.current is not { } step)
         {
             // Every step this game knows is behind the player (a record from another version): nothing is left to show.
@@ -142,9 +143,8 @@ public sealed class TutorialManager : Component
     /// to current ones. A name it does not know (a record from another version, or edited) is skipped
     /// rather than stopping the start-up; it stays in the record for a version that knows it.
     /// </summary>
-    private HashSet<TutorialOrder> RestoreDoneOrders(ActiveSaveData save)
+    private void RestoreDoneOrders(ActiveSaveData save)
     {
-        var done = new HashSet<TutorialOrder>();
         var names = save.tutorialOrderNameList;
         foreach (var saved in names.ToArray())
         {
@@ -160,21 +160,22 @@ public sealed class TutorialManager : Component
                     continue;
                 }
             }
-            if (done.Add(order)) order.current?.AfterCompleteAction();
+            if (_done.Add(order)) order.current?.AfterCompleteAction();
         }
-        return done;
     }
 
     /// <summary>Follows the chain from the first order to the first one not done; null when the chain ends done.</summary>
-    private TutorialOrder? FirstUnfinished(HashSet<TutorialOrder> done)
+    private TutorialOrder? FirstUnfinished()
     {
         var order = tutorialOrderList.Find(o => _tutorialOrderDict.ContainsValue(o));
         var visited = new HashSet<TutorialOrder>();
         while (order is not null && visited.Add(order))
         {
-            if (!done.Contains(order)) return order;
+            if (!_done.Contains(order)) return order;
             if (order.isLastTutorial) return null;
-            order = NextOrder(order);
+            var next = NextOrder(order);
+            if (next is null) Log.Error("Current order does not exist for target (" + (order.target?.Name ?? "none") + ")");
+            order = next;
         }
         return null;
     }
@@ -199,19 +200,18 @@ public sealed class TutorialManager : Component
             if (save is not null) save.isTutorialComplete = true;
             PublisherEvents.NadrelEvent(EventKeys.TutorialCompletedMilestone);
         }
-        if (order.isLastTutorial)
+        // Steps a restored record already counts as done are passed over, so the chain ends where nothing is left.
+        _done.Add(order);
+        var next = order.isLastTutorial ? null : FirstUnfinished();
+        if (next?.current is { } step)
+        {
+            step.StartYourself();
+        }
+        else if (order.isLastTutorial || next is null)
         {
             if (save is not null) save.isTutorialComplete = true;
             PublisherEvents.NadrelEvent(EventKeys.TutorialCompleted);
             MarkComplete();
-        }
-        else if (NextOrder(order)?.current is { } next)
-        {
-            next.StartYourself();
-        }
-        else
-        {
-            Log.Error("Current order does not exist for target (" + (order.target?.Name ?? "none") + ")");
         }
         Save();
     }
