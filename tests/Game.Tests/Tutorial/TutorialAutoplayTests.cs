@@ -1,0 +1,45 @@
+using _Game.Scripts.InGame.Tutorial;
+using Content.Autoplay;
+using Content.Telemetry;
+using Content.Tutorial;
+using Game.Tests.Campsite;
+
+namespace Game.Tests.Tutorial;
+
+/// <summary>The bot plays a fresh camp through the tutorial with the joystick alone, following the arrow.</summary>
+public sealed class TutorialAutoplayTests : IDisposable
+{
+    private CampGame _game = CampGame.Start();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Ten_minutes_of_autoplay_finish_the_tutorial_step_by_step_and_the_next_start_shows_none()
+    {
+        var telemetry = _game.Runtime.AddSystem(new RunTelemetry(expectedSeconds: 600));
+        var bot = _game.Runtime.AddSystem(new AutoplaySystem());
+        var seen = new List<string>();
+        var manager = _game.Find<TutorialManager>();
+
+        for (var second = 0; second < 600 && !manager.IsTutorialComplete; second++)
+        {
+            _game.Run(1f);
+            if (manager.CurrentStep?.MyID is { } step && (seen.Count == 0 || seen[^1] != step)) seen.Add(step);
+        }
+
+        Assert.True(manager.IsTutorialComplete, $"Steps seen: {string.Join(", ", seen)}; the bot's goal is {bot.Goal}.");
+        Assert.Equal(CampTutorial.StepOrder.Skip(1), seen.Where(s => s != CampTutorial.CollectMoney));
+        Assert.Equal(CampTutorial.StepOrder, _game.Manager.ActiveSaveData.tutorialOrderNameList);
+        Assert.True(telemetry.Snapshot().TutorialCompleted);
+        Assert.Empty(_game.Errors);
+
+        _game = _game.Restart();
+        _game.Run(5f);
+
+        var again = _game.Find<TutorialManager>();
+        Assert.True(again.IsTutorialComplete);
+        Assert.Null(again.CurrentStep);
+        Assert.False(_game.Find<TutorialHud>().hint!.ActiveSelf);
+        Assert.Empty(_game.Errors);
+    }
+}
