@@ -23,11 +23,11 @@ public sealed class TutorialHud : Component
     public Image? pointerOutline;
     public Dictionary<GuideIcon, SceneObject> icons = new();
     /// <summary>From the badge's centre to the pointer's tip, in reference pixels.</summary>
-    public float pointerReach = 100f;
-    public float outlineReach = 112f;
-    public float pointerOpeningDegrees = 64f;
+    public float pointerReach = 128f;
+    public float outlineReach = 142f;
+    public float pointerOpeningDegrees = 60f;
     /// <summary>Distance in reference pixels from the screen's edge to the badge's centre.</summary>
-    public float edgeInset = 130f;
+    public float edgeInset = 150f;
 
     private TutorialGuide? _guide;
     private float _nextSearch;

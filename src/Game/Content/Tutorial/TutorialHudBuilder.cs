@@ -15,7 +15,7 @@ public static class TutorialHudBuilder
     public const float HintFontSize = 46f;
     private const float BadgeSize = 150f;
     private const float IconSize = 78f;
-    private const float PointerLength = 92f;
+    private const float PointerLength = 110f;
 
     public static TutorialHud Build(Widget inGame)
     {
@@ -31,7 +31,7 @@ public static class TutorialHudBuilder
         arrow.Pivot = new Vector2(0.5f, 0.5f);
         arrow.SizeDelta = new Vector2(BadgeSize);
         hud.edgeArrow = arrow;
-        hud.pointerOutline = GuideIconArt.Slice(arrow, Palette.Panel, Vector2.Zero, PointerLength + 24f, 0f, hud.pointerOpeningDegrees + 8f);
+        hud.pointerOutline = GuideIconArt.Slice(arrow, Palette.Panel, Vector2.Zero, PointerLength + 30f, 0f, hud.pointerOpeningDegrees + 6f);
         hud.pointer = GuideIconArt.Slice(arrow, TutorialArrowTemplate.Fill, Vector2.Zero, PointerLength, 0f, hud.pointerOpeningDegrees);
         Disc(arrow, Palette.Panel, BadgeSize);
         Disc(arrow, TutorialArrowTemplate.Fill, BadgeSize - 16f);
