@@ -1,6 +1,7 @@
 using System.Numerics;
 using _NadrelCore.Scripts.AI.Interaction;
 using Content.Camp;
+using Content.Zones;
 using CampBuilding = _Game.Scripts.InGame.Building.Camp;
 using Game.Tests.Support;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using _Game.Scripts.InGame.Machine;
-using Content.Buildings;
 using Content.Campers;
 using Content.Looks;
+using Content.Machines;
 using Engine.Core;
 using Game.Tests.Campers;
 using S = _Game.Scripts.InGame.AICamper.CamperStateMachine;

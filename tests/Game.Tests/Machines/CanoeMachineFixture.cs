@@ -1,7 +1,7 @@
 using System.Numerics;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.Spendable_System;
-using Content.Buildings;
+using Content.Machines;
 using Game.Tests.Buildings;
 
 namespace Game.Tests.Machines;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using _Game.Scripts.InGame.Machine;
-using Content.Buildings;
+using Content.Machines;
 using Engine.Core;
 using Game.Tests.Buildings;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using _Game.Scripts.InGame.Machine;
-using Content.Buildings;
+using Content.Machines;
 using Game.Tests.Buildings;
 
 namespace Game.Tests.Machines;

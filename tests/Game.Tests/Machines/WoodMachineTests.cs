@@ -2,7 +2,7 @@ using System.Numerics;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.Spendable_System;
 using _NadrelCore.GenericSystems.UpgradeSystem;
-using Content.Resources;
+using Content.Machines;
 using Engine.Physics;
 using Game.Tests.Resources;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Content.Camp;
+using Content.Zones;
 using Engine.Core;
 using Engine.Effects;
 using Engine.Tweening;

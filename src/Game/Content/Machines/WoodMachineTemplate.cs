@@ -3,6 +3,7 @@ using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
 using Content.Looks;
+using Content.Resources;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Effects;
@@ -10,7 +11,7 @@ using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
 
-namespace Content.Resources;
+namespace Content.Machines;
 
 /// <summary>
 /// The wood machine: a saw bench at the player's waist with a big log on it and a piston above that

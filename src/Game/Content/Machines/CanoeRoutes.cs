@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Content.Buildings;
+namespace Content.Machines;
 
 /// <summary>
 /// Water routes for canoe rides. A paddler covers whatever is left of a ride's last leg in one step

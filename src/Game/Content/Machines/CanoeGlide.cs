@@ -2,7 +2,7 @@ using System.Numerics;
 using Content.Looks;
 using Engine.Core;
 
-namespace Content.Buildings;
+namespace Content.Machines;
 
 /// <summary>
 /// Floats a canoe's hull on the water. The boat object itself goes wherever it is put, in physics-step

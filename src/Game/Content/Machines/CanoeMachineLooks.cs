@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Effects;
 using Engine.Rendering;
 
-namespace Content.Buildings;
+namespace Content.Machines;
 
 /// <summary>The canoe machine's furniture: the workbench, the log rack, the saw carriage and blade, and its lamp.</summary>
 public static class CanoeMachineLooks

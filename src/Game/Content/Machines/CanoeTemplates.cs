@@ -1,13 +1,14 @@
 using System.Numerics;
 using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
+using Content.Buildings;
 using Content.Looks;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Effects;
 using Engine.Rendering;
 
-namespace Content.Buildings;
+namespace Content.Machines;
 
 /// <summary>
 /// The canoe the canoe machine builds: a one-seat boat whose hull floats and glides after it, with a

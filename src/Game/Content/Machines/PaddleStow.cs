@@ -1,7 +1,8 @@
+using Content.Buildings;
 using Engine.Animation;
 using Engine.Core;
 
-namespace Content.Buildings;
+namespace Content.Machines;
 
 /// <summary>Stows the paddle a waiting canoe shows once its camper paddles away with a paddle of its own, on the launch event of the canoe's animator.</summary>
 public sealed class PaddleStow : Component

@@ -6,7 +6,7 @@ using Engine.Core;
 using Engine.Effects;
 using Engine.Tweening;
 
-namespace Content.Camp;
+namespace Content.Zones;
 
 /// <summary>
 /// Something a zone builds. It stays hidden until then; restored as built it is simply there, bought

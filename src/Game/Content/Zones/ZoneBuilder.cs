@@ -1,7 +1,7 @@
 using _NadrelCore.GenericSystems.ZoneSystems;
 using Engine.Core;
 
-namespace Content.Camp;
+namespace Content.Zones;
 
 /// <summary>
 /// Beside a zone: builds what the zone guards when the zone completes, as it is restored bought at

@@ -1,13 +1,14 @@
 using System.Numerics;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.Spendable_System;
+using Content.Buildings;
 using Content.Looks;
 using Content.Resources;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 
-namespace Content.Buildings;
+namespace Content.Machines;
 
 /// <summary>
 /// The canoe machine for the level, facing -Z (the player's side) with the lake behind it at +Z: a log
