@@ -5,7 +5,7 @@ using _Game.Scripts.InGame.Tutorial;
 using _Game.Scripts.Managers;
 using Content.Camp;
 using Content.Tutorial;
-using Game.Tests.Campsite;
+using Game.Tests.Support;
 using CampBuilding = _Game.Scripts.InGame.Building.Camp;
 
 namespace Game.Tests.Tutorial;

@@ -2,7 +2,7 @@ using _Game.Scripts.InGame.Tutorial;
 using Content.Autoplay;
 using Content.Telemetry;
 using Content.Tutorial;
-using Game.Tests.Campsite;
+using Game.Tests.Support;
 
 namespace Game.Tests.Tutorial;
 

@@ -49,7 +49,7 @@ public static class CampTutorial
             Step(root, OpenFirstCamp, new TutorialOpenFirstBuilding { zone = sites.FirstCampZone, camperSpawner = sites.CamperSpawner },
                 sites.FirstCampZone.SceneObject, new Vector3(0f, ZoneArrowHeight, 0f), GuideIcon.Camp, "Stand on the plate to open the camp"),
             Step(root, TakeWood, new TutorialTakeWood { player = sites.Player, logCount = stage.Cost }, sites.WoodMachine.SceneObject,
-                Resources.WoodMachineTemplate.PileCentre + new Vector3(0f, MachineArrowHeight, 0f), GuideIcon.Log, "Take logs from the wood machine"),
+                Machines.WoodMachineTemplate.PileCentre + new Vector3(0f, MachineArrowHeight, 0f), GuideIcon.Log, "Take logs from the wood machine"),
             Step(root, FeedFire, new TutorialGiveWood { camp = sites.FirstCamp }, fire, new Vector3(0f, CampArrowHeight, 0f),
                 GuideIcon.Fire, "Bring the logs to the campfire"),
             Step(root, CollectCampCoins, new TutorialCollectCampCoins { camp = sites.FirstCamp }, coins, new Vector3(0f, CampArrowHeight, 0f),
