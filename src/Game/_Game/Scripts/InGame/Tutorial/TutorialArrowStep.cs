@@ -1,3 +1,4 @@
+using System.Numerics;
 using _NadrelCore.Scripts.Helpers;
 using _NadrelCore.Scripts.Managers;
 using Engine.Core;
@@ -39,7 +40,7 @@ public abstract class TutorialArrowStep : Component
         if (_cloneArrow.GetClone() is { } arrow && arrowPoint is not null)
         {
             arrow.Transform.SetParent(arrowPoint, keepWorldPose: false);
-            arrow.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            arrow.Transform.LocalPosition = Vector3.Zero;
         }
         if (arrowPoint is not null) Singleton.Get<TutorialGuide>()?.Point(this, arrowPoint, icon, hint);
         OnStarted();

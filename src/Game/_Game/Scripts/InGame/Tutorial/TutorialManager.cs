@@ -34,9 +34,6 @@ public sealed class TutorialManager : Component
     private bool _isTutorialComplete;
     private GameManager? _gameManager;
 
-    /// <summary>Raised once in a run, when the last step completes or the start-up finds the tutorial done.</summary>
-    public event Action? OnTutorialComplete;
-
     public bool IsTutorialComplete => _isTutorialComplete;
 
     /// <summary>The step running now; null once the tutorial is complete or between a step and the next.</summary>
@@ -74,7 +71,6 @@ public sealed class TutorialManager : Component
         var save = _gameManager?.ActiveSaveData ?? new ActiveSaveData();
         if (!save.isTutorialComplete && save.zoneSaveDataList.Exists(z => z.ID == LegacyCompletedZoneId))
         {
-            RegisterOrders();
             ReplayAll();
             save.isTutorialComplete = true;
             Save();
@@ -117,7 +113,6 @@ public sealed class TutorialManager : Component
 
     private void RegisterOrders()
     {
-        if (_tutorialOrderDict.Count > 0) return;
         foreach (var order in tutorialOrderList)
         {
             if (order.current is null || (order.target is null && !order.isLastTutorial))
@@ -222,7 +217,6 @@ public sealed class TutorialManager : Component
         _isTutorialComplete = true;
         _checkCondition = false;
         CancelCall(TickCall);
-        OnTutorialComplete?.Invoke();
     }
 
     private void Save()
