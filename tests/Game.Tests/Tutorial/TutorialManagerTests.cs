@@ -1,3 +1,4 @@
+using CsCheck;
 using _Game.Scripts.InGame.Tutorial;
 using _Game.Scripts.Managers;
 using Engine.Core;
@@ -136,6 +137,22 @@ public sealed class TutorialManagerTests : GameTestBase
 
         Finish("b");
         Assert.Equal("d", Manager.CurrentStep?.MyID);
+    }
+
+    [Fact]
+    public void Any_saved_list_of_known_old_and_unknown_names_starts_without_error_at_the_first_step_it_does_not_name()
+    {
+        Gen.OneOf("a", "b", "c", "d", "old_a", "old_c", "ghost", "", "A").Array[0, 7].Sample(names =>
+        {
+            var errorsBefore = Errors.Count();
+            Start(SavedAfter(names));
+
+            var named = names.Select(n => n.StartsWith("old_") ? n[4..] : n).ToHashSet();
+            var expected = Steps.FirstOrDefault(s => !named.Contains(s));
+            Assert.Equal(errorsBefore, Errors.Count());
+            Assert.Equal(expected, Manager.CurrentStep?.MyID);
+            Assert.Equal(expected is null, Manager.IsTutorialComplete);
+        }, threads: 1); // one runtime, one scene at a time
     }
 
     [Fact]
