@@ -110,6 +110,13 @@ public sealed class CampTutorialTests : IDisposable
         Assert.True(placement.Shown);
         Assert.True(Hud.edgeArrow!.SceneObject.ActiveInHierarchy);
         Assert.InRange(placement.AngleDegrees, -90f, 0f);
+        Assert.True(Hud.icons[GuideIcon.Coin].ActiveSelf, "The badge shows the coins' icon.");
+        Assert.All(Hud.icons.Where(i => i.Key != GuideIcon.Coin), i => Assert.False(i.Value.ActiveSelf));
+
+        Assert.True(_game.WalkTo(CampLayout.PlayerStart, maxSeconds: 30f));
+        _game.Run(1.5f);
+        Assert.False(Hud.Placement.Shown);
+        Assert.False(Hud.edgeArrow.SceneObject.ActiveSelf);
     }
 
     [Fact]
