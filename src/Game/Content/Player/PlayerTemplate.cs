@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
+using Content.Buildings;
 using Content.Looks;
 using Content.Resources;
 using Engine.Core;
@@ -63,15 +64,15 @@ public static class PlayerTemplate
             playerCollider = capsule,
         });
 
-        var stackPosition = Child(root.Transform, "Stack Position", StackPosition);
-        var fishAnchor = Child(stackPosition, "Fish Anchor", FishAnchor);
-        var moneyAnchor = Child(root.Transform, "Money Anchor", MoneyAnchor);
+        var stackPosition = ObjectTree.Child(root.Transform, "Stack Position", StackPosition);
+        var fishAnchor = ObjectTree.Child(stackPosition, "Fish Anchor", FishAnchor);
+        var moneyAnchor = ObjectTree.Child(root.Transform, "Money Anchor", MoneyAnchor);
         var player = root.AddComponent(new IdlePlayer
         {
             idlePlayerMovement = movement,
             stackPosition = stackPosition,
             gingerTargetStackPos = RidingStackPosition,
-            petFollowPoint = Child(root.Transform, "Pet Follow Point", PetFollowPoint),
+            petFollowPoint = ObjectTree.Child(root.Transform, "Pet Follow Point", PetFollowPoint),
         });
         player.spendableControllers.Add(Stack(root, SpendableType.Default, stackPosition, WoodSpacing, WoodCapacity, FullSign(root, "Wood Full Sign")));
         player.spendableControllers.Add(root.AddComponent(new ScoreSpendableController
@@ -109,16 +110,8 @@ public static class PlayerTemplate
     /// <summary>The full sign, a label in the warning colour; the stack moves it over its top item while it refuses items.</summary>
     private static SceneObject FullSign(SceneObject root, string name)
     {
-        var sign = Child(root.Transform, name, Vector3.Zero).SceneObject;
+        var sign = ObjectTree.Child(root.Transform, name, Vector3.Zero).SceneObject;
         sign.AddComponent(new WorldLabel { Text = FullSignText, Color = Palette.Warning, OutlineColor = Palette.Text, Size = 52f });
         return sign;
-    }
-
-    private static Transform Child(Transform parent, string name, Vector3 localPosition)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent, keepWorldPose: false);
-        child.Transform.LocalPosition = localPosition;
-        return child.Transform;
     }
 }
