@@ -282,12 +282,7 @@ public class BaseBuilding : Component, IAIInteractionTarget, ITriggerEnterHandle
             return;
         }
         var place = stage.moneyPointList[currentMoneyList.Count % stage.moneyPointList.Count];
-        var coin = Instantiate(stage.moneyBlueprint, place.Position, Quaternion.Identity).FindComponent<BaseSpendable>();
-        if (coin is null)
-        {
-            Log.Error($"The coin of '{Name}' has no spendable item.");
-            return;
-        }
+        var coin = SpendableTemplate.ItemOf(Instantiate(stage.moneyBlueprint, place.Position, Quaternion.Identity), stage.moneyBlueprint, "Coin");
         coin.FireOnSetTriggerEnable(false);
         currentMoneyList.Add(coin);
         ActiveGiver?.TakeSpendable(coin);
