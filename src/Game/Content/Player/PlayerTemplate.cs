@@ -122,7 +122,7 @@ public static class PlayerTemplate
     private static FishSpendableController FishString(Transform anchor)
     {
         var stack = new FishSpendableController();
-        var rope = Child(anchor, "Fish String", new Vector3(0f, FishStringHeight, 0f)).SceneObject;
+        var rope = ObjectTree.Child(anchor, "Fish String", new Vector3(0f, FishStringHeight, 0f)).SceneObject;
         rope.AddComponent<Look>().Add(ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.03f, FishStringLength, 0.03f), Palette.LogEnd, AlongX);
         stack.ropeObject.Add(rope);
         var headUp = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
@@ -130,7 +130,7 @@ public static class PlayerTemplate
         {
             var row = i % 2;
             var across = (i / 2 - 1.5f) * 0.16f + row * 0.08f;
-            var point = Child(anchor, $"Fish Point {i}", new Vector3(across, FishStringHeight - 0.27f - row * 0.04f, row * 0.1f));
+            var point = ObjectTree.Child(anchor, $"Fish Point {i}", new Vector3(across, FishStringHeight - 0.27f - row * 0.04f, row * 0.1f));
             point.LocalRotation = headUp;
             stack.fishTransformList.Add(point);
         }
