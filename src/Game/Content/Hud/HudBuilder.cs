@@ -3,7 +3,6 @@ using _Game.Scripts.Managers;
 using Content.Looks;
 using Content.Tutorial;
 using Engine.Core;
-using Engine.Input;
 using Engine.UI;
 
 namespace Content.Hud;
