@@ -95,6 +95,7 @@ public sealed class TutorialHud : Component
     {
         if (slice is null) return;
         slice.Widget.AnchoredPosition = tip;
-        slice.RadialStartDegrees = angle + 180f - pointerOpeningDegrees * 0.5f;
+        // Half its own opening either side of the way back.
+        slice.RadialStartDegrees = angle + 180f - slice.FillAmount * 180f;
     }
 }
