@@ -27,17 +27,18 @@ public sealed class EdgeArrowPlacementTests
 
     [Theory]
     [InlineData(270f, 480f)]
-    [InlineData(61f, 61f)]
-    [InlineData(479f, 899f)]
+    [InlineData(1f, 1f)]
+    [InlineData(539f, 959f)]
     public void A_target_on_screen_needs_no_edge_arrow(float x, float y) =>
         Assert.False(EdgeArrowPlacement.For(Screen, new Vector2(x, y), Inset).Shown);
 
     [Fact]
-    public void A_target_just_inside_the_screen_but_under_the_inset_still_gets_the_arrow()
+    public void A_target_just_past_the_edge_gets_the_arrow_held_back_by_the_inset()
     {
-        var placement = EdgeArrowPlacement.For(Screen, new Vector2(520f, 480f), Inset);
+        var placement = EdgeArrowPlacement.For(Screen, new Vector2(545f, 480f), Inset);
 
         Assert.True(placement.Shown);
         Assert.Equal(Screen.X - Inset, placement.Position.X, 1);
+        Assert.Equal(0f, placement.AngleDegrees, 1);
     }
 }

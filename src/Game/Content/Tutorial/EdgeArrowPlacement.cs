@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Content.Tutorial;
 
 /// <summary>
-/// Where the edge arrow goes for a target seen at a screen point: nowhere while the point is inside
-/// the screen less the inset; otherwise on the inset rectangle, on the line from the screen's middle to
-/// the point, turned towards it. Screen pixels, origin top left, y down; angles in degrees, 0 pointing
+/// Where the edge arrow goes for a target seen at a screen point: nowhere while the point is on the
+/// screen (the arrow over the target shows it); otherwise on the screen's rectangle less the inset,
+/// on the line from the screen's middle to the point, turned towards it. Screen pixels, origin top left, y down; angles in degrees, 0 pointing
 /// right and growing clockwise on screen.
 /// </summary>
 public readonly record struct EdgeArrowPlacement(bool Shown, Vector2 Position, float AngleDegrees)
@@ -16,9 +16,9 @@ public readonly record struct EdgeArrowPlacement(bool Shown, Vector2 Position, f
     public static EdgeArrowPlacement For(Vector2 screenSize, Vector2 targetScreen, float inset)
     {
         var half = screenSize * 0.5f;
-        var room = Vector2.Max(half - new Vector2(inset), Vector2.One);
         var offset = targetScreen - half;
-        if (MathF.Abs(offset.X) <= room.X && MathF.Abs(offset.Y) <= room.Y) return Hidden;
+        if (MathF.Abs(offset.X) <= half.X && MathF.Abs(offset.Y) <= half.Y) return Hidden;
+        var room = Vector2.Max(half - new Vector2(inset), Vector2.One);
         var reach = MathF.Min(
             offset.X == 0f ? float.PositiveInfinity : room.X / MathF.Abs(offset.X),
             offset.Y == 0f ? float.PositiveInfinity : room.Y / MathF.Abs(offset.Y));
