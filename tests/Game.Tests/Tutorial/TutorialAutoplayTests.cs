@@ -41,5 +41,7 @@ public sealed class TutorialAutoplayTests : IDisposable
         Assert.Null(again.CurrentStep);
         Assert.False(_game.Find<TutorialHud>().hint!.ActiveSelf);
         Assert.Empty(_game.Errors);
+        var analytics = File.ReadAllLines(Path.Combine(_game.DataPath, "analytics.jsonl"));
+        Assert.Single(analytics, line => line.Contains("\"tutorial_completed\""));
     }
 }
