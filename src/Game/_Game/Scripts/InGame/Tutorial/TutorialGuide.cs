@@ -6,7 +6,7 @@ namespace _Game.Scripts.InGame.Tutorial;
 /// <summary>
 /// The one place the player is being sent to, with its icon and a line of text: the tutorial's steps
 /// and the idle tutorial set it, the display shows it (an arrow at the screen's edge while the place
-/// is off screen) and clears nothing itself. Found through the registry.
+/// is off screen). Found through the registry.
 /// </summary>
 public sealed class TutorialGuide : Component
 {
@@ -15,14 +15,14 @@ public sealed class TutorialGuide : Component
     /// <summary>The line shown in the display; empty shows none.</summary>
     public string Hint { get; private set; } = "";
     /// <summary>Who set the target: only its owner clears it.</summary>
-    public object? Owner { get; private set; }
+    private object? _owner;
 
     public bool HasTarget => Target is { SceneObject.IsDestroyed: false };
     public Vector3 TargetPosition => Target?.Position ?? Vector3.Zero;
 
     public void Point(object owner, Transform target, GuideIcon icon, string hint)
     {
-        Owner = owner;
+        _owner = owner;
         Target = target;
         Icon = icon;
         Hint = hint;
@@ -30,8 +30,8 @@ public sealed class TutorialGuide : Component
 
     public void Clear(object owner)
     {
-        if (!ReferenceEquals(Owner, owner)) return;
-        Owner = null;
+        if (!ReferenceEquals(_owner, owner)) return;
+        _owner = null;
         Target = null;
         Hint = "";
     }

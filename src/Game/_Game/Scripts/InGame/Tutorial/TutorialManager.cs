@@ -40,8 +40,6 @@ public sealed class TutorialManager : Component
     public TutorialObject? CurrentStep =>
         !_isTutorialComplete && _checkCondition && _tutorialDict.TryGetValue(_currentID, out var step) ? step : null;
 
-    public bool CheckTargetID(string id) => _tutorialDict.ContainsKey(id);
-
     /// <summary>Stores the step's tests and reactions without starting it.</summary>
     public void SetTutorial(Func<bool> newCondition, Action startAction, Action afterCompleteAction)
     {

@@ -26,9 +26,6 @@ public sealed class TutorialObject : Component
         manager.SetTutorial(myID, () => condition, () => startAction?.Invoke(), AfterCompleteAction);
     }
 
-    /// <summary>Completes the step's order at once, without waiting for the next poll.</summary>
-    public void Complete() => currentOrder?.FireOnCompleteOrder();
-
     public void CompleteCondition() => condition = true;
 
     public void AfterCompleteAction() => afterCompleteAction?.Invoke();

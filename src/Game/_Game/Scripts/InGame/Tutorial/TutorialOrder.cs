@@ -19,13 +19,6 @@ public sealed class TutorialOrder
 
     public event EventHandler? OnCompleteOrder;
 
-    public TutorialObject? Current => current;
-    public TutorialObject? Target => target;
-    public bool IsLastTutorial => isLastTutorial;
-    public string Name => name;
-    public string OldName => oldName;
-    public bool CanSaveTutorialComplete => canSaveTutorialComplete;
-
     public void FireOnCompleteOrder()
     {
         orderCompleted = true;
