@@ -1,4 +1,5 @@
 using System.Numerics;
+using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using Content.Campers;
@@ -34,7 +35,8 @@ public static class StartAreaSection
     public static BaseZone Build(SceneObject level)
     {
         var section = CampSection.Add(level, Name, Seed);
-        section.AddGround(GroundName, CampLayout.StartGround);
+        // The walkable ground AI movers ask for the nearest point inside the surface.
+        section.AddGround(GroundName, CampLayout.StartGround).AddComponent<Ground>();
         section.AddPath("Entrance Path", new Vector2(4.5f, -15f), new Vector2(0.5f, -3.5f), 2.2f, wiggle: 0.5f);
         section.Place(CampLooks.Signpost(Content.Scenes.LogoScene.Title), new Vector3(-8f, 0f, -11.8f), 8f);
         section.Place(NatureLooks.Flowers(6, 0.5f, Palette.Flower, section.Random), new Vector3(9.7f, 0f, -1.6f));
