@@ -67,6 +67,7 @@ public static class StartAreaSection
     {
         var player = section.Place(PlayerTemplate.Create().Build(), CampLayout.PlayerStart);
         player.AddComponent<SpendableSounds>();
+        ClosedGroundHint.Add(player);
         // Parented as it is: the camera keeps its own fixed angle.
         PlayerCamera.Create(player.Transform).Transform.SetParent(section.Root.Transform, keepWorldPose: true);
     }
