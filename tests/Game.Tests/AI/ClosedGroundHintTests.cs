@@ -1,7 +1,7 @@
 using System.Numerics;
 using Content.Camp;
 using Content.Player;
-using Game.Tests.Campsite;
+using Game.Tests.Support;
 
 namespace Game.Tests.AI;
 

@@ -3,7 +3,7 @@ using _Game.Scripts.Managers;
 using Content.Autoplay;
 using Content.Doors;
 using Content.Scenes;
-using Game.Tests.Scenes;
+using Game.Tests.Support;
 
 namespace Game.Tests.Autoplay;
 

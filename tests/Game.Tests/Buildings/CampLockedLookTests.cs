@@ -1,5 +1,5 @@
 using Content.Camp;
-using Game.Tests.Campsite;
+using Game.Tests.Support;
 using CampBuilding = _Game.Scripts.InGame.Building.Camp;
 
 namespace Game.Tests.Buildings;

@@ -2,7 +2,7 @@ using System.Numerics;
 using _Game.Scripts.InGame.Machine;
 using Content.Camp;
 using Content.Doors;
-using Game.Tests.Campsite;
+using Game.Tests.Support;
 using CampBuilding = _Game.Scripts.InGame.Building.Camp;
 
 namespace Game.Tests.Doors;

@@ -1,6 +1,6 @@
 using _Game.Scripts.InGame.Machine;
 using Content.Doors;
-using Game.Tests.Campsite;
+using Game.Tests.Support;
 
 namespace Game.Tests.Doors;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using _Game.Scripts.Managers;
 using Engine.Input;
 using Engine.Rendering;
-using Game.Tests.Campsite;
+using Game.Tests.Support;
 
 namespace Game.Tests.Interface;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using _Game.Scripts.InGame.PlayerScripts;
 using Content.Camp;
-using Game.Tests.Campsite;
+using Game.Tests.Support;
 
 namespace Game.Tests.Player;
 

@@ -9,7 +9,6 @@ using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.Managers;
 using Content.Doors;
 using Engine.Core;
-using Engine.Input;
 using Engine.Physics;
 using Engine.UI;
 

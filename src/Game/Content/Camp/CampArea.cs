@@ -1,4 +1,5 @@
 using _NadrelCore.GenericSystems.InteractionSystem.Scripts.DetectionSystem;
+using Content.Zones;
 using Engine.Core;
 using Engine.Navigation;
 

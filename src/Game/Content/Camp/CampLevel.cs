@@ -1,5 +1,6 @@
 using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.InteractionSystem.Scripts.DetectionSystem;
+using Content.Zones;
 using Engine.Core;
 
 namespace Content.Camp;

@@ -6,6 +6,7 @@ using Content.Campers;
 using Content.Doors;
 using Content.Feedback;
 using Content.Looks;
+using Content.Machines;
 using Content.Player;
 using Content.Resources;
 using Engine.Core;
