@@ -115,6 +115,28 @@ public sealed class InteractionDetectionTests : IDisposable
     }
 
     [Fact]
+    public void Checking_actors_that_stay_inside_or_outside_allocates_nothing()
+    {
+        _world.Detector(ignoreY: true, LayerType.Player, LayerType.Default);
+        foreach (var (layer, at) in new[] { (LayerType.Player, Vector3.Zero), (LayerType.Default, DetectionWorld.Far) })
+        {
+            var obj = new Engine.Core.SceneObject("Quiet Actor");
+            obj.Transform.Position = at;
+            obj.AddComponent(new InteractionActor { layerType = layer });
+            _world.Scene.Add(obj);
+        }
+        _world.Runtime.Step(0.02f);
+        _world.Check();
+        _world.Journal.Capacity = 1000;
+        _world.Check();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) InteractionDetectionHelper.FireOnCheckInteraction(null);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_manager_checks_when_it_is_created_and_then_at_its_rate()
     {
         var checks = 0;
