@@ -125,4 +125,23 @@ public sealed class SpendableDoorTests : IDisposable
         Assert.Empty(_door.Door.CollectedSpendableList);
         Assert.Equal(2, _world.Wood.GetSpendableAmount());
     }
+
+    [Fact]
+    public void Logs_taken_back_while_still_flying_to_the_door_never_report_a_landing()
+    {
+        _world.GiveLogs(1);
+        _door.Visit();
+        _world.GiveLogs(2);
+        _world.MovePlayer(DoorFixture.Spot);
+        _world.Step(3);
+        _world.MovePlayer(BuildingWorld.Away);
+        _world.Step(2);
+
+        _door.Visit();
+        _world.StepSeconds(1f);
+
+        Assert.Equal((1, 3), (_door.Placed, _door.Taken));
+        Assert.Equal(3, _world.Wood.GetSpendableAmount());
+        Assert.All(_world.Wood.SpendableList, log => Assert.Same(_world.Wood.SpendableParent, log.Transform.Parent));
+    }
 }
