@@ -46,26 +46,8 @@ public sealed class BuildingCardTests : PopupWorld
 
     private BuildingCard Card(FakeBuildingOption option)
     {
-        var root = new SceneObject("Card");
-        root.AddComponent(new Widget());
-        var card = root.AddComponent(new BuildingCard
-        {
-            rewardedButton = Button<RewardedButtonBase>(root),
-            priceButton = Button<PricePopupButton>(root),
-            directButton = Button<DirectPopupButton>(root),
-            unlockRewardButton = Button<UnlockRewardButton>(root),
-        });
-        root.Transform.SetParent(Manager.Transform, keepWorldPose: false);
+        var card = Cards.Build<BuildingCard>(Manager.Transform);
         card.SetBuilding(option);
         return card;
-    }
-
-    private static T Button<T>(SceneObject card) where T : PopupButtonBase, new()
-    {
-        var obj = new SceneObject(typeof(T).Name);
-        obj.Transform.SetParent(card.Transform, keepWorldPose: false);
-        obj.AddComponent(new Widget());
-        obj.AddComponent(new Image());
-        return obj.AddComponent(new T { button = obj.AddComponent(new Button()) });
     }
 }

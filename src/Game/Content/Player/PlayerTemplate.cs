@@ -73,14 +73,14 @@ public static class PlayerTemplate
             gingerTargetStackPos = RidingStackPosition,
             petFollowPoint = Child(root.Transform, "Pet Follow Point", PetFollowPoint),
         });
-        player.spendableControllers.Add(Stack(root, SpendableType.Default, stackPosition, WoodSpacing, WoodCapacity, FullSign(root, "Wood Full Sign")));
+        player.spendableControllers.Add(Stack(root, new SpendableController(), SpendableType.Default, stackPosition, WoodSpacing, WoodCapacity, FullSign(root, "Wood Full Sign")));
         player.spendableControllers.Add(root.AddComponent(new ScoreSpendableController
         {
             spendableParent = moneyAnchor,
             moneySpawnPoint = moneyAnchor,
             moneyBlueprint = ResourceTemplates.Coin,
         }));
-        player.spendableControllers.Add(Stack(root, SpendableType.Fish, fishAnchor, 0.2f, FishCapacity, FullSign(root, "Fish Full Sign")));
+        player.spendableControllers.Add(Stack(root, new FishSpendableController(), SpendableType.Fish, fishAnchor, 0.2f, FishCapacity, FullSign(root, "Fish Full Sign")));
 
         player.animRoot = PlayerLook.Build(root);
         var ginger = PlayerLook.BuildGinger(root);
@@ -89,22 +89,22 @@ public static class PlayerTemplate
     }
 
     /// <summary>A stack of the kind on the player's root, piled on <paramref name="anchor"/>, showing <paramref name="fullSign"/> while it refuses items.</summary>
-    private static SpendableController Stack(SceneObject root, SpendableType type, Transform anchor, float spacing, int capacity, SceneObject fullSign) =>
-        root.AddComponent(new SpendableController
-        {
-            spendableType = type,
-            spendableParent = anchor,
-            distance = spacing,
-            checkMaxCount = true,
-            haveMaxCount = true,
-            maxSpendableCount = capacity,
-            spawnMax = true,
-            maxRoot = fullSign,
-            maxRootOffset = FullSignOffset,
-            // The top of a tall pile lags the most behind the walk, enough to read from the play camera.
-            zCurve = Curve.Linear(0f, 0f, 1f, 0.1f),
-            xCurve = Curve.Linear(0f, 0f, 1f, 0.06f),
-        });
+    private static SpendableController Stack(SceneObject root, SpendableController stack, SpendableType type, Transform anchor, float spacing, int capacity, SceneObject fullSign)
+    {
+        stack.spendableType = type;
+        stack.spendableParent = anchor;
+        stack.distance = spacing;
+        stack.checkMaxCount = true;
+        stack.haveMaxCount = true;
+        stack.maxSpendableCount = capacity;
+        stack.spawnMax = true;
+        stack.maxRoot = fullSign;
+        stack.maxRootOffset = FullSignOffset;
+        // The top of a tall pile lags the most behind the walk, enough to read from the play camera.
+        stack.zCurve = Curve.Linear(0f, 0f, 1f, 0.1f);
+        stack.xCurve = Curve.Linear(0f, 0f, 1f, 0.06f);
+        return root.AddComponent(stack);
+    }
 
     /// <summary>The full sign, a label in the warning colour; the stack moves it over its top item while it refuses items.</summary>
     private static SceneObject FullSign(SceneObject root, string name)
