@@ -4,6 +4,7 @@ using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Managers;
 using Content.Camp;
 using Content.Hud;
+using Content.Popups;
 using Content.Upgrades;
 using Engine.Core;
 
@@ -29,6 +30,7 @@ public static class GameScene
         AddPoolManager(scene);
         AddInstantiateManager(scene);
         AddUpgradeManager(scene);
+        PopupLayer.Build(scene);
         AddInputManager(scene);
         AddHapticManager(scene);
         AddCamera(scene);

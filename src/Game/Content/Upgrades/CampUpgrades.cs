@@ -7,7 +7,8 @@ namespace Content.Upgrades;
 
 /// <summary>
 /// The camp's upgrades, the table of docs/level.md. Level 0 is the authored value of what each one
-/// improves; every level costs its start price plus its price per level for each level bought.
+/// improves; every level costs its start price plus its price per level for each level bought, or
+/// one rewarded advertisement.
 /// </summary>
 public static class CampUpgrades
 {
@@ -24,6 +25,7 @@ public static class CampUpgrades
         upgradeType = UpgradeType.Player,
         upgradeKeyName = PlayerSpeedKey,
         upgradeText = "Walking speed",
+        rewardedType = RewardedPopupButtonPurchaseType.Single,
         upgradeSprite = UpgradeIcons.PlayerSpeed,
         startCost = 60,
         costMultiplier = 60,
@@ -38,6 +40,7 @@ public static class CampUpgrades
         upgradeType = UpgradeType.Player,
         upgradeKeyName = PlayerWoodCapacityKey,
         upgradeText = "Logs carried",
+        rewardedType = RewardedPopupButtonPurchaseType.Single,
         upgradeSprite = UpgradeIcons.PlayerCapacity,
         startCost = 50,
         costMultiplier = 50,
@@ -53,6 +56,7 @@ public static class CampUpgrades
         upgradeType = UpgradeType.Fish,
         upgradeKeyName = PlayerFishCapacityKey,
         upgradeText = "Fish carried",
+        rewardedType = RewardedPopupButtonPurchaseType.Single,
         upgradeSprite = UpgradeIcons.FishCapacity,
         startCost = 80,
         costMultiplier = 60,
@@ -69,6 +73,7 @@ public static class CampUpgrades
         upgradeType = UpgradeType.WoodMachine,
         upgradeKeyName = WoodMachineSpeedKey,
         upgradeText = "Saw speed",
+        rewardedType = RewardedPopupButtonPurchaseType.Single,
         upgradeSprite = UpgradeIcons.WoodMachineSpeed,
         startCost = 80,
         costMultiplier = 80,
@@ -84,6 +89,7 @@ public static class CampUpgrades
         upgradeType = UpgradeType.WoodMachine,
         upgradeKeyName = WoodMachineCapacityKey,
         upgradeText = "Log pile",
+        rewardedType = RewardedPopupButtonPurchaseType.Single,
         upgradeSprite = UpgradeIcons.WoodMachineCapacity,
         startCost = 100,
         costMultiplier = 100,
@@ -98,6 +104,7 @@ public static class CampUpgrades
         upgradeType = UpgradeType.Canoe,
         upgradeKeyName = CanoeMachineSpeedKey,
         upgradeText = "Canoe building",
+        rewardedType = RewardedPopupButtonPurchaseType.Single,
         upgradeSprite = UpgradeIcons.CanoeSpeed,
         startCost = 120,
         costMultiplier = 80,
@@ -113,6 +120,7 @@ public static class CampUpgrades
         upgradeType = UpgradeType.Canoe,
         upgradeKeyName = CanoeMachineCapacityKey,
         upgradeText = "Canoe rack",
+        rewardedType = RewardedPopupButtonPurchaseType.Single,
         upgradeSprite = UpgradeIcons.CanoeCapacity,
         startCost = 150,
         costMultiplier = 100,

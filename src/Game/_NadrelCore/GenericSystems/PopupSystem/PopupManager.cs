@@ -1,3 +1,6 @@
+using _Game.Scripts.InGame.Building;
+using _NadrelCore.GenericSystems.GenericHelpers;
+using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Helpers;
 using Engine.Core;
 
@@ -44,6 +47,59 @@ public sealed class PopupManager : Component
 
     protected override void OnDestroyed() => Singleton.Unregister(this);
 
+    public void OpenUpgradePopup() => LoadPopup<UpgradePopupMenuBase>(PopupType.PopupUpgrade);
+
+    public UpgradePopupMenuBase? OpenUpgradePopupTabs(string title) => Titled(LoadPopup<UpgradePopupMenuBase>(PopupType.PopupUpgrade), title);
+
+    public UpgradePopupMenuBase? OpenUpgradePopupSingle(string title) => Titled(LoadPopup<UpgradePopupMenuBase>(PopupType.PopupUpgradeSingle), title);
+
+    public UpgradePopupMenuBase? OpenUpgradePopupSingle(UpgradeType upgradeType, string title)
+    {
+        var menu = OpenUpgradePopupSingle(title);
+        menu?.SetByType(upgradeType, 0);
+        return menu;
+    }
+
+    public UpgradePopupMenuBase? OpenUpgradePopupSingle(IReadOnlyList<UpgradeType> upgradeTypeList, string title)
+    {
+        var menu = OpenUpgradePopupSingle(title);
+        menu?.SetByType(upgradeTypeList, 0, null);
+        return menu;
+    }
+
+    public UpgradePopupMenuBase? OpenUpgradeOptionPopupTabs(string title) => Titled(LoadPopup<UpgradePopupMenuBase>(PopupType.UpgradeOptionPopup), title);
+
+    public UpgradePopupMenuBase? OpenUpgradeOptionPopupSingle(UpgradeType upgradeType, string title, int variation)
+    {
+        var menu = OpenUpgradeOptionPopupTabs(title);
+        menu?.SetByType(upgradeType, variation);
+        return menu;
+    }
+
+    public UpgradePopupMenuBase? OpenUpgradeOptionPopupSingle(IReadOnlyList<UpgradeType> upgradeTypeList, string title, int variation, IReadOnlyList<string>? excludeKeyList)
+    {
+        var menu = OpenUpgradeOptionPopupTabs(title);
+        menu?.SetByType(upgradeTypeList, variation, excludeKeyList);
+        return menu;
+    }
+
+    public BuildingOptionPopup? OpenBuildingOptionPopup(IReadOnlyList<IBuildingOption> buildingOption)
+    {
+        var popup = LoadPopup<BuildingOptionPopup>(PopupType.BuildingOptionPopup);
+        popup?.SetOption(buildingOption);
+        return popup;
+    }
+
+    public void OpenCooldownPopup(ICooldownTarget target, Chronometer chronometer) =>
+        LoadPopup<CooldownPopupBase>(PopupType.CooldownPopup, cooldownSpawnTransform)?.SetCard(target, chronometer);
+
+    public UpgradeReminderPopup? OpenUpgradeReminder(IReadOnlyList<UpgradeBase> upgradeBase)
+    {
+        var popup = LoadPopup<UpgradeReminderPopup>(PopupType.ReminderMenu);
+        popup?.SetUpgrade(upgradeBase);
+        return popup;
+    }
+
     public void OpenLessonPopup() => LoadPopup<PopupBase>(PopupType.LessonMenu);
 
     /// <summary>Closes the lesson panel opened before; it must be a persistent popup.</summary>
@@ -84,6 +140,12 @@ public sealed class PopupManager : Component
     }
 
     private T? LoadPopup<T>(PopupType popupType, Transform? parent = null) where T : PopupBase => LoadPopup(popupType, parent) as T;
+
+    private static UpgradePopupMenuBase? Titled(UpgradePopupMenuBase? menu, string title)
+    {
+        menu?.ChangeTitle(string.IsNullOrWhiteSpace(title) ? DefaultTitle : title);
+        return menu;
+    }
 
     private void OpenNextQueued()
     {

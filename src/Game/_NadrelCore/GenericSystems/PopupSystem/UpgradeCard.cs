@@ -41,14 +41,11 @@ public class UpgradeCard : CardBase, ICooldownTarget
     public override int PriceValue => CurrentUpgradePrice;
     public override int RewardedCountToUnlock => MyUpgradeBase?.RewardedCountToUnlock ?? 0;
 
-    protected override void OnCreated()
+    /// <summary>Binds the card; done once, right after the card is made (a card on a closed page wakes only later).</summary>
+    public void SetUpgradeCard(UpgradeBase targetUpgradeBase)
     {
         finishProgressImage?.SceneObject.SetActive(false);
         highlightImage?.SceneObject.SetActive(false);
-    }
-
-    public void SetUpgradeCard(UpgradeBase targetUpgradeBase)
-    {
         SetCard();
         if (MyUpgradeBase is { } previous)
         {
