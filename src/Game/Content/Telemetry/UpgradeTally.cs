@@ -1,6 +1,5 @@
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
-using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using Engine.Core;
 
@@ -34,12 +33,15 @@ public sealed class UpgradeTally
         _manager = null;
     }
 
-    /// <summary>Key name to saved level, in key order, from the save record as it stands.</summary>
+    /// <summary>
+    /// Every upgrade of the scene by key name, in key order, with its level in the save record as it
+    /// stands; 0 for one never saved, so a first run and a resumed one list the same keys.
+    /// </summary>
     public static IReadOnlyDictionary<string, int> SavedLevels(Runtime runtime)
     {
         var levels = new SortedDictionary<string, int>(StringComparer.Ordinal);
-        if (runtime.FindFirst<GameManager>()?.ActiveSaveData is { } save)
-            foreach (var entry in save.allUpgradeSaveDataList) levels[entry.upgradeKeyName] = entry.upgradeLevel;
+        if (runtime.FindFirst<UpgradeManager>() is not { } manager) return levels;
+        foreach (var upgrade in manager.AllUpgradesList) levels[upgrade.UpgradeKeyName] = manager.GetUpgradeSaveData(upgrade)?.upgradeLevel ?? 0;
         return levels;
     }
 
