@@ -4,7 +4,7 @@ using _NadrelCore.GenericSystems.UpgradeSystem;
 using Content.Autoplay;
 using Content.Camp;
 using Content.Scenes;
-using Game.Tests.Scenes;
+using Game.Tests.Support;
 
 namespace Game.Tests.Autoplay;
 

@@ -5,7 +5,7 @@ using _NadrelCore.GenericSystems.UpgradeSystem;
 using Content.Player;
 using Content.Scenes;
 using Content.Upgrades;
-using Game.Tests.Scenes;
+using Game.Tests.Support;
 
 namespace Game.Tests.Upgrades;
 

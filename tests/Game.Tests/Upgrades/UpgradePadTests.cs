@@ -4,7 +4,7 @@ using _NadrelCore.GenericSystems.PopupSystem;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using Content.Camp;
 using Content.Upgrades;
-using Game.Tests.Campsite;
+using Game.Tests.Support;
 
 namespace Game.Tests.Upgrades;
 

@@ -8,8 +8,8 @@ using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.Managers;
 using Engine.Core;
-using Engine.Input;
 using Engine.Physics;
+using Engine.UI;
 
 namespace Content.Autoplay;
 

@@ -4,9 +4,11 @@ using _NadrelCore.GenericSystems.ZoneSystems;
 using Content.Campers;
 using Content.Feedback;
 using Content.Looks;
+using Content.Machines;
 using Content.Player;
 using Content.Resources;
 using Content.Upgrades;
+using Content.Zones;
 using Engine.Core;
 
 namespace Content.Camp;

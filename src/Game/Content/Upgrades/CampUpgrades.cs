@@ -1,7 +1,6 @@
 using _NadrelCore.GenericSystems.UpgradeSystem;
-using Content.Buildings;
 using Content.Player;
-using Content.Resources;
+using Content.Machines;
 
 namespace Content.Upgrades;
 
