@@ -4,6 +4,8 @@ using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Managers;
 using Content.Camp;
 using Content.Hud;
+using Content.Popups;
+using Content.Upgrades;
 using Engine.Core;
 
 namespace Content.Scenes;
@@ -28,6 +30,7 @@ public static class GameScene
         AddPoolManager(scene);
         AddInstantiateManager(scene);
         AddUpgradeManager(scene);
+        PopupLayer.Build(scene);
         AddInputManager(scene);
         AddHapticManager(scene);
         AddCamera(scene);
@@ -51,7 +54,8 @@ public static class GameScene
 
     private static void AddInstantiateManager(Scene scene) => scene.Create("InstantiateManager").AddComponent<InstantiateManager>();
 
-    private static void AddUpgradeManager(Scene scene) => scene.Create("UpgradeManager").AddComponent<UpgradeManager>();
+    private static void AddUpgradeManager(Scene scene) =>
+        scene.Create("UpgradeManager").AddComponent<UpgradeManager>().allUpgradesList.AddRange(CampUpgrades.All());
 
     private static void AddInputManager(Scene scene) => scene.Create("InputManager").AddComponent<InputManager>();
 
