@@ -56,6 +56,7 @@ public static class GameRuntime
             new LevelManagerEventBinding(),
             new ScoreManagerEventBinding(),
             new UIManagerEventBinding(),
+            new UpgradeManagerEventBinding(),
         ]);
 
     /// <summary>

@@ -21,14 +21,15 @@ public sealed class TutorialAutoplayTests : IDisposable
         var seen = new List<string>();
         var manager = _game.Find<TutorialManager>();
 
-        for (var second = 0; second < 600 && !manager.IsTutorialComplete; second++)
+        // Looked at more often than the tutorial's tick, so no step goes unseen.
+        for (var tick = 0; tick < 12000 && !manager.IsTutorialComplete; tick++)
         {
-            _game.Run(1f);
+            _game.Run(0.05f);
             if (manager.CurrentStep?.MyID is { } step && (seen.Count == 0 || seen[^1] != step)) seen.Add(step);
         }
 
         Assert.True(manager.IsTutorialComplete, $"Steps seen: {string.Join(", ", seen)}; the bot's goal is {bot.Goal}.");
-        Assert.Equal(CampTutorial.StepOrder.Skip(1), seen.Where(s => s != CampTutorial.CollectMoney));
+        Assert.Equal(CampTutorial.StepOrder, seen);
         Assert.Equal(CampTutorial.StepOrder, _game.Manager.ActiveSaveData.tutorialOrderNameList);
         Assert.True(telemetry.Snapshot().TutorialCompleted);
         Assert.Empty(_game.Errors);

@@ -4,7 +4,9 @@ using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Managers;
 using Content.Camp;
 using Content.Hud;
+using Content.Popups;
 using Content.Tutorial;
+using Content.Upgrades;
 using Engine.Core;
 
 namespace Content.Scenes;
@@ -29,6 +31,7 @@ public static class GameScene
         AddPoolManager(scene);
         AddInstantiateManager(scene);
         AddUpgradeManager(scene);
+        PopupLayer.Build(scene);
         AddInputManager(scene);
         AddHapticManager(scene);
         AddCamera(scene);
@@ -53,7 +56,8 @@ public static class GameScene
     private static void AddInstantiateManager(Scene scene) =>
         scene.Create("InstantiateManager").AddComponent<InstantiateManager>().prefabs.Add(TutorialArrowTemplate.Template);
 
-    private static void AddUpgradeManager(Scene scene) => scene.Create("UpgradeManager").AddComponent<UpgradeManager>();
+    private static void AddUpgradeManager(Scene scene) =>
+        scene.Create("UpgradeManager").AddComponent<UpgradeManager>().allUpgradesList.AddRange(CampUpgrades.All());
 
     private static void AddInputManager(Scene scene) => scene.Create("InputManager").AddComponent<InputManager>();
 

@@ -30,6 +30,8 @@ public abstract class CampShowcase : Component
         if (Runtime.FindFirst<IdleZoneTutorial>() is { } idleHint) idleHint.Enabled = false;
         foreach (var id in BoughtZones) record.zoneSaveDataList.Add(new ZoneSaveData(id, true, 0, false));
         SetMoney(Money);
+        // A picture of play, not of the start card.
+        Game.UIManager.SetLevelStartedStatus(false);
         Arrange();
     }
 
