@@ -159,5 +159,19 @@ public sealed class CampTutorialTests : IDisposable
         Assert.False(Guide.HasTarget);
     }
 
+    [Fact]
+    public void After_the_tutorial_money_short_of_every_zone_points_nowhere()
+    {
+        var record = SavedAfter(CampTutorial.StepOrder.Count);
+        record.isTutorialComplete = true;
+        record.score = 5;
+        StartWith(record);
+
+        _game.Run(new IdleZoneTutorial().idleSeconds * 3f);
+
+        Assert.False(Guide.HasTarget);
+        Assert.False(Hud.Placement.Shown);
+    }
+
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }
