@@ -9,7 +9,7 @@ public sealed class RunReportTests
     private static readonly string[] FieldNames =
     [
         "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesTotal", "campersServed", "fishersServed",
-        "logsProduced", "errorsLogged", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
+        "logsProduced", "errorsLogged", "soundsPlayed", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
         "renderFpsMedian", "renderFpsP5",
     ];
 
@@ -35,6 +35,7 @@ public sealed class RunReportTests
         var json = Parse(new RunReport
         {
             Counters = Counters,
+            SoundsPlayed = 812,
             WallSeconds = 42.5,
             FrameLogicMsMedian = 0.25,
             FrameLogicMsP99 = 1.5,
@@ -51,6 +52,7 @@ public sealed class RunReportTests
         Assert.Equal(22, json.GetProperty("zonesTotal").GetInt32());
         Assert.Equal(640, json.GetProperty("logsProduced").GetInt64());
         Assert.Equal(1, json.GetProperty("errorsLogged").GetInt32());
+        Assert.Equal(812, json.GetProperty("soundsPlayed").GetInt64());
         Assert.Equal(55.5, json.GetProperty("renderFpsP5").GetDouble());
     }
 
@@ -74,7 +76,7 @@ public sealed class RunReportTests
             clock.EndStep();
         }
 
-        var report = RunReport.Create(Counters, clock, wallSeconds: 1.0, windowed: false);
+        var report = RunReport.Create(Counters, clock, wallSeconds: 1.0, windowed: false, soundsPlayed: 0);
 
         Assert.Equal(5, clock.Frames);
         Assert.InRange(report.FrameLogicMsMedian, 0.0, report.FrameLogicMsP99);

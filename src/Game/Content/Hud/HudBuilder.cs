@@ -33,7 +33,7 @@ public static class HudBuilder
         view.moneyText = AddMoneyPill(inGame);
         ui.settingsButton = AddSettingsButton(inGame);
 
-        ui.settings = SettingsWindowBuilder.Build(canvas, ui);
+        ui.settings = SettingsWindowBuilder.Build(canvas);
         OutcomePanelsBuilder.Build(canvas, ui);
         return view;
     }
