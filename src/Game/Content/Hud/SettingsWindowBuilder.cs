@@ -13,7 +13,7 @@ namespace Content.Hud;
 /// </summary>
 public static class SettingsWindowBuilder
 {
-    public const string VibrationNote = "This device cannot vibrate; the switch is kept for one that can.";
+    public const string VibrationNote = "This device cannot vibrate;\nthe switch is kept for one that can.";
     public static readonly Rgba SwitchOff = new(176, 180, 190);
 
     private const float RowSpacing = 140f;
@@ -22,7 +22,7 @@ public static class SettingsWindowBuilder
     /// <summary>Builds the window and returns its root, which carries the <see cref="SettingsManager"/>.</summary>
     public static SceneObject Build(Canvas canvas)
     {
-        var panel = HudStyle.Window(canvas, "Settings Window", 760f, 900f);
+        var panel = HudStyle.Window(canvas, "Settings Window", 760f, 880f);
         var window = panel.Transform.Parent!.SceneObject;
         HudStyle.Label(panel, "Title", "Settings", 72f).Place(AnchorPreset.Top, new Vector2(0f, 50f), new Vector2(600f, 100f));
 
@@ -30,7 +30,7 @@ public static class SettingsWindowBuilder
         var (music, musicText) = Row(panel, "Music", -RowSpacing * 0.5f);
         var (haptic, hapticText) = Row(panel, "Vibration", RowSpacing * 0.5f);
         var note = HudStyle.Label(panel, "Vibration Note", VibrationNote, 30f, color: Palette.Text.WithAlpha(0.7f))
-            .Place(AnchorPreset.Center, new Vector2(0f, RowSpacing * 0.5f + 95f), new Vector2(620f, 80f));
+            .Place(AnchorPreset.Center, new Vector2(0f, RowSpacing * 0.5f + 100f), new Vector2(600f, 90f));
         note.Bold = false;
 
         var close = HudStyle.WideButton(panel, "Close Button", "Close").Place(AnchorPreset.Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f));
