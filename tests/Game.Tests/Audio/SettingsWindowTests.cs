@@ -5,7 +5,7 @@ using Content.Audio;
 using Content.Camp;
 using Engine.Audio;
 using Engine.Storage;
-using Game.Tests.Campsite;
+using Game.Tests.Support;
 
 namespace Game.Tests.Audio;
 

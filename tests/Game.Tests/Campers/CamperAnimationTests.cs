@@ -62,7 +62,7 @@ public sealed class CamperAnimationTests : GameTestBase
     [Fact]
     public void Walking_campers_in_the_camp_feed_their_agents_speed_to_move_speed()
     {
-        using var game = Game.Tests.Campsite.CampGame.Start();
+        using var game = CampGame.Start();
         var feeds = new List<AgentMoveSpeedAnimation>();
 
         Assert.True(game.RunUntil(() =>
@@ -74,7 +74,7 @@ public sealed class CamperAnimationTests : GameTestBase
 
         // The agents move after the components, so a frame's feed is the speed they moved at the frame before.
         var speeds = feeds.Select(f => f.FindComponent<NavAgent>()!.Velocity.Length()).ToList();
-        game.Runtime.Step(Game.Tests.Campsite.CampGame.Frame);
+        game.Runtime.Step(CampGame.Frame);
 
         Assert.Equal(speeds, feeds.Select(f => f.anim!.GetFloat(CamperAnimator.MoveSpeed)), new FloatTolerance());
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using _NadrelCore.Scripts.Managers;
 using Engine.Input;
-using Game.Tests.Campsite;
+using Game.Tests.Support;
 
 namespace Game.Tests.Player;
 
