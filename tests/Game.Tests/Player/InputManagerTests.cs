@@ -101,4 +101,25 @@ public sealed class InputManagerTests : GameTestBase
         Assert.Equal(["start", "end"], Kinds);
         Assert.Same(last, _manager.TouchEventArgs);
     }
+
+    [Fact]
+    public void The_action_map_path_raises_start_moving_and_end_and_ignores_touches_on_the_interface()
+    {
+        var actions = Runtime.ActiveScene!.Create("Action Input").AddComponent<InputManager>();
+        var kinds = new List<string>();
+        actions.OnStartTouch += (_, _) => kinds.Add("start");
+        actions.OnPerformingTouch += (_, _) => kinds.Add("moving");
+        actions.OnEndTouch += (_, _) => kinds.Add("end");
+        actions.InitializeAndSubscribeInputActionEvents();
+
+        Fingers(new TouchPoint(1, OnButton));
+        Fingers();
+        Fingers(new TouchPoint(2, OnWorld));
+        Fingers(new TouchPoint(2, OnWorld + new Vector2(4, 0)));
+        Fingers();
+        actions.DisableInputAction();
+        Fingers(new TouchPoint(3, OnWorld));
+
+        Assert.Equal(["start", "moving", "end"], kinds);
+    }
 }

@@ -20,6 +20,7 @@ public class InputManager : Component, IInitializable
     private UiSystem? _ui;
     private bool _touchStarted;
     private bool _isInitialized;
+    private TouchControls? _touchControls;
 
     public InputManager()
     {
@@ -38,6 +39,24 @@ public class InputManager : Component, IInitializable
     public bool DisableInput { get; set; }
 
     public void ListenInputStatus(bool status) => DisableInput = status;
+
+    /// <summary>
+    /// The other source of the same events: the "Touch" map of <see cref="TouchControls"/>, read every
+    /// frame. The game starts on the finger path of <see cref="Initialize"/>.
+    /// </summary>
+    public void InitializeAndSubscribeInputActionEvents()
+    {
+        if (Runtime.GetSystem<InputSystem>() is not { } input) return;
+        _input ??= input;
+        _ui ??= Runtime.GetSystem<UiSystem>();
+        _touchControls ??= new TouchControls();
+        _touchControls.Enable(input);
+    }
+
+    public void DisableInputAction()
+    {
+        if (_touchControls is not null) _touchControls.Touch.Enabled = false;
+    }
 
     /// <summary>Starts following the fingers, once.</summary>
     public void Initialize()
@@ -60,6 +79,22 @@ public class InputManager : Component, IInitializable
         _input.FingerUp -= _fingerUp;
         _input = null;
         _touchStarted = false;
+    }
+
+    protected override void OnFrameStep()
+    {
+        if (_touchControls is not { Touch.Enabled: true } controls || _input is null || DisableInput) return;
+        var position = TouchControls.PrimaryPosition(_input);
+        if (IsOverInterface(position)) return;
+        if (controls.TouchPress.WasPressed) RaiseFromAction(OnStartTouch, "Start Touch", position);
+        else if (controls.TouchPress.WasReleased) RaiseFromAction(OnEndTouch, "End Touch", position);
+        else if (controls.TouchInput.IsDown) RaiseFromAction(OnPerformingTouch, "Perform Touch", position);
+    }
+
+    private void RaiseFromAction(EventHandler<TouchEventArgs>? handler, string line, System.Numerics.Vector2 position)
+    {
+        Log.Debug(line);
+        Raise(handler, new TouchEventArgs(position, Time.Time));
     }
 
     private void Subscribe()
@@ -99,7 +134,9 @@ public class InputManager : Component, IInitializable
     private bool IsSoleFirstFinger(Finger finger) =>
         !DisableInput && finger.Index == 0 && _input is { ActiveFingerCount: 1 };
 
-    private bool IsOverInterface(Finger finger) => _ui?.IsPointerOverUi(finger.Position) == true;
+    private bool IsOverInterface(Finger finger) => IsOverInterface(finger.Position);
+
+    private bool IsOverInterface(System.Numerics.Vector2 position) => _ui?.IsPointerOverUi(position) == true;
 
     private void Raise(EventHandler<TouchEventArgs>? handler, TouchEventArgs args)
     {
