@@ -23,6 +23,7 @@ internal sealed class InputFeeder
         if (input is null) return;
 
         input.SetMouse(raw.MousePosition, raw.MouseDown && !pointerBlocked);
+        if (raw.MouseClicked && !pointerBlocked) input.AddMouseClick(raw.MousePosition);
         var count = 0;
         if (!pointerBlocked)
         {
