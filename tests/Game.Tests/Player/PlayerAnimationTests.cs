@@ -5,7 +5,7 @@ using Content.Player;
 using Engine.Animation;
 using Engine.Cameras;
 using Engine.Core;
-using Engine.Input;
+using Engine.UI;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Looks;
 using Engine.Animation;
 using Engine.Core;
 
@@ -35,10 +36,10 @@ public sealed class PlayerPose : Component
     private int _stackLayer = -1;
     private int _gingerLayer = -1;
     private Vector3 _bodyRest;
-    private float _phase;
+    private StrideSwing _stride;
 
     /// <summary>0 standing, 1 in full stride.</summary>
-    public float WalkWeight { get; private set; }
+    public float WalkWeight => _stride.Weight;
     /// <summary>0 arms free, 1 holding the pile: the carrying layer's weight.</summary>
     public float CarryWeight { get; private set; }
     /// <summary>0 on foot, 1 seated on the vehicle: the riding layer's weight.</summary>
@@ -69,10 +70,9 @@ public sealed class PlayerPose : Component
         // Seated, the feet rest on the deck: the stride fades out as the rider sits down.
         var speed = _animator.GetFloat(PlayerAnimator.MoveSpeed) * (1f - RideWeight);
         if (model is not null) model.LocalPosition = new Vector3(0f, PlayerLook.DeckHeight * RideWeight, 0f);
-        WalkWeight = Approach(WalkWeight, Math.Clamp(speed / FullSwingSpeed, 0f, 1f), WalkBlendPerSecond * deltaSeconds);
-        _phase = (_phase + speed * StrideRadiansPerMetre * deltaSeconds) % MathF.Tau;
+        _stride.Advance(speed, Math.Clamp(speed / FullSwingSpeed, 0f, 1f), StrideRadiansPerMetre, WalkBlendPerSecond, deltaSeconds);
 
-        var swing = MathF.Sin(_phase) * WalkWeight;
+        var swing = _stride.Swing;
         // A leg turned positively about X swings back; the arm on the same side swings the other way.
         SetTurn(leftLeg, swing * LegSwingRadians);
         SetTurn(rightLeg, -swing * LegSwingRadians);
@@ -80,7 +80,7 @@ public sealed class PlayerPose : Component
         SetArm(rightArm, swing * ArmSwingRadians);
         if (body is not null)
         {
-            body.LocalPosition = _bodyRest + new Vector3(0f, MathF.Abs(MathF.Sin(_phase)) * BobHeight * WalkWeight, 0f);
+            body.LocalPosition = _bodyRest + new Vector3(0f, _stride.Bob(BobHeight), 0f);
             var lean = LeanRadians + (CarryLeanRadians - LeanRadians) * CarryWeight;
             body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, lean * WalkWeight);
         }
@@ -97,7 +97,4 @@ public sealed class PlayerPose : Component
     {
         if (part is not null) part.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, radians);
     }
-
-    private static float Approach(float value, float target, float step) =>
-        value < target ? MathF.Min(target, value + step) : MathF.Max(target, value - step);
 }
