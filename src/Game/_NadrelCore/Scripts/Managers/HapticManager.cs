@@ -1,5 +1,4 @@
 using _Game.Scripts.Managers;
-using _NadrelCore.Scripts.Helpers;
 using Engine.Core;
 using Engine.Haptics;
 
@@ -9,7 +8,7 @@ namespace _NadrelCore.Scripts.Managers;
 /// Plays the vibration presets, at most one every <see cref="GateSeconds"/>: a burst of pickups buzzes
 /// once, not a dozen times. Requests while the gate is shut are dropped, not queued.
 /// </summary>
-public class HapticManager : Component, IInitializable
+public class HapticManager : Component
 {
     public const float GateSeconds = 0.5f;
     public const string ReopenCallName = "SetCanGiveTrue";
@@ -24,8 +23,6 @@ public class HapticManager : Component, IInitializable
 
     /// <summary>Whether anything on this machine vibrates at all.</summary>
     public bool CanVibrate => haptics.CanVibrate;
-
-    public void Initialize() { }
 
     public void SetButtonStatusOnInitialize(ActiveSaveData saveData) => IsDisable = saveData.hapticDisabled;
 
