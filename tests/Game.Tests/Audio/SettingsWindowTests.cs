@@ -79,4 +79,21 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.False(_game.Manager.HapticManager!.CanVibrate);
         Assert.True(Settings.hapticUnavailableNote!.ActiveSelf);
     }
+
+    [Fact]
+    public void Buttons_tick_on_the_interface_channel_and_the_sound_switch_is_heard_only_when_it_turns_sound_on()
+    {
+        int Ticks() => _game.Audio.PlayedClips.Count(c => c == GameClips.UiClick);
+        _game.Manager.UIManager.settingsButton!.Click();
+        _game.Run(CampGame.Frame);
+        var afterOpening = Ticks();
+
+        Settings.soundButton!.Click();
+        _game.Run(CampGame.Frame);
+        var afterSwitchingOff = Ticks();
+        Settings.soundButton.Click();
+        _game.Run(CampGame.Frame);
+
+        Assert.Equal((1, 1, 2), (afterOpening, afterSwitchingOff, Ticks()));
+    }
 }

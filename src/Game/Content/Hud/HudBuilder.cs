@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Game.Scripts.Managers;
+using Content.Feedback;
 using Content.Looks;
 using Engine.Core;
 using Engine.UI;
@@ -34,6 +35,7 @@ public static class HudBuilder
 
         ui.settings = SettingsWindowBuilder.Build(canvas);
         OutcomePanelsBuilder.Build(canvas, ui);
+        canvas.SceneObject.AddComponent<ButtonClickSounds>();
         return view;
     }
 
