@@ -13,6 +13,7 @@ public sealed class TouchOnInterfaceTests : IDisposable
 
     public TouchOnInterfaceTests()
     {
+        TapAwayTheStartCard();
         var input = _game.Find<InputManager>();
         input.OnStartTouch += (_, _) => _touches.Add("start");
         input.OnPerformingTouch += (_, _) => _touches.Add("moving");
@@ -22,6 +23,25 @@ public sealed class TouchOnInterfaceTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     private InputSystem Input => _game.Runtime.RequireSystem<InputSystem>();
+
+    private Vector2 ScreenMiddle
+    {
+        get
+        {
+            var screen = _game.Runtime.RequireSystem<Engine.Rendering.RenderView>();
+            return new Vector2(screen.ScreenWidth * 0.5f, screen.ScreenHeight * 0.55f);
+        }
+    }
+
+    /// <summary>The card over the camp takes the first tap and starts the level.</summary>
+    private void TapAwayTheStartCard()
+    {
+        Input.SetMouse(ScreenMiddle, buttonDown: true);
+        _game.Run(CampGame.Frame);
+        Input.SetMouse(ScreenMiddle, buttonDown: false);
+        _game.Run(CampGame.Frame);
+        Assert.False(_game.Manager.UIManager.levelStarted!.ActiveSelf);
+    }
 
     /// <summary>Presses at <paramref name="from"/>, drags down-screen for half a second and lets go.</summary>
     private void Drag(Vector2 from)
@@ -52,9 +72,8 @@ public sealed class TouchOnInterfaceTests : IDisposable
     public void A_touch_that_begins_on_the_camp_walks_the_player_and_is_reported_start_to_end()
     {
         var start = _game.PlayerPosition;
-        var screen = _game.Runtime.RequireSystem<Engine.Rendering.RenderView>();
 
-        Drag(new Vector2(screen.ScreenWidth * 0.5f, screen.ScreenHeight * 0.55f));
+        Drag(ScreenMiddle);
 
         Assert.True(Vector3.Distance(start, _game.PlayerPosition) > 0.5f);
         Assert.Equal("start", _touches[0]);

@@ -35,6 +35,7 @@ public static class HudBuilder
 
         ui.settings = SettingsWindowBuilder.Build(canvas);
         OutcomePanelsBuilder.Build(canvas, ui);
+        ui.levelStarted = StartOverlayBuilder.Build(canvas, ui);
         canvas.SceneObject.AddComponent<ButtonClickSounds>();
         return view;
     }
