@@ -14,8 +14,6 @@ public sealed class HorizontalRotateSwerveInputController : TouchGestureControll
 
     private TouchEventArgs? _touchEventArgs;
 
-    public float MinDistanceToMove { get; set; }
-    public float CameraIdleTime { get; set; }
     public bool CanRotate { get; set; } = true;
 
     protected override void OnTouchMoving(TouchEventArgs e)
