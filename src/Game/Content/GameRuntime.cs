@@ -58,6 +58,7 @@ public static class GameRuntime
             new LevelManagerEventBinding(),
             new ScoreManagerEventBinding(),
             new UIManagerEventBinding(),
+            new UpgradeManagerEventBinding(),
         ]);
 
     /// <summary>

@@ -8,8 +8,8 @@ public sealed class RunReportTests
 {
     private static readonly string[] FieldNames =
     [
-        "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesTotal", "campersServed", "fishersServed",
-        "logsProduced", "errorsLogged", "soundsPlayed", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
+        "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesCompletedThisRun", "zonesTotal", "campersServed", "fishersServed",
+        "logsProduced", "errorsLogged", "upgradesBought", "upgradeLevels", "playerSpeed", "playerWoodCapacity", "soundsPlayed", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
         "renderFpsMedian", "renderFpsP5",
     ];
 
@@ -20,11 +20,16 @@ public sealed class RunReportTests
         Money = 37,
         MoneyEarned = 2412,
         ZonesCompleted = 9,
+        ZonesCompletedThisRun = 4,
         ZonesTotal = 22,
         CampersServed = 300,
         FishersServed = 0,
         LogsProduced = 640,
         ErrorsLogged = 1,
+        UpgradesBought = 3,
+        UpgradeLevels = new SortedDictionary<string, int> { ["player_speed"] = 2, ["wood_machine_speed"] = 1 },
+        PlayerSpeed = 360f,
+        PlayerWoodCapacity = 12,
     };
 
     private static JsonElement Parse(RunReport report) => JsonDocument.Parse(report.ToJson()).RootElement;
@@ -52,6 +57,10 @@ public sealed class RunReportTests
         Assert.Equal(22, json.GetProperty("zonesTotal").GetInt32());
         Assert.Equal(640, json.GetProperty("logsProduced").GetInt64());
         Assert.Equal(1, json.GetProperty("errorsLogged").GetInt32());
+        Assert.Equal(4, json.GetProperty("zonesCompletedThisRun").GetInt32());
+        Assert.Equal(3, json.GetProperty("upgradesBought").GetInt32());
+        Assert.Equal([("player_speed", 2), ("wood_machine_speed", 1)], json.GetProperty("upgradeLevels").EnumerateObject().Select(p => (p.Name, p.Value.GetInt32())));
+        Assert.Equal((360.0, 12), (json.GetProperty("playerSpeed").GetDouble(), json.GetProperty("playerWoodCapacity").GetInt32()));
         Assert.Equal(812, json.GetProperty("soundsPlayed").GetInt64());
         Assert.Equal(55.5, json.GetProperty("renderFpsP5").GetDouble());
     }
@@ -64,6 +73,15 @@ public sealed class RunReportTests
         Assert.Equal(JsonValueKind.Null, json.GetProperty("renderFpsMedian").ValueKind);
         Assert.Equal(JsonValueKind.Null, json.GetProperty("renderFpsP5").ValueKind);
         Assert.Equal(JsonValueKind.Null, json.GetProperty("allocatedBytesPerFrame").ValueKind);
+    }
+
+    [Fact]
+    public void A_run_without_a_player_writes_null_for_its_speed_and_capacity()
+    {
+        var json = Parse(new RunReport { Counters = Counters with { PlayerSpeed = null, PlayerWoodCapacity = null } });
+
+        Assert.Equal(JsonValueKind.Null, json.GetProperty("playerSpeed").ValueKind);
+        Assert.Equal(JsonValueKind.Null, json.GetProperty("playerWoodCapacity").ValueKind);
     }
 
     [Fact]

@@ -5,6 +5,8 @@ using _NadrelCore.Scripts.Managers;
 using Content.Audio;
 using Content.Camp;
 using Content.Hud;
+using Content.Popups;
+using Content.Upgrades;
 using Engine.Core;
 
 namespace Content.Scenes;
@@ -30,6 +32,7 @@ public static class GameScene
         AddPoolManager(scene);
         AddInstantiateManager(scene);
         AddUpgradeManager(scene);
+        PopupLayer.Build(scene);
         AddInputManager(scene);
         AddHapticManager(scene);
         AddCamera(scene);
@@ -53,7 +56,8 @@ public static class GameScene
 
     private static void AddInstantiateManager(Scene scene) => scene.Create("InstantiateManager").AddComponent<InstantiateManager>();
 
-    private static void AddUpgradeManager(Scene scene) => scene.Create("UpgradeManager").AddComponent<UpgradeManager>();
+    private static void AddUpgradeManager(Scene scene) =>
+        scene.Create("UpgradeManager").AddComponent<UpgradeManager>().allUpgradesList.AddRange(CampUpgrades.All());
 
     private static void AddInputManager(Scene scene) => scene.Create("InputManager").AddComponent<InputManager>();
 

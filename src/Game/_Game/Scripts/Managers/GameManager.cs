@@ -38,7 +38,11 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
     {
         AudioManager = Singleton.Get<AudioManager>();
         // Ready before the level's tweens start, so steady play never grows the pool.
-        Runtime.GetSystem<TweenWorld>()?.SetCapacity(TweenCapacity, SequenceCapacity);
+        if (Runtime.GetSystem<TweenWorld>() is { } tweens)
+        {
+            tweens.VerboseLogging = true;
+            tweens.SetCapacity(TweenCapacity, SequenceCapacity);
+        }
         base.OnCreated();
         ZonePriceOverrides.Fill(ZoneOverridePriceDataDict, PublisherExtension.GetRemoteString(RemoteKeys.OverrideZoneDataKey, ""));
         StateMachine.RegisterStates(new GameManagerTransitions(this));
@@ -135,7 +139,8 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
         LevelManager.LoadLevel(LevelManager.playSpecificLevel ? LevelManager.levelToPlay : ActiveSaveData.levelIndex);
     }
 
-    private void CopyScore()
+    /// <summary>Copies the money total into the save record without writing the file.</summary>
+    public void CopyScore()
     {
         if (ScoreManager is not null) ActiveSaveData.score = ScoreManager.GameScore;
     }
