@@ -2,7 +2,7 @@ using _Game.Scripts.InGame.AICamper;
 using _Game.Scripts.InGame.AIWorker;
 using _Game.Scripts.InGame.Machine;
 using Content.Camp;
-using Game.Tests.Campsite;
+using Game.Tests.Support;
 using CampBuilding = _Game.Scripts.InGame.Building.Camp;
 
 namespace Game.Tests.Workers;

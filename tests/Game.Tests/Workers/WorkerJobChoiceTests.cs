@@ -3,7 +3,7 @@ using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
 using _NadrelCore.Scripts.AI.Interaction;
 using Engine.Core;
-using Game.Tests.AIMovement;
+using Game.Tests.AI;
 
 namespace Game.Tests.Workers;
 

@@ -1,7 +1,7 @@
 using _Game.Scripts.InGame.AIWorker;
 using Content.Camp;
 using Content.Workers;
-using Game.Tests.Campsite;
+using Game.Tests.Support;
 using CampBuilding = _Game.Scripts.InGame.Building.Camp;
 
 namespace Game.Tests.Workers;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using _Game.Scripts.InGame.Machine;
-using Content.Buildings;
 using Content.Looks;
-using Content.Resources;
+using Content.Machines;
 using Content.Workers;
+using Content.Zones;
 using Engine.Core;
 
 namespace Content.Camp;

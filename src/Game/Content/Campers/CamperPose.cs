@@ -1,5 +1,5 @@
 using System.Numerics;
-using Content.Buildings;
+using Content.Machines;
 using Engine.Animation;
 using Engine.Core;
 
