@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Buildings;
 using Content.Looks;
 using Engine.Core;
 using Engine.Rendering;
@@ -89,11 +90,6 @@ public static class WorkerLook
         return leg;
     }
 
-    private static Transform Child(Transform parent, string name, Vector3 localPosition)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent, keepWorldPose: false);
-        child.Transform.LocalPosition = localPosition;
-        return child.Transform;
-    }
+    private static Transform Child(Transform parent, string name, Vector3 localPosition) =>
+        ObjectTree.Child(parent.SceneObject, name, localPosition).Transform;
 }
