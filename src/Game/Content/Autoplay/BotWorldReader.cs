@@ -149,7 +149,7 @@ public sealed class BotWorldReader
             var stage = building.GetActiveBuildingObject();
             var feeding = stage.CampfireCollider ?? stage.TableCollider;
             if (building.IsActive || feeding is null || !feeding.SceneObject.ActiveInHierarchy) continue;
-            var need = building.CurrentCost - LogsOnTheirWay(building, null);
+            var need = building.CurrentCost - WorkerHelper.LogsBoundFor(building);
             if (need <= 0) continue;
             TriggerArea.Of(feeding, out var centre, out var half);
             world.Sinks.Add(new BotSite(building.InstanceId, centre, half, building.spendableType, need));
@@ -162,25 +162,11 @@ public sealed class BotWorldReader
         {
             var machine = _canoeMachines[i];
             if (machine.IsDestroyed || !machine.SceneObject.ActiveInHierarchy) continue;
-            var room = machine.RackLimit - machine.RackCount - machine.FlyingLogCount - LogsOnTheirWay(null, machine);
+            var room = machine.RackLimit - machine.RackCount - machine.FlyingLogCount - WorkerHelper.LogsBoundFor(machine);
             if (room <= 0) continue;
             TriggerArea.TryFind(machine.SceneObject, SpendableType.Default, out var centre, out var half);
             world.Sinks.Add(new BotSite(machine.InstanceId, centre, half, SpendableType.Default, room));
         }
-    }
-
-    /// <summary>Logs the wood workers bound for the building or the machine carry.</summary>
-    private static int LogsOnTheirWay(IAIInteractionTarget? building, IMachine? machine)
-    {
-        var carried = 0;
-        var workers = WorkerHelper.WorkerAIControllers;
-        for (var i = 0; i < workers.Count; i++)
-        {
-            var worker = workers[i];
-            var bound = building is not null ? ReferenceEquals(worker.InteractionTarget, building) : ReferenceEquals(worker.MachineTarget, machine);
-            if (bound && !worker.IsDestroyed && worker.GetSpendableController() is { } stack) carried += stack.GetSpendableAmount();
-        }
-        return carried;
     }
 
     /// <summary>Coins at buildings and the canoe machine, logs at wood machines, whatever else a giver holds.</summary>

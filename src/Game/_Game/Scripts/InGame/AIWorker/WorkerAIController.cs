@@ -235,8 +235,13 @@ public sealed class WorkerAIController : Component, IWorker, ISpendableSwaySourc
         StopAllRoutines();
     }
 
+    /// <summary>The machine is looked up again at every fetch: worker 2 takes the second machine as soon as it stands.</summary>
     [AIMethod]
-    private void GetStack_Enter() => WalkToWoodMachine();
+    private void GetStack_Enter()
+    {
+        FindWoodMachine();
+        WalkToWoodMachine();
+    }
 
     /// <summary>A wood machine that went away is replaced by the next one of the worker's number, if there is one.</summary>
     [AIMethod]
@@ -280,17 +285,33 @@ public sealed class WorkerAIController : Component, IWorker, ISpendableSwaySourc
 
     // ---- work ----
 
-    /// <summary>The camp needing the fewest logs before it burns; when no camp needs any, a machine with room for logs.</summary>
+    /// <summary>
+    /// The camp needing the fewest logs before it burns, counting only what the other workers are
+    /// not already bringing it, the first registered on a tie; when no camp needs any, a machine
+    /// with room for logs.
+    /// </summary>
     public void FindInactiveJob()
     {
         _machineTarget = null;
-        if (AIInteractionTargetHelper.TryGetInactiveInteractionTarget(out var camp, BuildingType.Camp))
+        _interactionTarget = NeediestCamp();
+        if (_interactionTarget is null && WorkerAITargetMachineHelper.TryGetDeliveryMachine(out var machine)) _machineTarget = machine;
+    }
+
+    private IAIInteractionTarget? NeediestCamp()
+    {
+        IAIInteractionTarget? best = null;
+        var bestNeed = 0;
+        var places = AIInteractionTargetHelper.AllAIInteractionTargetList;
+        for (var i = 0; i < places.Count; i++)
         {
-            _interactionTarget = camp;
-            return;
+            var place = places[i];
+            if (place.BuildingType != BuildingType.Camp || place.IsActive) continue;
+            var need = place.CurrentCost - WorkerHelper.LogsBoundFor(place, this);
+            if (need <= 0 || (best is not null && need >= bestNeed)) continue;
+            best = place;
+            bestNeed = need;
         }
-        _interactionTarget = null;
-        if (WorkerAITargetMachineHelper.TryGetDeliveryMachine(out var machine)) _machineTarget = machine;
+        return best;
     }
 
     /// <summary>The place needs nothing more: a fed camp, a full machine, or a machine while a camp waits for logs.</summary>
@@ -298,7 +319,7 @@ public sealed class WorkerAIController : Component, IWorker, ISpendableSwaySourc
     {
         if (_interactionTarget is { } camp) return camp.IsActive;
         if (_machineTarget is not { } machine) return false;
-        return machine.CheckIsFull() || AIInteractionTargetHelper.TryGetInactiveInteractionTarget(out _, BuildingType.Camp);
+        return machine.CheckIsFull() || NeediestCamp() is not null;
     }
 
     /// <summary>A camp or machine destroyed meanwhile has left its registry; the worker must not walk to it.</summary>

@@ -46,6 +46,20 @@ public static class WorkerHelper
 
     public static int GetMyIndex(IWorker worker) => AllWorkers.IndexOf(worker);
 
+    /// <summary>Logs the wood workers other than <paramref name="except"/> are carrying to <paramref name="place"/>, a camp or a machine.</summary>
+    public static int LogsBoundFor(object place, WorkerAIController? except = null)
+    {
+        var carried = 0;
+        for (var i = 0; i < Workers.Count; i++)
+        {
+            var worker = Workers[i];
+            if (worker == except || worker.IsDestroyed) continue;
+            if (!ReferenceEquals(worker.InteractionTarget, place) && !ReferenceEquals(worker.MachineTarget, place)) continue;
+            carried += worker.GetSpendableController()?.GetSpendableAmount() ?? 0;
+        }
+        return carried;
+    }
+
     /// <summary>Workers unregister themselves; a new level starts from an empty list all the same.</summary>
     public static void Clear()
     {
