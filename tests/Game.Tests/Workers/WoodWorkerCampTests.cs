@@ -1,6 +1,8 @@
 using _Game.Scripts.InGame.AICamper;
 using _Game.Scripts.InGame.AIWorker;
+using _NadrelCore.GenericSystems.UpgradeSystem;
 using Content.Camp;
+using Content.Workers;
 using Game.Tests.Support;
 using CampBuilding = _Game.Scripts.InGame.Building.Camp;
 
@@ -40,6 +42,19 @@ public sealed class WoodWorkerCampTests : IDisposable
         Assert.True(handedOver >= 10, $"Logs handed over: {handedOver}.");
         Assert.True(served >= 10, $"Campers served: {served}.");
         Assert.Equal(_game.PlayerPosition, _game.Player.Transform.Position);
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void A_bought_capacity_upgrade_reaches_the_worker_within_five_seconds_and_he_fills_up_to_it()
+    {
+        var stack = _worker.GetSpendableController()!;
+        Assert.True(_game.RunUntil(() => _worker.StateName == WorkerStateMachine.WaitForAction && stack.GetSpendableAmount() == WorkerTemplate.Capacity, 60f));
+
+        UpgradeValues.SetWorkerCapacity(WorkerTemplate.Capacity + 2, _worker.VariationId);
+
+        Assert.True(_game.RunUntil(() => stack.GetMaxSpendableCount() == WorkerTemplate.Capacity + 2, WorkerAIController.UpgradeRefreshSeconds + 0.1f));
+        Assert.True(_game.RunUntil(() => stack.GetSpendableAmount() == WorkerTemplate.Capacity + 2, 30f), "The worker fetches the two logs more.");
         Assert.Empty(_game.Errors);
     }
 
