@@ -13,11 +13,11 @@ using Content.Player;
 using Content.Zones;
 using Engine.Core;
 using Engine.Effects;
-using Engine.Input;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
+using Engine.UI;
 using Game.Tests.Player;
 
 namespace Game.Tests.Autoplay;

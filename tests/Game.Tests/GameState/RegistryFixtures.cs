@@ -37,3 +37,22 @@ internal abstract class AbstractPlugin : IRegistryPlugin
 }
 
 internal sealed class SecondPlugin : AbstractPlugin;
+
+/// <summary>An interface whose implementations a test names instead of letting the registry search for them.</summary>
+internal interface INamedPlugin
+{
+    int Initialized { get; }
+}
+
+internal sealed class NamedPlugin : INamedPlugin, IInitializable
+{
+    public int Initialized { get; private set; }
+
+    public void Initialize() => Initialized++;
+}
+
+/// <summary>Implements the interface without being named, so only a module search would find it.</summary>
+internal sealed class UnnamedPlugin : INamedPlugin
+{
+    public int Initialized => 0;
+}

@@ -100,6 +100,23 @@ public sealed class SingletonTests : GameTestBase
     }
 
     [Fact]
+    public void Named_implementations_replace_the_module_search_and_come_fresh_after_every_emptying()
+    {
+        Singleton.UseImplementations<INamedPlugin>(static () => [new NamedPlugin()]);
+
+        var first = Singleton.GetImplementationsOf<INamedPlugin>();
+        var again = Singleton.GetImplementationsOf<INamedPlugin>();
+        Singleton.RemoveAll();
+        var afterEmptying = Singleton.GetImplementationsOf<INamedPlugin>();
+
+        Assert.Equal([typeof(NamedPlugin)], first.Select(p => p.GetType()));
+        Assert.Equal(1, first[0].Initialized);
+        Assert.Same(first[0], again[0]);
+        Assert.Equal([typeof(NamedPlugin)], afterEmptying.Select(p => p.GetType()));
+        Assert.NotSame(first[0], afterEmptying[0]);
+    }
+
+    [Fact]
     public void The_game_binders_are_the_same_instances_on_every_call()
     {
         var first = Singleton.GetImplementationsOf<IGameManagerEventBinder>();

@@ -5,11 +5,11 @@ using _Game.Scripts.InGame.Spendable_System;
 using Content.Machines;
 using Content.Player;
 using Engine.Core;
-using Engine.Input;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
+using Engine.UI;
 using Game.Tests.Player;
 
 namespace Game.Tests.Machines;

@@ -12,7 +12,7 @@ using Content.Scenes;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Headless;
-using Engine.Input;
+using Engine.UI;
 
 namespace Game.Tests.Support;
 

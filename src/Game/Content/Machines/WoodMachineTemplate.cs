@@ -2,6 +2,7 @@ using System.Numerics;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
+using Content.Buildings;
 using Content.Looks;
 using Content.Resources;
 using Engine.Animation;
@@ -60,51 +61,51 @@ public static class WoodMachineTemplate
         };
         BuildBench(root);
 
-        var active = Child(root, "Working", Vector3.Zero);
+        var active = ObjectTree.Child(root.Transform, "Working", Vector3.Zero);
         AddBlade(active, Palette.Fire);
         machine.activeModel = active.SceneObject;
         machine.bigWood = BigLog(active, "Big Log");
         AddSawChips(active.SceneObject);
 
-        var idle = Child(root, "Full", Vector3.Zero);
+        var idle = ObjectTree.Child(root.Transform, "Full", Vector3.Zero);
         AddBlade(idle, Steel);
         machine.deActiveModel = idle.SceneObject;
         machine.deactivateBigWood = BigLog(idle, "Resting Log");
 
         // The piston rests under the beam and presses the next log down onto the bench.
-        var piston = Child(root, "Piston", new Vector3(0f, 1.9f, BenchTop.Z));
+        var piston = ObjectTree.Child(root.Transform, "Piston", new Vector3(0f, 1.9f, BenchTop.Z));
         var rod = piston.SceneObject.AddComponent<Look>();
         rod.Add(ShapeKind.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(0.12f, 0.8f, 0.12f), Steel);
         rod.Add(ShapeKind.Box, Vector3.Zero, new Vector3(0.65f, 0.09f, 0.36f), SteelDark);
         machine.pistonTransform = piston;
         machine.pistonTargetYPosition = BenchTop.Y + 0.55f;
-        var carried = Child(piston, "Carried Log", new Vector3(0f, -0.22f, 0f));
+        var carried = ObjectTree.Child(piston, "Carried Log", new Vector3(0f, -0.22f, 0f));
         LogLook(carried.SceneObject, BigLogLength);
         machine.pistonBigWood = carried.SceneObject;
 
-        machine.initialSpawnPosition = Child(root, "Log Out", BenchTop + new Vector3(0.7f, 0.15f, 0f));
-        machine.initialSecondPoint = Child(root, "Chute", new Vector3(0.95f, 0.5f, 0f));
+        machine.initialSpawnPosition = ObjectTree.Child(root.Transform, "Log Out", BenchTop + new Vector3(0.7f, 0.15f, 0f));
+        machine.initialSecondPoint = ObjectTree.Child(root.Transform, "Chute", new Vector3(0.95f, 0.5f, 0f));
         var pile = BuildPile(root);
         for (var i = 0; i < PilePlaces; i++)
         {
             var layer = i / 3;
-            var place = Child(pile, $"Place {i}", new Vector3(0f, 0.24f + layer * 0.26f, -0.3f * (i % 3 - 1) + (layer % 2) * 0.02f));
+            var place = ObjectTree.Child(pile, $"Place {i}", new Vector3(0f, 0.24f + layer * 0.26f, -0.3f * (i % 3 - 1) + (layer % 2) * 0.02f));
             machine.targetPositionList.Add(place);
         }
         // By worker number; the second machine's worker is number 2.
-        machine.aiInteractionPointList.Add(Child(root, "Worker Spot 0", new Vector3(-1f, 0f, -1f)));
-        machine.aiInteractionPointList.Add(Child(root, "Worker Spot 1", new Vector3(1f, 0f, -1f)));
-        machine.aiInteractionPointList.Add(Child(root, "Worker Spot 2", new Vector3(-1f, 0f, -1f)));
+        machine.aiInteractionPointList.Add(ObjectTree.Child(root.Transform, "Worker Spot 0", new Vector3(-1f, 0f, -1f)));
+        machine.aiInteractionPointList.Add(ObjectTree.Child(root.Transform, "Worker Spot 1", new Vector3(1f, 0f, -1f)));
+        machine.aiInteractionPointList.Add(ObjectTree.Child(root.Transform, "Worker Spot 2", new Vector3(-1f, 0f, -1f)));
 
         foreach (var at in (ReadOnlySpan<Vector3>)[new Vector3(0f, 0.08f, -0.18f), new Vector3(0f, 0.08f, 0.18f)])
         {
-            var chips = Child(root, "Saw Chips", BenchTop + at).SceneObject.AddComponent(WoodChips());
+            var chips = ObjectTree.Child(root.Transform, "Saw Chips", BenchTop + at).SceneObject.AddComponent(WoodChips());
             machine.woodCraftParticleList.Add(chips);
         }
-        machine.woodCraftParticleList.Add(Child(root, "Saw Sparks", BenchTop + new Vector3(0f, 0.15f, -0.22f)).SceneObject.AddComponent(Sparks()));
+        machine.woodCraftParticleList.Add(ObjectTree.Child(root.Transform, "Saw Sparks", BenchTop + new Vector3(0f, 0.15f, -0.22f)).SceneObject.AddComponent(Sparks()));
 
         // Above the beam, where the posts frame it and the pile never hides it.
-        var counter = Child(root, "Counter", new Vector3(0f, BeamHeight + 0.45f, BenchTop.Z)).SceneObject.AddComponent(new WorldLabel
+        var counter = ObjectTree.Child(root.Transform, "Counter", new Vector3(0f, BeamHeight + 0.45f, BenchTop.Z)).SceneObject.AddComponent(new WorldLabel
         {
             Color = Palette.Panel,
             OutlineColor = Palette.Text,
@@ -124,7 +125,7 @@ public static class WoodMachineTemplate
     /// <summary>The player walks round the bench and the walkers' paths are baked round it.</summary>
     private static void AddBenchBlock(SceneObject root)
     {
-        var block = Child(root, "Bench Block", BenchBlockCentre).SceneObject;
+        var block = ObjectTree.Child(root.Transform, "Bench Block", BenchBlockCentre).SceneObject;
         block.LayerName = IdlePlayerMovement.ObstacleLayerName;
         block.AddComponent(new BoxCollider { Size = BenchBlockSize });
         root.AddComponent(new NavObstacle
@@ -133,16 +134,6 @@ public static class WoodMachineTemplate
             Size = new Vector2(BenchBlockSize.X, BenchBlockSize.Z) + new Vector2(0.3f, 0.3f),
         });
     }
-
-    private static Transform Child(Transform parent, string name, Vector3 localPosition)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent, keepWorldPose: false);
-        obj.Transform.LocalPosition = localPosition;
-        return obj.Transform;
-    }
-
-    private static Transform Child(SceneObject parent, string name, Vector3 localPosition) => Child(parent.Transform, name, localPosition);
 
     /// <summary>A plank bench on four legs with a steel fence along the back and a chute to the pile.</summary>
     private static void BuildBench(SceneObject root)
@@ -177,8 +168,8 @@ public static class WoodMachineTemplate
     /// <summary>The big log across the bench, its left end at the origin; its x scale is what is left of it.</summary>
     private static Transform BigLog(Transform parent, string name)
     {
-        var log = Child(parent, name, BenchTop + new Vector3(-0.66f, BigLogDiameter * 0.55f, -0.07f));
-        var shaped = Child(log, "Shape", new Vector3(BigLogLength * 0.5f, 0f, 0f));
+        var log = ObjectTree.Child(parent, name, BenchTop + new Vector3(-0.66f, BigLogDiameter * 0.55f, -0.07f));
+        var shaped = ObjectTree.Child(log, "Shape", new Vector3(BigLogLength * 0.5f, 0f, 0f));
         LogLook(shaped.SceneObject, BigLogLength);
         return log;
     }
@@ -195,7 +186,7 @@ public static class WoodMachineTemplate
     /// <summary>A low plank platform in front of the bench, sized for the sawn logs; the pile places are its children.</summary>
     private static Transform BuildPile(SceneObject root)
     {
-        var pile = Child(root, "Pile", PileCentre);
+        var pile = ObjectTree.Child(root.Transform, "Pile", PileCentre);
         var look = pile.SceneObject.AddComponent<Look>();
         for (var i = 0; i < 4; i++)
             look.Add(ShapeKind.Box, new Vector3(0f, 0.05f, -0.42f + i * 0.28f), new Vector3(1.2f, 0.1f, 0.24f), i % 2 == 0 ? Palette.Wood : Palette.WoodDark);
@@ -207,8 +198,8 @@ public static class WoodMachineTemplate
     /// <summary>The saw animation throws chips left and right as the blade bites.</summary>
     private static void AddSawChips(SceneObject working)
     {
-        var left = Child(working.Transform, "Chips Left", BenchTop + new Vector3(-0.3f, 0.08f, -0.22f)).SceneObject.AddComponent(WoodChips(burst: true));
-        var right = Child(working.Transform, "Chips Right", BenchTop + new Vector3(0.3f, 0.08f, -0.22f)).SceneObject.AddComponent(WoodChips(burst: true));
+        var left = ObjectTree.Child(working.Transform, "Chips Left", BenchTop + new Vector3(-0.3f, 0.08f, -0.22f)).SceneObject.AddComponent(WoodChips(burst: true));
+        var right = ObjectTree.Child(working.Transform, "Chips Right", BenchTop + new Vector3(0.3f, 0.08f, -0.22f)).SceneObject.AddComponent(WoodChips(burst: true));
         var animator = working.AddComponent(new Animator { Controller = SawAnimator });
         working.AddComponent(new WoodMachineParticleHandler { woodLeftParticle = left, woodRightParticle = right, animator = animator });
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
+using Content.Buildings;
 using Content.Looks;
 using Content.Resources;
 using Engine.Core;
@@ -66,15 +67,15 @@ public static class PlayerTemplate
             playerCollider = capsule,
         });
 
-        var stackPosition = Child(root.Transform, "Stack Position", StackPosition);
-        var fishAnchor = Child(stackPosition, "Fish Anchor", FishAnchor);
-        var moneyAnchor = Child(root.Transform, "Money Anchor", MoneyAnchor);
+        var stackPosition = ObjectTree.Child(root.Transform, "Stack Position", StackPosition);
+        var fishAnchor = ObjectTree.Child(stackPosition, "Fish Anchor", FishAnchor);
+        var moneyAnchor = ObjectTree.Child(root.Transform, "Money Anchor", MoneyAnchor);
         var player = root.AddComponent(new IdlePlayer
         {
             idlePlayerMovement = movement,
             stackPosition = stackPosition,
             gingerTargetStackPos = RidingStackPosition,
-            petFollowPoint = Child(root.Transform, "Pet Follow Point", PetFollowPoint),
+            petFollowPoint = ObjectTree.Child(root.Transform, "Pet Follow Point", PetFollowPoint),
         });
         player.spendableControllers.Add(Stack(root, new SpendableController(), SpendableType.Default, stackPosition, WoodSpacing, WoodCapacity, FullSign(root, "Wood Full Sign"), movement));
         player.spendableControllers.Add(root.AddComponent(new ScoreSpendableController
@@ -121,7 +122,7 @@ public static class PlayerTemplate
     private static FishSpendableController FishString(Transform anchor)
     {
         var stack = new FishSpendableController();
-        var rope = Child(anchor, "Fish String", new Vector3(0f, FishStringHeight, 0f)).SceneObject;
+        var rope = ObjectTree.Child(anchor, "Fish String", new Vector3(0f, FishStringHeight, 0f)).SceneObject;
         rope.AddComponent<Look>().Add(ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.03f, FishStringLength, 0.03f), Palette.LogEnd, AlongX);
         stack.ropeObject.Add(rope);
         var headUp = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
@@ -129,7 +130,7 @@ public static class PlayerTemplate
         {
             var row = i % 2;
             var across = (i / 2 - 1.5f) * 0.16f + row * 0.08f;
-            var point = Child(anchor, $"Fish Point {i}", new Vector3(across, FishStringHeight - 0.27f - row * 0.04f, row * 0.1f));
+            var point = ObjectTree.Child(anchor, $"Fish Point {i}", new Vector3(across, FishStringHeight - 0.27f - row * 0.04f, row * 0.1f));
             point.LocalRotation = headUp;
             stack.fishTransformList.Add(point);
         }
@@ -139,16 +140,8 @@ public static class PlayerTemplate
     /// <summary>The full sign, a label in the warning colour; the stack moves it over its top item while it refuses items.</summary>
     private static SceneObject FullSign(SceneObject root, string name)
     {
-        var sign = Child(root.Transform, name, Vector3.Zero).SceneObject;
+        var sign = ObjectTree.Child(root.Transform, name, Vector3.Zero).SceneObject;
         sign.AddComponent(new WorldLabel { Text = FullSignText, Color = Palette.Warning, OutlineColor = Palette.Text, Size = 52f });
         return sign;
-    }
-
-    private static Transform Child(Transform parent, string name, Vector3 localPosition)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent, keepWorldPose: false);
-        child.Transform.LocalPosition = localPosition;
-        return child.Transform;
     }
 }

@@ -77,6 +77,7 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
     private ZoneSettingsData? _settings;
     private int _overrideZoneTargetCostValue = -1;
     private int _baseMaxCostCountValue;
+    /// <summary>The settings asset's <see cref="ZoneSettingsData.MaxCostCountLimit"/>.</summary>
     private int _baseMacCostCountLimitValue;
     private bool _isZoneInit;
     private bool _isBuildChecked;
@@ -85,7 +86,9 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
     public event Action? OnPureCompleteAction;
 
     public Collider? ZoneCollider { get; private set; }
+    /// <summary>The ground plate's own material instance.</summary>
     public Material? InitalPureMeshMaterial => _fill.PlateMaterial;
+    /// <summary>The radial ring's own material instance.</summary>
     public Material? InitalRadialMeshMaterial => _fill.RingMaterial;
     public bool IsZoneRewarded { get; private set; }
     public bool IsZoneCompleted { get; private set; }

@@ -149,7 +149,7 @@ public class ScoreSpendableController : SpendableController
         var obj = Instantiate(moneyBlueprint, parent);
         obj.Transform.LocalPosition = Vector3.Zero;
         obj.Transform.LocalRotation = Quaternion.Identity;
-        var coin = obj.FindComponent<BaseSpendable>() ?? throw new InvalidOperationException($"Coin template '{moneyBlueprint.Name}' has no spendable.");
+        var coin = SpendableTemplate.ItemOf(obj, moneyBlueprint, "Coin");
         coin.FireOnSetTriggerEnable(false);
         var templateScale = obj.Transform.LocalScale;
         obj.Transform.LocalScale = Vector3.Zero;

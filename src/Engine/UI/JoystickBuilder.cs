@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.UI;
 
-namespace Engine.Input;
+namespace Engine.UI;
 
 public static class JoystickBuilder
 {

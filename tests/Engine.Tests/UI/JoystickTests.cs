@@ -1,10 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
-using Engine.Tests.UI;
 using Engine.UI;
 
-namespace Engine.Tests.Input;
+namespace Engine.Tests.UI;
 
 public class JoystickTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Engine.UI;
+using Engine.Input;
 
-namespace Engine.Input;
+namespace Engine.UI;
 
 /// <summary>
 /// The floating on-screen joystick. It appears where a finger goes down inside its widget but not on
