@@ -13,7 +13,7 @@ public sealed class CanoeDeliveryTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void While_every_camp_burns_a_loaded_worker_fills_the_canoe_machine_s_rack_from_its_delivery_point()
+    public void While_every_standing_camp_burns_a_loaded_worker_passes_the_locked_ones_and_fills_the_canoe_machine_s_rack()
     {
         _game.Find<CamperAISpawner>().Enabled = false;
         foreach (var zone in (string[])[CampZones.Camp1.Id, CampZones.GroundLakeside.Id, CampZones.CanoeMachine.Id, CampZones.WoodWorker1.Id])
@@ -22,7 +22,8 @@ public sealed class CanoeDeliveryTests : IDisposable
         var canoes = _game.Part(LakesideSection.Name, LakesideSection.CanoeMachineName).FindComponent<CanoeMachine>()!;
         var handedOver = 0;
         var boundForCanoes = 0;
-        // Camp 1 burns on without campers, so whatever the worker hands over goes to the canoe machine.
+        // Camp 1 burns on without campers and Camp 2 waits locked and hidden with its full cost, so
+        // whatever the worker hands over goes to the canoe machine.
         worker.GetSpendableController()!.OnSpendableRemovedAction += () =>
         {
             handedOver++;
