@@ -5,6 +5,7 @@ using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
 using _Game.Scripts.Managers;
+using _NadrelCore.GenericSystems.PopupSystem;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.Managers;
@@ -31,11 +32,14 @@ public sealed class BotWorldReader
     public const float LooseClusterMetres = 1.5f;
     /// <summary>Walking right up to a loose item: its own trigger is small.</summary>
     public static readonly Vector2 LooseHalfSize = new(0.55f, 0.55f);
+    /// <summary>Well inside the pad, so the walk ends standing on it.</summary>
+    public static readonly Vector2 PadHalfSize = new(0.4f, 0.4f);
 
     private readonly List<BaseZone> _zones = new(64);
     private readonly List<SpendableGiverMachine> _givers = new(64);
     private readonly List<SpendableTriggerComponent> _pickups = new(256);
     private readonly List<CanoeMachine> _canoeMachines = new(4);
+    private readonly List<UpgradePopupOpener> _pads = new(4);
     private Runtime? _runtime;
     private IdlePlayer? _player;
     private ScoreManager? _score;
@@ -90,6 +94,7 @@ public sealed class BotWorldReader
         _givers.Clear();
         _pickups.Clear();
         _canoeMachines.Clear();
+        _pads.Clear();
         _nextDiscovery = float.NegativeInfinity;
         _nextPlayerSearch = float.NegativeInfinity;
     }
@@ -107,6 +112,7 @@ public sealed class BotWorldReader
         ReadCanoeMachines(world);
         ReadBonfires(world);
         ReadZones(world);
+        ReadPads(world);
     }
 
     private void Discover(float nowSeconds)
@@ -117,8 +123,10 @@ public sealed class BotWorldReader
         _pickups.Clear();
         _canoeMachines.Clear();
         _bonfires.Clear();
+        _pads.Clear();
         _runtime!.FindAll(_zones);
         _runtime!.FindAll(_bonfires);
+        _runtime!.FindAll(_pads);
         _runtime!.FindAll(_givers);
         _runtime!.FindAll(_pickups);
         _runtime!.FindAll(_canoeMachines);
@@ -180,6 +188,18 @@ public sealed class BotWorldReader
             if (door.FindComponent<Collider>() is not { } spot) continue;
             TriggerArea.Of(spot, out var centre, out var half);
             world.Sinks.Add(new BotSite(door.InstanceId, centre, half, door.spendableType, bonfire.LogsToLight - bonfire.Logs));
+        }
+    }
+
+    /// <summary>Pads whose zone is paid off; a pad still hidden is not there yet.</summary>
+    private void ReadPads(BotWorld world)
+    {
+        for (var i = 0; i < _pads.Count; i++)
+        {
+            var pad = _pads[i];
+            if (pad.IsDestroyed || !pad.SceneObject.ActiveInHierarchy || pad.FindComponent<Collider>() is not { } area) continue;
+            TriggerArea.Of(area, out var centre, out _);
+            world.Pads.Add(new BotSite(pad.InstanceId, centre, PadHalfSize, SpendableType.Money, 0));
         }
     }
 

@@ -9,7 +9,9 @@ using Content.Looks;
 using Content.Machines;
 using Content.Player;
 using Content.Resources;
+using Content.Upgrades;
 using Content.Workers;
+using Content.Zones;
 using Engine.Core;
 using CampBuilding = _Game.Scripts.InGame.Building.Camp;
 
@@ -53,6 +55,7 @@ public static class StartAreaSection
         AddWoodMachine(section);
         AddStartMoney(section);
         AddEntrance(section);
+        AddUpgradePad(section);
         CampSite.Add(section, Camp1Name, CampLayout.Camp1, CampZones.Camp1, CampZones.Camp1Stage2);
         CampSite.Add(section, Camp2Name, CampLayout.Camp2, CampZones.Camp2, CampZones.Camp2Stage2);
         AddBonfire(section);
@@ -98,6 +101,14 @@ public static class StartAreaSection
             coin.Transform.LocalPosition = new Vector3((i % columns - (columns - 1) * 0.5f) * spacing, CoinLift, (i / columns - (rows - 1) * 0.5f) * spacing);
             giver.baseSpendableList.Add(coin.FindComponent<BaseSpendable>()!);
         }
+    }
+
+    /// <summary>Hidden until its zone is paid off.</summary>
+    private static void AddUpgradePad(CampSection section)
+    {
+        var pad = section.Place(UpgradePadTemplate.Build(), CampLayout.UpgradePad);
+        var reveal = BuildReveal.Hide(pad, 1.4f);
+        ZoneBuilder.Wire(section.AddZone(CampZones.UpgradePad), null, reveal);
     }
 
     /// <summary>The desk with its queue and the spawner. There is no tutorial yet, so it counts as done and campers take free camps at once.</summary>
