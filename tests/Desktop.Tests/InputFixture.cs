@@ -10,11 +10,10 @@ namespace Desktop.Tests;
 /// <summary>A runtime with the interface and input systems and a window of a chosen size, fed the way the window loop feeds it.</summary>
 internal sealed class InputFixture
 {
-    private readonly InputFeeder _feeder;
+    private readonly InputFeeder _feeder = new();
 
-    public InputFixture(Vector2 windowSize, Action<Canvas> build, bool feedMouse = true)
+    public InputFixture(Vector2 windowSize, Action<Canvas> build)
     {
-        _feeder = new InputFeeder(feedMouse);
         Runtime.AddSystem(View);
         Runtime.AddSystem(Input);
         Runtime.AddSystem(new UiSystem());

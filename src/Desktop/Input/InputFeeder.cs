@@ -8,8 +8,7 @@ namespace Desktop.Input;
 /// interface canvases, so pointer positions and canvas rectangles share window pixels however the window
 /// is scaled), the mouse as finger 0, real touches, keys and the gamepad stick to the input system.
 /// </summary>
-/// <param name="feedMouse">False while the autoplay bot moves the pointer itself, through the same input system.</param>
-internal sealed class InputFeeder(bool feedMouse = true)
+internal sealed class InputFeeder
 {
     // Some window libraries report the held mouse as a touch as well; that copy must not become a second finger.
     private const float MirrorDistance = 0.5f;
@@ -23,7 +22,7 @@ internal sealed class InputFeeder(bool feedMouse = true)
         view.ScreenHeight = MathF.Max(1f, raw.WindowSize.Y);
         if (input is null) return;
 
-        if (feedMouse) input.SetMouse(raw.MousePosition, raw.MouseDown && !pointerBlocked);
+        input.SetMouse(raw.MousePosition, raw.MouseDown && !pointerBlocked);
         var count = 0;
         if (!pointerBlocked)
         {

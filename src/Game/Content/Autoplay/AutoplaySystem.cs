@@ -26,6 +26,7 @@ public sealed class AutoplaySystem : EngineSystem
     private readonly BotWorldReader _reader = new();
     private readonly BotPlanner _planner = new();
     private readonly BotSteering _steering = new();
+    private readonly BotTapper _tapper = new();
     private readonly BotMenuHand _hand = new();
     private BotGoal _goal;
     private bool _hasGoal;
@@ -51,6 +52,8 @@ public sealed class AutoplaySystem : EngineSystem
             Axes = Vector2.Zero;
             return;
         }
+        // Cards over the play come first, as they do for a player.
+        _tapper.Update(Runtime.GetSystem<InputSystem>(), _reader.StartCard);
         if (WorkMenu(now)) return;
         if (now >= _nextRefresh) Refresh(now);
         var direction = Steer(now);
@@ -67,6 +70,7 @@ public sealed class AutoplaySystem : EngineSystem
 
     protected override void OnSceneUnloaded(Scene scene)
     {
+        _tapper.Forget(Runtime.GetSystem<InputSystem>());
         _reader.Forget();
         _planner.Forget();
         _hasGoal = false;
@@ -83,12 +87,13 @@ public sealed class AutoplaySystem : EngineSystem
             _inMenu = true;
             Axes = Vector2.Zero;
             _reader.Joystick!.SetExternalAxes(Axes);
-            _hand.Work(menu, input, now, _world.CheapestZoneAmount());
+            _hand.Work(menu, _tapper, input, now, _world.CheapestZoneAmount());
             return true;
         }
         if (!_inMenu) return false;
         _inMenu = false;
-        _hand.Release(input);
+        _hand.Release();
+        _tapper.Forget(input);
         _planner.UpgradePriceSeen = _hand.CheapestSeen;
         if (_hasGoal && _goal.Intent == BotIntent.BuyUpgrade)
         {

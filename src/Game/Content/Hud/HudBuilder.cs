@@ -34,6 +34,7 @@ public static class HudBuilder
 
         ui.settings = SettingsWindowBuilder.Build(canvas, ui);
         OutcomePanelsBuilder.Build(canvas, ui);
+        ui.levelStarted = StartOverlayBuilder.Build(canvas, ui);
         return view;
     }
 
