@@ -9,7 +9,7 @@ public sealed class RunReportTests
     private static readonly string[] FieldNames =
     [
         "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesCompletedThisRun", "zonesTotal", "campersServed", "fishersServed",
-        "logsProduced", "errorsLogged", "upgradesBought", "upgradeLevels", "playerSpeed", "playerWoodCapacity", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
+        "logsProduced", "errorsLogged", "upgradesBought", "upgradeLevels", "playerSpeed", "playerWoodCapacity", "soundsPlayed", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
         "renderFpsMedian", "renderFpsP5",
     ];
 
@@ -40,6 +40,7 @@ public sealed class RunReportTests
         var json = Parse(new RunReport
         {
             Counters = Counters,
+            SoundsPlayed = 812,
             WallSeconds = 42.5,
             FrameLogicMsMedian = 0.25,
             FrameLogicMsP99 = 1.5,
@@ -60,6 +61,7 @@ public sealed class RunReportTests
         Assert.Equal(3, json.GetProperty("upgradesBought").GetInt32());
         Assert.Equal([("player_speed", 2), ("wood_machine_speed", 1)], json.GetProperty("upgradeLevels").EnumerateObject().Select(p => (p.Name, p.Value.GetInt32())));
         Assert.Equal((360.0, 12), (json.GetProperty("playerSpeed").GetDouble(), json.GetProperty("playerWoodCapacity").GetInt32()));
+        Assert.Equal(812, json.GetProperty("soundsPlayed").GetInt64());
         Assert.Equal(55.5, json.GetProperty("renderFpsP5").GetDouble());
     }
 
@@ -92,7 +94,7 @@ public sealed class RunReportTests
             clock.EndStep();
         }
 
-        var report = RunReport.Create(Counters, clock, wallSeconds: 1.0, windowed: false);
+        var report = RunReport.Create(Counters, clock, wallSeconds: 1.0, windowed: false, soundsPlayed: 0);
 
         Assert.Equal(5, clock.Frames);
         Assert.InRange(report.FrameLogicMsMedian, 0.0, report.FrameLogicMsP99);
