@@ -13,7 +13,8 @@ namespace _Game.Scripts.Managers;
 /// <summary>
 /// The game scene's root: loads or creates the save record and writes it at once, so the save
 /// file exists from the first start on; owns the remote zone price overrides; saves on focus loss,
-/// on quit and at the end of a level.
+/// on quit, at the end of a level and, paced by <see cref="MoneyAutosave"/>, while money changes.
+/// Every write carries the current money total, whoever asks for it.
 /// </summary>
 public sealed class GameManager : BaseGameManager<LevelManager, UIManager, ActiveSaveData, UpgradeManager, CameraManager, InputManager, ScoreManager, HapticManager, PoolManager, LocalDiskSaveManager>
 {
@@ -22,7 +23,11 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
     public const int TweenCapacity = 750;
     public const int SequenceCapacity = 25;
 
+    private readonly MoneyAutosave _autosave = new();
+    private readonly EventHandler _onMoneyChanged;
     private bool _isInitialized;
+
+    public GameManager() => _onMoneyChanged = (_, _) => _autosave.MarkChanged();
 
     /// <summary>Zone identifier → price, read by every zone when it starts.</summary>
     public Dictionary<string, int> ZoneOverridePriceDataDict { get; } = new();
@@ -44,6 +49,24 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
         ActiveSaveData = InGameSaveManager?.Load<ActiveSaveData>() ?? new ActiveSaveData();
         InGameSaveManager?.Save(ActiveSaveData);
         base.Initialize();
+        if (ScoreManager is { } score)
+        {
+            score.OnScoreIncreased += _onMoneyChanged;
+            score.OnScoreDecreased += _onMoneyChanged;
+        }
+    }
+
+    protected override void OnFrameStep()
+    {
+        base.OnFrameStep();
+        if (_autosave.Tick(Time.UnscaledDeltaTime)) SaveScore();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ScoreManager is not { } score) return;
+        score.OnScoreIncreased -= _onMoneyChanged;
+        score.OnScoreDecreased -= _onMoneyChanged;
     }
 
     protected override void OnStart()
@@ -59,11 +82,10 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
 
     protected override void OnQuitting() => SaveScore();
 
-    /// <summary>Copies the money total into the save record and writes the file.</summary>
+    /// <summary>Copies the money total into the save record and writes the file; every save point of the scene goes through it.</summary>
     public void SaveScore()
     {
         if (ActiveSaveData is null) return;
-        CopyScore();
         Save();
     }
 
@@ -82,7 +104,6 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
     {
         if (LevelManager.playSpecificLevel) return;
         SetNextLevelIndex();
-        CopyScore();
         ActiveSaveData.levelNumber++;
         Save();
     }
@@ -91,7 +112,6 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
     public void ExecuteFailCaseSaveActions()
     {
         if (LevelManager.playSpecificLevel) return;
-        CopyScore();
         Save();
     }
 
@@ -132,5 +152,10 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
         if (ScoreManager is not null) ActiveSaveData.score = ScoreManager.GameScore;
     }
 
-    private void Save() => InGameSaveManager?.Save(ActiveSaveData);
+    private void Save()
+    {
+        CopyScore();
+        InGameSaveManager?.Save(ActiveSaveData);
+        _autosave.MarkWritten();
+    }
 }

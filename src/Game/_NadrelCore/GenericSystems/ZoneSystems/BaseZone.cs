@@ -394,6 +394,7 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
         if (IsSpendingMoneyDisabled) return;
         FlyIntoZone(target.RequestSpendable());
         CurrentCollectedZoneCost += 1;
+        RecordProgress();
         onTakeOneCostEvent?.Invoke();
         WriteCountText();
     }
@@ -479,19 +480,34 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
         return true;
     }
 
-    /// <summary>Writes the progress into this zone's record in the save record, replacing one stored under its ID or OldID, and writes the file.</summary>
-    protected void Save()
+    /// <summary>Writes the progress into this zone's record in the save record and writes the file with the money total of the same moment.</summary>
+    protected void Save() => RecordProgress()?.SaveScore();
+
+    /// <summary>
+    /// Puts the progress into this zone's record in the save record, replacing one stored under its
+    /// ID or OldID, without writing the file: the next save of anyone carries the coins paid in
+    /// together with the money they were taken from.
+    /// </summary>
+    private GameManager? RecordProgress()
     {
-        if (Singleton.Get<GameManager>() is not { ActiveSaveData: { } saveData } gameManager) return;
-        if (string.IsNullOrWhiteSpace(myData.ID)) return;
+        if (Singleton.Get<GameManager>() is not { ActiveSaveData: { } saveData } gameManager) return null;
+        if (string.IsNullOrWhiteSpace(myData.ID)) return null;
         myData.currentCost = CurrentCollectedZoneCost;
         myData.IsPurchased = IsZoneCompleted;
         var list = saveData.zoneSaveDataList;
-        var index = list.FindIndex(r => r.ID == myData.ID);
-        if (index < 0 && !string.IsNullOrWhiteSpace(myData.OldID)) index = list.FindIndex(r => r.ID == myData.OldID);
+        var index = IndexOfRecord(list, myData.ID);
+        if (index < 0 && !string.IsNullOrWhiteSpace(myData.OldID)) index = IndexOfRecord(list, myData.OldID);
         if (index >= 0) list[index] = myData;
         else list.Add(myData);
-        gameManager.InGameSaveManager?.Save(saveData);
+        return gameManager;
+    }
+
+    // A loop rather than a predicate: this runs for every coin paid and must not allocate.
+    private static int IndexOfRecord(List<ZoneSaveData> list, string id)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].ID == id) return i;
+        return -1;
     }
 
     private void CopyProgress(ZoneSaveData record)
