@@ -1,5 +1,6 @@
 using _Game.GenericSystems.MonetizationSystems;
 using _NadrelCore.Scripts.Helpers;
+using _NadrelCore.Scripts.Managers;
 using Content.Camp.Showcases;
 using Content.Scenes;
 using Engine.Audio;
@@ -62,6 +63,7 @@ public static class GameRuntime
         runtime.AddSystem(new CameraBrain());
         runtime.AddSystem(new AudioSystem(audioBackend));
         runtime.AddSystem(new PersistentStorage(folder));
+        runtime.AddSystem(new PlayerNotices());
     }
 
     private static RemoteConfig ReadRemoteConfig(GameRuntimeOptions options, DataFolder folder, Log log) =>

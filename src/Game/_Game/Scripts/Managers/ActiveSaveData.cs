@@ -30,7 +30,13 @@ public sealed class ActiveSaveData : ISaveRecord<ActiveSaveData>
     public bool isAdTutorialFinished;
     public bool isTutorialComplete;
 
-    public static ActiveSaveData? FromJson(string json) => JsonRecords.Deserialize(json, SaveDataJsonContext.Default.ActiveSaveData);
+    /// <summary>Parses a stored record; a record with a fault (see <see cref="SaveRecordFaults"/>) throws <see cref="InvalidDataException"/>.</summary>
+    public static ActiveSaveData? FromJson(string json)
+    {
+        var data = JsonRecords.Deserialize(json, SaveDataJsonContext.Default.ActiveSaveData);
+        if (data is not null && SaveRecordFaults.Find(data) is { } fault) throw new InvalidDataException($"The record is not usable: {fault}.");
+        return data;
+    }
 
     public string ToJson() => SaveDataJson.Write(this);
 

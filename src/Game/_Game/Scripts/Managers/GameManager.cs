@@ -47,6 +47,11 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
         if (_isInitialized || !ManagersFound) return;
         _isInitialized = true;
         ActiveSaveData = InGameSaveManager?.Load<ActiveSaveData>() ?? new ActiveSaveData();
+        if (ActiveSaveData.score < 0)
+        {
+            Log.Warning($"The saved money total {ActiveSaveData.score} is below 0; starting with 0.");
+            ActiveSaveData.score = 0;
+        }
         InGameSaveManager?.Save(ActiveSaveData);
         base.Initialize();
         if (ScoreManager is { } score)

@@ -5,6 +5,6 @@ public interface ISaveRecord<TSelf> where TSelf : class, ISaveRecord<TSelf>
 {
     string ToJson();
 
-    /// <summary>Parses a stored record; malformed text throws <see cref="System.Text.Json.JsonException"/>, the literal null gives null.</summary>
+    /// <summary>Parses a stored record; malformed text or an unusable record throws, the literal null gives null.</summary>
     static abstract TSelf? FromJson(string json);
 }
