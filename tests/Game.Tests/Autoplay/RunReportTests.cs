@@ -10,7 +10,7 @@ public sealed class RunReportTests
     [
         "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesTotal", "campersServed", "fishersServed",
         "logsProduced", "errorsLogged", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
-        "renderFpsMedian", "renderFpsP5",
+        "peakWorkingSetMb", "renderFpsMedian", "renderFpsP5",
     ];
 
     private static readonly RunCounters Counters = new()
@@ -39,6 +39,7 @@ public sealed class RunReportTests
             FrameLogicMsMedian = 0.25,
             FrameLogicMsP99 = 1.5,
             AllocatedBytesPerFrame = 12,
+            PeakWorkingSetMb = 180.26,
             RenderFpsMedian = 60,
             RenderFpsP5 = 55.5,
         });
@@ -52,6 +53,7 @@ public sealed class RunReportTests
         Assert.Equal(640, json.GetProperty("logsProduced").GetInt64());
         Assert.Equal(1, json.GetProperty("errorsLogged").GetInt32());
         Assert.Equal(55.5, json.GetProperty("renderFpsP5").GetDouble());
+        Assert.Equal(180.3, json.GetProperty("peakWorkingSetMb").GetDouble());
     }
 
     [Fact]
@@ -74,12 +76,13 @@ public sealed class RunReportTests
             clock.EndStep();
         }
 
-        var report = RunReport.Create(Counters, clock, wallSeconds: 1.0, windowed: false);
+        var report = RunReport.Create(Counters, clock, wallSeconds: 1.0, windowed: false, peakWorkingSetBytes: 96L * 1024 * 1024);
 
         Assert.Equal(5, clock.Frames);
         Assert.InRange(report.FrameLogicMsMedian, 0.0, report.FrameLogicMsP99);
         Assert.True(double.IsNaN(report.AllocatedBytesPerFrame));
         Assert.Null(report.RenderFpsMedian);
+        Assert.Equal(96.0, report.PeakWorkingSetMb);
     }
 
     [Theory]

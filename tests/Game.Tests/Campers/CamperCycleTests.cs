@@ -12,6 +12,8 @@ public sealed class CamperCycleTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
+    private readonly List<CamperAIController> _seenCampers = new();
+
     [Fact]
     public void A_camper_queues_is_served_sleeps_in_a_fed_camp_that_then_pays_and_leaves_by_the_exit()
     {
@@ -96,8 +98,16 @@ public sealed class CamperCycleTests : IDisposable
     }
 
     /// <summary>The campers who have taken the camp, in spawn order; they keep it as their target until they are gone.</summary>
-    private List<CamperAIController> Guests() =>
-        _scene.Spawner.SpawnedCampers
+    /// <summary>The campers whose target is the camp, among all seen so far: a camper that is gone has left the spawner's list.</summary>
+    private List<CamperAIController> Guests()
+    {
+        foreach (var camper in _scene.Spawner.SpawnedCampers)
+            if (!_seenCampers.Contains(camper)) _seenCampers.Add(camper);
+        return Guests(_seenCampers);
+    }
+
+    private List<CamperAIController> Guests(List<CamperAIController> campers) =>
+        campers
             .Where(c => ReferenceEquals(c.SceneObject.Components.OfType<AIInteractionHandler>().First().CurrentInteractionTarget, _scene.Camp))
             .ToList();
 
@@ -108,12 +118,12 @@ public sealed class CamperCycleTests : IDisposable
 
         public List<string> Of(CamperAIController camper) => _seen[camper];
 
-        /// <summary>Notes every camper's state; true, so it can lead a step condition.</summary>
+        /// <summary>Notes the state of every camper seen so far, gone ones too; true, so it can lead a step condition.</summary>
         public bool Note()
         {
-            foreach (var camper in spawner.SpawnedCampers)
+            foreach (var camper in spawner.SpawnedCampers) _seen.TryAdd(camper, new List<string>());
+            foreach (var (camper, seen) in _seen)
             {
-                if (!_seen.TryGetValue(camper, out var seen)) _seen[camper] = seen = new List<string>();
                 var state = camper.State();
                 if (state is not null && (seen.Count == 0 || seen[^1] != state)) seen.Add(state);
             }

@@ -49,4 +49,20 @@ public sealed class CamperSpawnerTests : IDisposable
         Assert.Equal(10, spawner.SpawnedCampers.Count);
         Assert.Equal("Camper 10", spawner.SpawnedCampers[^1].Name);
     }
+
+    [Fact]
+    public void A_camper_that_is_gone_leaves_the_list_and_the_names_keep_counting()
+    {
+        var world = _scene.World;
+        var spawner = _scene.Spawner;
+        _scene.WaitForCampers(3);
+        var gone = spawner.SpawnedCampers[1];
+
+        world.Runtime.Destroy(gone.SceneObject);
+        world.RunFor(1.5f);
+
+        Assert.DoesNotContain(gone, spawner.SpawnedCampers);
+        Assert.Equal(4, spawner.SpawnedTotal);
+        Assert.Equal(["Camper 1", "Camper 3", "Camper 4"], spawner.SpawnedCampers.Select(c => c.Name));
+    }
 }

@@ -61,7 +61,9 @@ public sealed class CamperTutorialTests
         Assert.Equal([0, 1], new[] { scene.Camper(0).QueueNumber, scene.Camper(1).QueueNumber });
         Assert.Equal(0, scene.Spawner.SpawnCount);
         Assert.Equal(2, scene.Camp.EnteredCampersList().Count);
-        Assert.True(scene.World.RunUntil(() => scene.Camper(0).IsDestroyed && scene.Camper(1).IsDestroyed, 40f));
+        var (first, second) = (scene.Camper(0), scene.Camper(1));
+        Assert.True(scene.World.RunUntil(() => first.IsDestroyed && second.IsDestroyed, 40f));
+        Assert.Empty(scene.Spawner.SpawnedCampers.Intersect([first, second]));
         Assert.False(scene.Camp.IsClosedEarly);
     }
 

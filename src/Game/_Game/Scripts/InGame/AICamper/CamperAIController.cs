@@ -87,6 +87,9 @@ public sealed class CamperAIController : Component
 
     public int QueueNumber => _queueNumber;
 
+    /// <summary>The spawner that brought this camper, which forgets it when it is destroyed; null for a camper placed otherwise.</summary>
+    public CamperAISpawner? SpawnedBy { get; set; }
+
     private static CamperAISpawner? Spawner => Singleton.Get<CamperAISpawner>();
     private IAIInteractionTarget? Target => _interactionHandler!.CurrentInteractionTarget;
     private AIQueueObject? Queue => _queueFollower!.AIQueueObject;
@@ -102,6 +105,12 @@ public sealed class CamperAIController : Component
     {
         if (_tutorialCondition || _aiController?.StateMachine?.CurrentState?.Name != CamperStateMachine.Init) return;
         InitializeCamper_Enter();
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        SpawnedBy?.RemoveCamper(this);
     }
 
     protected override void OnCreated()

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using _Game.Scripts.InGame.Building;
 using _NadrelCore.GenericSystems;
@@ -34,13 +35,17 @@ public sealed class CamperAISpawner : Component
     public bool tutorialEndedAtStart;
 
     private int _spawnCount;
+    private int _spawnedTotal;
     private bool _isSpawning = true;
     private readonly List<int> _itemRateList = new();
     private SpawnRate? _rate;
     private bool _isTutorialEnd;
 
-    /// <summary>Every camper spawned, in order; never shortened, so names keep counting.</summary>
+    /// <summary>The campers spawned and still in the camp, in order; a camper leaves the list when it is destroyed.</summary>
     public List<CamperAIController> SpawnedCampers { get; } = new();
+
+    /// <summary>Every camper spawned so far; names count with it.</summary>
+    public int SpawnedTotal => _spawnedTotal;
 
     public Transform? SpawnPosition
     {
@@ -103,7 +108,9 @@ public sealed class CamperAISpawner : Component
             return;
         }
         camper.Init(entrance);
+        camper.SpawnedBy = this;
         SpawnedCampers.Add(camper);
-        spawned.Name = string.Format(CamperNameFormat, SpawnedCampers.Count);
+        _spawnedTotal += 1;
+        spawned.Name = string.Format(CultureInfo.InvariantCulture, CamperNameFormat, _spawnedTotal);
     }
 }
