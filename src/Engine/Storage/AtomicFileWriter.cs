@@ -37,6 +37,30 @@ public sealed class AtomicFileWriter
         }
     }
 
+    /// <summary>
+    /// Deletes temporary files that a process ended between writing and replacing left in
+    /// <paramref name="folder"/>; the file each was meant for is intact. Returns how many went.
+    /// </summary>
+    public static int RemoveLeftovers(string folder)
+    {
+        var removed = 0;
+        foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp"))
+        {
+            if (!IsTemporaryName(Path.GetFileName(file))) continue;
+            TryDelete(file);
+            removed++;
+        }
+        return removed;
+    }
+
+    // ".<target name>.<32 hex digits>.tmp", as written above.
+    private static bool IsTemporaryName(string name)
+    {
+        var parts = name.Split('.');
+        return parts.Length >= 4 && parts[0].Length == 0 && parts[^1] == "tmp"
+            && parts[^2].Length == 32 && parts[^2].All(Uri.IsHexDigit);
+    }
+
     private static void TryDelete(string path)
     {
         try

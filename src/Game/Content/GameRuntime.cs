@@ -24,6 +24,9 @@ namespace Content;
 /// </summary>
 public static class GameRuntime
 {
+    /// <summary>The data folder's record of every warning and error.</summary>
+    public const string LogFileName = "LakesideCamp.log";
+
     /// <summary>
     /// A runtime with every engine system the game uses, attached as the game's engine, its remote
     /// configuration and analytics in place, the scenes registered in build order (the camp's
@@ -36,6 +39,9 @@ public static class GameRuntime
         var runtime = new Runtime(options.Seed);
         if (options.LogSink is { } sink) runtime.Log.AddSink(sink);
         var folder = new DataFolder(options.DataFolder);
+        runtime.Log.AddSink(new RotatingLogFile(folder.GetPath(LogFileName)).Write);
+        if (AtomicFileWriter.RemoveLeftovers(folder.RootPath) is > 0 and var removed)
+            runtime.Log.Info($"Removed {removed} temporary file(s) a run ended mid-save left in {folder.RootPath}.");
         AddSystems(runtime, options.AudioBackend ?? new SilentAudioBackend(), folder);
         EngineContext.Attach(runtime);
         PublisherServices.Use(ReadRemoteConfig(options, folder, runtime.Log));
