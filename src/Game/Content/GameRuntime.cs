@@ -1,4 +1,5 @@
 using _Game.GenericSystems.MonetizationSystems;
+using _Game.Scripts.Managers.EventBinding;
 using _NadrelCore.Scripts.Helpers;
 using _NadrelCore.Scripts.Managers;
 using Content.Camp.Showcases;
@@ -44,6 +45,7 @@ public static class GameRuntime
             runtime.Log.Info($"Removed {removed} temporary file(s) a run ended mid-save left in {folder.RootPath}.");
         AddSystems(runtime, options.AudioBackend ?? new SilentAudioBackend(), folder);
         EngineContext.Attach(runtime);
+        UseEventBinders();
         PublisherServices.Use(ReadRemoteConfig(options, folder, runtime.Log));
         PublisherServices.Use(new Analytics(new FileAnalyticsSink(folder.RootPath, runtime.Log)));
         GameScenes.Register(runtime);
@@ -51,6 +53,16 @@ public static class GameRuntime
         GameScenes.LoadNow(runtime, options.FirstScene);
         return runtime;
     }
+
+    /// <summary>The game manager binds these at every start-up of the game scene, in this order.</summary>
+    private static void UseEventBinders() =>
+        Singleton.UseImplementations<IGameManagerEventBinder>(static () =>
+        [
+            new GameManagerEventBinding(),
+            new LevelManagerEventBinding(),
+            new ScoreManagerEventBinding(),
+            new UIManagerEventBinding(),
+        ]);
 
     /// <summary>
     /// In frame order: input is read and handed to the interface before physics, tweens and effects

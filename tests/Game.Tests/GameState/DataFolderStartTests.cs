@@ -1,6 +1,6 @@
 using Content;
 using Content.Scenes;
-using Game.Tests.Scenes;
+using Game.Tests.Support;
 
 namespace Game.Tests.GameState;
 

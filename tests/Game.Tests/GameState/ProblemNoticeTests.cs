@@ -1,7 +1,7 @@
 using _NadrelCore.Scripts.SaveSystem;
 using Content.Hud;
 using Content.Scenes;
-using Game.Tests.Scenes;
+using Game.Tests.Support;
 
 namespace Game.Tests.GameState;
 

@@ -5,7 +5,7 @@ using Content.Autoplay;
 using Content.Scenes;
 using Content.Telemetry;
 using Engine.Storage;
-using Game.Tests.Scenes;
+using Game.Tests.Support;
 
 namespace Game.Tests.GameState;
 

@@ -7,7 +7,7 @@ using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.Managers;
 using Engine.Core;
-using Engine.Input;
+using Engine.UI;
 
 namespace Content.Autoplay;
 

@@ -1,3 +1,4 @@
+using Content.Zones;
 using Engine.Core;
 using Engine.Navigation;
 

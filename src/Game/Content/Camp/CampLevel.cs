@@ -1,4 +1,5 @@
 using _Game.Scripts.Managers;
+using Content.Zones;
 using Engine.Core;
 
 namespace Content.Camp;

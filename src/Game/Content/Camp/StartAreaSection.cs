@@ -4,6 +4,7 @@ using _NadrelCore.GenericSystems.ZoneSystems;
 using Content.Campers;
 using Content.Feedback;
 using Content.Looks;
+using Content.Machines;
 using Content.Player;
 using Content.Resources;
 using Engine.Core;

@@ -2,7 +2,6 @@ using System.Numerics;
 using _Game.Scripts.Managers;
 using Content.Looks;
 using Engine.Core;
-using Engine.Input;
 using Engine.UI;
 
 namespace Content.Hud;

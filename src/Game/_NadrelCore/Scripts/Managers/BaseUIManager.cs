@@ -1,3 +1,4 @@
+using System.Globalization;
 using _NadrelCore.Scripts.Helpers;
 using Engine.Core;
 using Engine.UI;
@@ -40,8 +41,14 @@ public abstract class BaseUIManager : Component, IInitializable
     public event EventHandler? OnHudChanged;
 
     public string LevelText { get; private set; } = "";
-    public string GameScoreText { get; private set; } = "";
-    public string LevelScoreText { get; private set; } = "";
+    /// <summary>The money total shown; null until the first is set.</summary>
+    public int? GameScore { get; private set; }
+    /// <summary>The money of this level shown; null until the first is set.</summary>
+    public int? LevelScore { get; private set; }
+    /// <summary>The decimal text of <see cref="GameScore"/>, empty until it is set.</summary>
+    public string GameScoreText => DecimalText(GameScore);
+    /// <summary>The decimal text of <see cref="LevelScore"/>, empty until it is set.</summary>
+    public string LevelScoreText => DecimalText(LevelScore);
     public Rgba HapticButtonTint { get; private set; } = Rgba.White;
     public Fader? Fader => _faderScript;
     public Button? HapticButton => hapticButton;
@@ -89,9 +96,9 @@ public abstract class BaseUIManager : Component, IInitializable
 
     public void SetLevelText(string text) => SetHud(() => LevelText = prefixLevelText + text);
 
-    public virtual void SetGameScoreText(string text) => SetHud(() => GameScoreText = text);
+    public virtual void SetGameScoreText(int score) => SetHud(() => GameScore = score);
 
-    public virtual void SetLevelScoreText(string text) => SetHud(() => LevelScoreText = text);
+    public virtual void SetLevelScoreText(int score) => SetHud(() => LevelScore = score);
 
     /// <summary>Colours the haptic button's image, which its button tints further by press state.</summary>
     public void SetHapticButtonTint(Rgba tint) => SetHud(() =>
@@ -120,6 +127,8 @@ public abstract class BaseUIManager : Component, IInitializable
     private void NextLevelButtonAction() => OnNextButtonClicked?.Invoke(this, System.EventArgs.Empty);
 
     private void RestartButtonAction() => OnRestartButtonClicked?.Invoke(this, System.EventArgs.Empty);
+
+    private static string DecimalText(int? value) => value?.ToString(CultureInfo.InvariantCulture) ?? "";
 
     private void SetHud(Action change)
     {

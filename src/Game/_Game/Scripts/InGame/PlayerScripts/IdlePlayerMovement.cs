@@ -4,8 +4,8 @@ using _Game.Keys;
 using _Game.Scripts.InGame.Spendable_System;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using Engine.Core;
-using Engine.Input;
 using Engine.Physics;
+using Engine.UI;
 
 namespace _Game.Scripts.InGame.PlayerScripts;
 
