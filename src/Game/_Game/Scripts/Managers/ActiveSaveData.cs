@@ -40,6 +40,8 @@ public sealed class ActiveSaveData : ISaveRecord<ActiveSaveData>
 
     public string ToJson() => SaveDataJson.Write(this);
 
+    public void WriteJson(System.Text.Json.Utf8JsonWriter writer) => SaveDataJson.Write(this, writer);
+
     /// <summary>Replaces the first record with the same key, moving the upgrade to the end of the list.</summary>
     public void SetUpgrade(UpgradeSaveData upgrade)
     {

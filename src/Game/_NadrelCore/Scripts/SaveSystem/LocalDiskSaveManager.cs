@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text.Json;
 using _NadrelCore.Scripts.Helpers;
 using _NadrelCore.Scripts.Managers;
 using Engine.Core;
@@ -18,6 +20,10 @@ public sealed class LocalDiskSaveManager : IGameSaveManager
     public const string SetAsideNotice = "Your saved camp could not be read.\nIt was kept aside and a new camp begins.";
     public const string LeftInPlaceNotice = "Your saved camp could not be read.\nThis session will not be saved.";
     public const string CannotSaveNotice = "Progress could not be saved.\nCheck the free space on the disk.";
+
+    // Kept from save to save: the money is written every few seconds, and each write would otherwise build the text anew.
+    private readonly ArrayBufferWriter<byte> _bytes = new(4096);
+    private Utf8JsonWriter? _json;
 
     private static Runtime Runtime => EngineContext.Runtime ?? throw new InvalidOperationException("No engine runtime is attached for the save file.");
     private static PersistentStorage Storage => Runtime.RequireSystem<PersistentStorage>();
@@ -49,7 +55,7 @@ public sealed class LocalDiskSaveManager : IGameSaveManager
         var path = GetInGameSaveDataPath();
         try
         {
-            Storage.Writer.WriteAllText(path, data.ToJson(), withByteOrderMark: true);
+            Storage.Writer.WriteAllBytes(path, Encode(data));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -74,6 +80,18 @@ public sealed class LocalDiskSaveManager : IGameSaveManager
             Runtime.Log.Error($"Save file '{path}' could not be read ({problem}) nor moved aside ({e.Message}); playing on a fresh record and saving nothing this run.");
             notices?.Raise(LeftInPlaceNotice);
         }
+    }
+
+    /// <summary>The record as the file holds it: the byte-order mark, then the JSON text in UTF-8.</summary>
+    private ReadOnlySpan<byte> Encode<T>(T data) where T : class, ISaveRecord<T>
+    {
+        _bytes.ResetWrittenCount();
+        _bytes.Write(TextFiles.ByteOrderMark);
+        if (_json is null) _json = JsonRecords.CompactWriter(_bytes);
+        else _json.Reset(_bytes);
+        data.WriteJson(_json);
+        _json.Flush();
+        return _bytes.WrittenSpan;
     }
 
     private static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
