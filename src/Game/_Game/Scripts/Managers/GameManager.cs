@@ -27,7 +27,12 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
     private readonly EventHandler _onMoneyChanged;
     private bool _isInitialized;
 
-    public GameManager() => _onMoneyChanged = (_, _) => _autosave.MarkChanged();
+    // The record follows the money at once, so a save from any owner writes the total of its moment.
+    public GameManager() => _onMoneyChanged = (_, _) =>
+    {
+        CopyScore();
+        _autosave.MarkChanged();
+    };
 
     /// <summary>Zone identifier → price, read by every zone when it starts.</summary>
     public Dictionary<string, int> ZoneOverridePriceDataDict { get; } = new();
