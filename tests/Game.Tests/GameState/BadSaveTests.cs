@@ -142,3 +142,33 @@ public sealed class UnmovableBadSaveTests() : GameTestBase(DeepFolder())
         return path.ToString();
     }
 }
+
+/// <summary>A save that cannot be written costs the player progress: they are told once, and the log holds one error per spell of failures.</summary>
+public sealed class FailedWriteTests : GameTestBase
+{
+    [Fact]
+    public void Failed_writes_give_one_error_and_one_notice_and_the_next_good_write_says_so()
+    {
+        var notices = Runtime.AddSystem(new PlayerNotices());
+        var game = StartGame();
+        File.Delete(SavePath);
+        Directory.CreateDirectory(SavePath);
+
+        for (var i = 0; i < 3; i++)
+        {
+            game.ScoreManager!.IncreaseScore(10);
+            game.SaveScore();
+        }
+
+        Assert.Single(Errors, m => m.Contains("could not be written"));
+        Assert.Equal([LocalDiskSaveManager.CannotSaveNotice], notices.Raised);
+        Assert.Equal(30, game.ActiveSaveData.score);
+
+        Directory.Delete(SavePath);
+        game.SaveScore();
+
+        Assert.Contains("\"score\":30,", ReadSaveFile());
+        Assert.Contains(Logged, e => e.Message.Contains("written again"));
+        Assert.Single(Errors);
+    }
+}

@@ -24,6 +24,7 @@ public sealed class LocalDiskSaveManager : IGameSaveManager
     // Kept from save to save: the money is written every few seconds, and each write would otherwise build the text anew.
     private readonly ArrayBufferWriter<byte> _bytes = new(4096);
     private Utf8JsonWriter? _json;
+    private bool _writeFailing;
 
     private static Runtime Runtime => EngineContext.Runtime ?? throw new InvalidOperationException("No engine runtime is attached for the save file.");
     private static PersistentStorage Storage => Runtime.RequireSystem<PersistentStorage>();
@@ -56,10 +57,16 @@ public sealed class LocalDiskSaveManager : IGameSaveManager
         try
         {
             Storage.Writer.WriteAllBytes(path, Encode(data));
+            if (!_writeFailing) return;
+            _writeFailing = false;
+            Runtime.Log.Info($"Save file '{path}' is written again.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The record in memory stays in use and the next save point tries again.
+            // The record in memory stays in use and the next save point tries again; one error per
+            // spell of failures, not one every few seconds while the money changes.
+            if (_writeFailing) return;
+            _writeFailing = true;
             Runtime.Log.Error($"Save file '{path}' could not be written ({e.Message}); the previous file is unchanged.");
             Runtime.GetSystem<PlayerNotices>()?.Raise(CannotSaveNotice);
         }
