@@ -1,5 +1,6 @@
 using _Game.GenericSystems.MonetizationSystems;
 using _Game.Scripts.Managers.EventBinding;
+using _Game.Scripts.InGame.Spendable_System;
 using _NadrelCore.Scripts.Helpers;
 using _NadrelCore.Scripts.Managers;
 using Content.Camp.Showcases;
@@ -82,6 +83,7 @@ public static class GameRuntime
         runtime.AddSystem(new AudioSystem(audioBackend));
         runtime.AddSystem(new PersistentStorage(folder));
         runtime.AddSystem(new PlayerNotices());
+        runtime.AddSystem(new SpendablePool());
     }
 
     private static RemoteConfig ReadRemoteConfig(GameRuntimeOptions options, DataFolder folder, Log log) =>

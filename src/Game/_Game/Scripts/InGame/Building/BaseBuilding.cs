@@ -284,7 +284,7 @@ public class BaseBuilding : Component, IAIInteractionTarget, ITriggerEnterHandle
             return;
         }
         var place = stage.moneyPointList[currentMoneyList.Count % stage.moneyPointList.Count];
-        var coin = SpendableTemplate.ItemOf(Instantiate(stage.moneyBlueprint, place.Position, Quaternion.Identity), stage.moneyBlueprint, "Coin");
+        var coin = SpendablePool.Take(Runtime, stage.moneyBlueprint, place.Position, Quaternion.Identity, null, "Coin");
         coin.FireOnSetTriggerEnable(false);
         currentMoneyList.Add(coin);
         ActiveGiver?.TakeSpendable(coin);

@@ -275,7 +275,7 @@ public sealed class CanoeMachine : Component
         }
         var place = moneyPointList[_currentMoneyList.Count % moneyPointList.Count];
         var start = interactionPoint.Position + new Vector3(0f, CoinRiseAboveBoarding, 0f);
-        var coin = SpendableTemplate.ItemOf(Instantiate(moneyBlueprint, start, interactionPoint.Rotation, place), moneyBlueprint, "Coin");
+        var coin = SpendablePool.Take(Runtime, moneyBlueprint, start, interactionPoint.Rotation, place, "Coin");
         coin.FireOnSetTriggerEnable(false);
         _currentMoneyList.Add(coin);
         RefreshMoneyFullIndicator();

@@ -68,7 +68,7 @@ public class ScoreSpendableController : SpendableController
         spendable.OnCollectComplete += (_, _) =>
         {
             CreditCollectedCoin(spendable.Transform.Position);
-            Destroy(spendable.SceneObject, CoinDestroyDelaySeconds);
+            SpendablePool.Return(Runtime, spendable, CoinDestroyDelaySeconds);
         };
         PlayAddFx();
         spendable.GoToDynamicPosition(SpendableParent, Vector3.Zero);
@@ -146,10 +146,10 @@ public class ScoreSpendableController : SpendableController
     {
         if (moneyBlueprint is null) throw new InvalidOperationException($"The money stack on '{Name}' has no coin template.");
         var parent = moneySpawnPoint ?? Transform;
-        var obj = Instantiate(moneyBlueprint, parent);
+        var coin = SpendablePool.Take(Runtime, moneyBlueprint, parent.Position, parent.Rotation, parent, "Coin");
+        var obj = coin.SceneObject;
         obj.Transform.LocalPosition = Vector3.Zero;
         obj.Transform.LocalRotation = Quaternion.Identity;
-        var coin = SpendableTemplate.ItemOf(obj, moneyBlueprint, "Coin");
         coin.FireOnSetTriggerEnable(false);
         var templateScale = obj.Transform.LocalScale;
         obj.Transform.LocalScale = Vector3.Zero;

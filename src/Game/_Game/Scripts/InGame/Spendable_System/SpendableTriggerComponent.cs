@@ -15,7 +15,18 @@ public class SpendableTriggerComponent : Component, ITriggerEnterHandler
     {
         baseSpendable ??= FindComponent<BaseSpendable>();
         softCollider ??= FirstTriggerCollider();
+    }
+
+    // On every enable: switching the item off forgets its listeners, and a pooled item comes back on.
+    protected override void OnEnabled()
+    {
+        if (softCollider is not null) softCollider.Enabled = true;
         if (baseSpendable is not null) baseSpendable.OnSetTriggerEnable += SetSoftCollider;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (baseSpendable is not null) baseSpendable.OnSetTriggerEnable -= SetSoftCollider;
     }
 
     public void OnAreaEntered(Collider other)
