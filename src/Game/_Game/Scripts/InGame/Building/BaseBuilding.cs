@@ -146,7 +146,7 @@ public class BaseBuilding : Component, IAIInteractionTarget, ITriggerEnterHandle
         WriteProgress();
         CallLater(OpenColliderCall, spendTime, OpenCollider);
         item.Spend();
-        item.OnSpendComplete += (_, _) => Destroy(item.SceneObject, SpentItemLifeSeconds);
+        item.OnSpendComplete += (_, _) => SpendablePool.Return(Runtime, item, SpentItemLifeSeconds);
         if (lastCostCount == 0) item.OnSpendComplete += (_, _) => ActivateJob();
         item.GoToStaticPosition(Transform);
     }

@@ -146,7 +146,7 @@ public sealed class CanoeMachine : Component
             {
                 SpawnWood();
                 _currentGetSpendableCount -= 1;
-                Destroy(log.SceneObject, SpentLogLifeSeconds);
+                SpendablePool.Return(Runtime, log, SpentLogLifeSeconds);
             });
     }
 
