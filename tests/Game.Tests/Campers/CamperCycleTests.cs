@@ -13,6 +13,7 @@ public sealed class CamperCycleTests : IDisposable
     public void Dispose() => _scene.Dispose();
 
     private readonly List<CamperAIController> _seenCampers = new();
+    private readonly Dictionary<CamperAIController, string> _names = new();
 
     [Fact]
     public void A_camper_queues_is_served_sleeps_in_a_fed_camp_that_then_pays_and_leaves_by_the_exit()
@@ -32,8 +33,8 @@ public sealed class CamperCycleTests : IDisposable
             states.Note();
             if (sleepStart is null && stage.SleepParticle!.IsPlaying) sleepStart = world.Time;
             if (sleepEnd is null && first.State() == S.ExitCampInteraction) sleepEnd = world.Time;
-            if (!first.IsDestroyed) lastPosition = first.Transform.Position;
-            return Guests() is { Count: 2 } guests && guests.All(g => g.IsDestroyed);
+            if (!first.HasLeft("Camper 1")) lastPosition = first.Transform.Position;
+            return Guests() is { Count: 2 } guests && guests.All(g => g.HasLeft(_names[g]));
         }, 60f));
 
         Assert.Equal(
@@ -77,7 +78,8 @@ public sealed class CamperCycleTests : IDisposable
             return upAt.All(t => t is not null);
         }, 30f));
         Assert.InRange(upAt[1]!.Value - upAt[0]!.Value, 0.4f - 0.1f - 2 * CampersWorld.Frame, 0.4f + 0.1f + 2 * CampersWorld.Frame);
-        Assert.True(world.RunUntil(() => byPlace.All(g => g.IsDestroyed), 30f));
+        var names = byPlace.Select(g => g.Name).ToArray();
+        Assert.True(world.RunUntil(() => byPlace.Select((g, i) => g.HasLeft(names[i])).All(left => left), 30f));
     }
 
     [Fact]
@@ -102,7 +104,7 @@ public sealed class CamperCycleTests : IDisposable
     private List<CamperAIController> Guests()
     {
         foreach (var camper in _scene.Spawner.SpawnedCampers)
-            if (!_seenCampers.Contains(camper)) _seenCampers.Add(camper);
+            if (_names.TryAdd(camper, camper.Name)) _seenCampers.Add(camper);
         return Guests(_seenCampers);
     }
 
@@ -115,15 +117,19 @@ public sealed class CamperCycleTests : IDisposable
     private sealed class StateLogs(CamperAISpawner spawner)
     {
         private readonly Dictionary<CamperAIController, List<string>> _seen = new();
+        private readonly Dictionary<CamperAIController, string> _names = new();
 
         public List<string> Of(CamperAIController camper) => _seen[camper];
 
         /// <summary>Notes the state of every camper seen so far, gone ones too; true, so it can lead a step condition.</summary>
         public bool Note()
         {
-            foreach (var camper in spawner.SpawnedCampers) _seen.TryAdd(camper, new List<string>());
+            foreach (var camper in spawner.SpawnedCampers)
+                if (_seen.TryAdd(camper, new List<string>())) _names[camper] = camper.Name;
             foreach (var (camper, seen) in _seen)
             {
+                // A camper sent out again is a new visit, not this one.
+                if (camper.Name != _names[camper]) continue;
                 var state = camper.State();
                 if (state is not null && (seen.Count == 0 || seen[^1] != state)) seen.Add(state);
             }

@@ -57,8 +57,8 @@ public sealed class CampersShowcaseTests : IDisposable
 
         Assert.Superset(new HashSet<string> { S.WaitingInQueue, S.InteractWithQueueForExit, S.InteractWithCamp, S.InteractWithCanoe, S.ExitCanoeInteraction, S.LeaveCamp }, states);
         Assert.All(camps, camp => Assert.NotEmpty(camp.CurrentMoneyList));
-        Assert.Contains(seen, c => c.IsDestroyed);
-        Assert.DoesNotContain(spawner.SpawnedCampers, c => c.IsDestroyed);
+        Assert.True(spawner.SpawnedTotal > spawner.SpawnedCampers.Count, "No camper has left the camp.");
+        Assert.All(spawner.SpawnedCampers, c => Assert.True(c.SceneObject.ActiveSelf && !c.IsDestroyed));
         Assert.DoesNotContain(_logged, e => e.Level >= LogLevel.Error);
     }
 

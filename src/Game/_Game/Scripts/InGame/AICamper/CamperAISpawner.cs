@@ -40,6 +40,9 @@ public sealed class CamperAISpawner : Component
     private readonly List<int> _itemRateList = new();
     private SpawnRate? _rate;
     private bool _isTutorialEnd;
+    // Campers that left, by kind, ready to be sent out again instead of built anew.
+    private readonly Dictionary<ObjectTemplate, Stack<CamperAIController>> _leftCampers = new();
+    private readonly List<(CamperAIController Camper, float Due)> _leaving = new();
 
     /// <summary>The campers spawned and still in the camp, in order; a camper leaves the list when it is destroyed.</summary>
     public List<CamperAIController> SpawnedCampers { get; } = new();
@@ -78,6 +81,47 @@ public sealed class CamperAISpawner : Component
 
     public void RemoveCamper(CamperAIController camper) => SpawnedCampers.Remove(camper);
 
+    /// <summary>A camper leaves the camp after <paramref name="delaySeconds"/>: it leaves the list and waits, switched off, to be sent out again.</summary>
+    public void TakeBack(CamperAIController camper, float delaySeconds) => _leaving.Add((camper, Time.Time + delaySeconds));
+
+    protected override void OnFrameStep()
+    {
+        var now = Time.Time;
+        for (var i = _leaving.Count - 1; i >= 0; i--)
+        {
+            var (camper, due) = _leaving[i];
+            if (due > now + GameTime.Tolerance) continue;
+            _leaving.RemoveAt(i);
+            PutAway(camper);
+        }
+    }
+
+    private void PutAway(CamperAIController camper)
+    {
+        SpawnedCampers.Remove(camper);
+        if (camper.IsDestroyed) return;
+        if (camper.SpawnedFrom is not { } template)
+        {
+            Destroy(camper.SceneObject);
+            return;
+        }
+        camper.SceneObject.SetActive(false);
+        if (!_leftCampers.TryGetValue(template, out var waiting)) _leftCampers[template] = waiting = new Stack<CamperAIController>();
+        waiting.Push(camper);
+    }
+
+    private CamperAIController? SendOutAgain(ObjectTemplate template, Vector3 position)
+    {
+        if (!_leftCampers.TryGetValue(template, out var waiting)) return null;
+        while (waiting.TryPop(out var camper))
+        {
+            if (camper.IsDestroyed) continue;
+            camper.Respawn(position);
+            return camper;
+        }
+        return null;
+    }
+
     protected override void OnStart()
     {
         if (tutorialEndedAtStart) SetTutorialCondition();
@@ -100,14 +144,17 @@ public sealed class CamperAISpawner : Component
     {
         if (camperTemplates.Count == 0 || entrance is null || spawnPosition is null) return;
         var template = camperTemplates[_rate!.Get()];
-        var spawned = Instantiate(template, spawnPosition.Position, Quaternion.Identity);
+        var camper = SendOutAgain(template, spawnPosition.Position);
+        var spawned = camper?.SceneObject ?? Instantiate(template, spawnPosition.Position, Quaternion.Identity);
         _spawnCount += 1;
-        if (spawned.FindComponent<CamperAIController>() is not { } camper)
+        camper ??= spawned.FindComponent<CamperAIController>();
+        if (camper is null)
         {
             Log.Error("Camper template '" + template.Name + "' has no CamperAIController.");
             return;
         }
         camper.Init(entrance);
+        camper.SpawnedFrom = template;
         camper.SpawnedBy = this;
         SpawnedCampers.Add(camper);
         _spawnedTotal += 1;
