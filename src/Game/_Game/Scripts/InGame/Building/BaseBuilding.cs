@@ -21,6 +21,14 @@ public class BaseBuilding : Component, IAIInteractionTarget, ITriggerEnterHandle
     protected const string OpenColliderCall = nameof(OpenCollider);
     private const float SpentItemLifeSeconds = 0.1f;
 
+    // One handler for every coin laid out, which names itself as the sender.
+    private readonly EventHandler _forgetCollectedCoin;
+
+    public BaseBuilding() => _forgetCollectedCoin = (sender, _) =>
+    {
+        if (sender is BaseSpendable coin) currentMoneyList.Remove(coin);
+    };
+
     public BuildingType buildingType;
     /// <summary>Authored flag that no behaviour of the base reads.</summary>
     public bool initialActivateJob;
@@ -288,7 +296,7 @@ public class BaseBuilding : Component, IAIInteractionTarget, ITriggerEnterHandle
         coin.FireOnSetTriggerEnable(false);
         currentMoneyList.Add(coin);
         ActiveGiver?.TakeSpendable(coin);
-        coin.OnCollectComplete += (_, _) => currentMoneyList.Remove(coin);
+        coin.OnCollectComplete += _forgetCollectedCoin;
     }
 
     public void OpenCollider()

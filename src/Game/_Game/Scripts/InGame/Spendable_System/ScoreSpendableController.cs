@@ -43,7 +43,19 @@ public class ScoreSpendableController : SpendableController
     private float _spendableTimer;
     private bool _isSpendableFxEnabled;
 
-    public ScoreSpendableController() => spendableType = SpendableType.Money;
+    // One handler for every coin, which names itself as the sender: thousands of coins pass through the bag.
+    private readonly EventHandler _onCoinInBag;
+
+    public ScoreSpendableController()
+    {
+        spendableType = SpendableType.Money;
+        _onCoinInBag = (sender, _) =>
+        {
+            if (sender is not BaseSpendable coin) return;
+            CreditCollectedCoin(coin.Transform.Position);
+            SpendablePool.Return(Runtime, coin, CoinDestroyDelaySeconds);
+        };
+    }
 
     public int BagLayerIndex { get; private set; } = -1;
 
@@ -65,11 +77,7 @@ public class ScoreSpendableController : SpendableController
     public override void AddSpendable(BaseSpendable spendable)
     {
         spendable.Transform.ScaleTo(0f, CollectShrinkSeconds).SetEase(collectEase);
-        spendable.OnCollectComplete += (_, _) =>
-        {
-            CreditCollectedCoin(spendable.Transform.Position);
-            SpendablePool.Return(Runtime, spendable, CoinDestroyDelaySeconds);
-        };
+        spendable.OnCollectComplete += _onCoinInBag;
         PlayAddFx();
         spendable.GoToDynamicPosition(SpendableParent, Vector3.Zero);
         PlayBag();

@@ -11,6 +11,11 @@ public class SpendableTriggerComponent : Component, ITriggerEnterHandler
     public BaseSpendable? baseSpendable;
     public Collider? softCollider;
 
+    // One handler for every enable: a pooled item is switched on again and again.
+    private readonly EventHandler<bool> _setSoftCollider;
+
+    public SpendableTriggerComponent() => _setSoftCollider = SetSoftCollider;
+
     protected override void OnCreated()
     {
         baseSpendable ??= FindComponent<BaseSpendable>();
@@ -21,12 +26,12 @@ public class SpendableTriggerComponent : Component, ITriggerEnterHandler
     protected override void OnEnabled()
     {
         if (softCollider is not null) softCollider.Enabled = true;
-        if (baseSpendable is not null) baseSpendable.OnSetTriggerEnable += SetSoftCollider;
+        if (baseSpendable is not null) baseSpendable.OnSetTriggerEnable += _setSoftCollider;
     }
 
     protected override void OnDisabled()
     {
-        if (baseSpendable is not null) baseSpendable.OnSetTriggerEnable -= SetSoftCollider;
+        if (baseSpendable is not null) baseSpendable.OnSetTriggerEnable -= _setSoftCollider;
     }
 
     public void OnAreaEntered(Collider other)
