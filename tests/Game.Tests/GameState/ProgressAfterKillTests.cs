@@ -1,4 +1,5 @@
 using _Game.Scripts.Managers;
+using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.Managers;
 using Content.Autoplay;
@@ -43,12 +44,14 @@ public sealed class ProgressAfterKillTests
                 }
                 var now = game.Runtime.Time.UnscaledTime;
                 var earned = startMoney + telemetry.MoneyEarned;
-                Assert.Equal(earned, game.Find<ScoreManager>().GameScore + LivePaidIn(game));
+                var upgrades = game.Find<UpgradeManager>();
+                var live = game.Find<GameManager>().ActiveSaveData;
+                Assert.Equal(earned, game.Find<ScoreManager>().GameScore + LivePaidIn(game) + PaidForUpgrades(upgrades, live.allUpgradeSaveDataList));
                 var earnedBeforeWindow = startMoney + earnedHistory.LastOrDefault(e => e.Time <= now - LossWindowSeconds).Earned;
 
                 var bytes = File.ReadAllBytes(Path.Combine(game.DataPath, "SaveFile.nadrel"));
                 var saved = ActiveSaveData.FromJson(TextFiles.Decode(bytes))!;
-                var savedTotal = saved.score + (long)saved.zoneSaveDataList.Sum(z => z.currentCost);
+                var savedTotal = saved.score + (long)saved.zoneSaveDataList.Sum(z => z.currentCost) + PaidForUpgrades(upgrades, saved.allUpgradeSaveDataList);
 
                 Assert.True(savedTotal <= earned, $"At {now:F1} s the save holds {saved.score} coins and {savedTotal - saved.score} paid in, more than the {earned} earned.");
                 Assert.True(savedTotal >= earnedBeforeWindow, $"At {now:F1} s the save holds {savedTotal} coins in all, less than the {earnedBeforeWindow} earned {LossWindowSeconds:F2} s before.");
@@ -73,6 +76,22 @@ public sealed class ProgressAfterKillTests
         Assert.Equal(saved.zoneSaveDataList.Sum(z => z.currentCost), reloaded.zoneSaveDataList.Sum(z => z.currentCost));
         Assert.Equal(saved.zoneSaveDataList.Count(z => z.IsPurchased), reloaded.zoneSaveDataList.Count(z => z.IsPurchased));
         Assert.Empty(restarted.Errors);
+    }
+
+    /// <summary>What the saved upgrade levels cost, each bought with money at the price of the level it was bought at.</summary>
+    private static long PaidForUpgrades(UpgradeManager upgrades, List<UpgradeSaveData> saved)
+    {
+        long paid = 0;
+        foreach (var record in saved)
+        {
+            var upgrade = upgrades.GetUpgradeClone(record.upgradeKeyName) ?? throw new InvalidOperationException($"No upgrade '{record.upgradeKeyName}'.");
+            for (var level = 0; level < record.upgradeLevel; level++)
+            {
+                var price = upgrade.GetStartCost() + upgrade.CostMultiplier * (float)level;
+                paid += (int)(upgrade.HasGlobalMultiplier ? upgrade.GlobalMultiplier * price : price);
+            }
+        }
+        return paid;
     }
 
     private static long LivePaidIn(WholeGame game)

@@ -25,6 +25,8 @@ public static class CampLayout
     public static readonly Vector3 Camp1 = new(-5.5f, 0f, 9.5f);
     public static readonly Vector3 Camp2 = new(5.5f, 0f, 8.5f);
     public static readonly Vector3 UpgradePad = new(-1.5f, 0f, -7.5f);
+    /// <summary>The bonfire by the clearing's east edge, off the walks between the machines and the camps; its drop-off spot faces west.</summary>
+    public static readonly Vector3 Bonfire = new(9f, 0f, 1.5f);
     /// <summary>The money lying at the first start, in sight of the start across from the wood machine.</summary>
     public static readonly Vector3 StartMoney = new(2.2f, 0f, 2.2f);
 
@@ -44,6 +46,8 @@ public static class CampLayout
 
     // Hire and companion pads.
     public static readonly Vector3 WoodWorkerPad = new(-8.5f, 0f, -1f);
+    /// <summary>On the lakeside by the second wood machine, between Camp 3 and the shore.</summary>
+    public static readonly Vector3 WoodWorker2Pad = new(-2.5f, 0f, 22.5f);
     public static readonly Vector3 MachineWorkerPad = new(-10f, 0f, 16f);
     public static readonly Vector3 RestaurantWorkerPad = new(-16f, 0f, 12.5f);
     public static readonly Vector3 PetPad = new(2f, 0f, -10.5f);

@@ -1,5 +1,7 @@
+using _Game.Scripts.InGame.AIWorker;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.Spendable_System;
+using _NadrelCore.GenericSystems.InteractionSystem.Scripts.DetectionSystem.System;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
@@ -25,7 +27,10 @@ public static class GameRegistries
         SpendableAIHelper.Clear();
         AIInteractionTargetHelper.Clear();
         WorkerAITargetMachineHelper.Clear();
+        WorkerHelper.Clear();
         CanoePathHelper.Clear();
+        InteractionActorHelper.Clear();
+        InteractionDetectionHelper.Clear();
         UpgradeValues.ClearForLevelLoad();
     }
 }

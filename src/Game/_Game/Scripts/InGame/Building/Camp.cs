@@ -1,4 +1,5 @@
 using System.Collections;
+using _Game.Scripts.InGame.AIWorker;
 using _Game.Scripts.InGame.Spendable_System;
 using _NadrelCore.GenericSystems.GenericHelpers;
 using _NadrelCore.Scripts.AI.Interaction;
@@ -34,7 +35,6 @@ public class Camp : BaseBuilding
     private int _interactedCamperCount;
     private float _defaultInteractionTime;
     private bool _changeInteractionTime;
-    private BuildingObject? _changedTimeStage;
     private bool _awakeCheck;
     private float _fillWaitTimer;
     private int _fillWaitCamperCount;
@@ -58,23 +58,32 @@ public class Camp : BaseBuilding
         AIInteractionTargetHelper.AddAllInteractionTarget(this);
     }
 
-    /// <summary>Fed by the player; a standing carrier is fed from again each time the trigger reopens.</summary>
+    /// <summary>Fed by the player or a wood worker alike; a standing carrier is fed from again each time the trigger reopens.</summary>
     public override void OnAreaEntered(Collider other)
     {
         var id = other.SceneObject.InstanceId;
-        if (IsPlayer(id)) Feed(id);
+        if (IsPlayer(id))
+        {
+            Feed(id);
+            return;
+        }
+        if (!WorkerHelper.CheckWorkerInstance(out var worker, id) || !Feed(id)) return;
+        // Only a worker bound for this camp is sent on: one passing through on its way elsewhere keeps its camp.
+        if (currentCost == 0 && ReferenceEquals(worker.InteractionTarget, this)) worker.InteractionTarget = null;
     }
 
-    private void Feed(int carrierInstanceId)
+    /// <returns>Whether a log was taken.</returns>
+    private bool Feed(int carrierInstanceId)
     {
-        if (activateJob) return;
+        if (activateJob) return false;
         var stack = SpendableControllerHelper.GetSpendableController(carrierInstanceId, spendableType);
-        if (stack is null || currentCost <= 0 || !stack.CheckHaveSpendable()) return;
+        if (stack is null || currentCost <= 0 || !stack.CheckHaveSpendable()) return false;
         var log = stack.RequestSpendable();
         currentCost -= 1;
         if (ActiveStage.CampfireCollider is { } trigger) trigger.Enabled = false;
         TakeSpendable(log, currentCost);
         isWoodSpend = true;
+        return true;
     }
 
     protected override void TakeSpendable(BaseSpendable log, int lastCostCount)
@@ -160,15 +169,14 @@ public class Camp : BaseBuilding
         Stop(stage.CampfireParticle);
     }
 
-    /// <summary>Changes the stage's interaction time for the coming stays; the authored time comes back when the job is disabled.</summary>
+    /// <summary>The active stage's own interaction time, whether or not <see cref="SetInteractionTime"/> has changed it.</summary>
+    public float DefaultInteractionTime => _changeInteractionTime ? _defaultInteractionTime : ActiveStage.InteractionTime;
+
+    /// <summary>Changes the active stage's interaction time until the job is disabled, when the stage gets its own time back.</summary>
     public void SetInteractionTime(float targetTime)
     {
         var stage = ActiveStage;
-        if (!_changeInteractionTime)
-        {
-            _defaultInteractionTime = stage.InteractionTime;
-            _changedTimeStage = stage;
-        }
+        if (!_changeInteractionTime) _defaultInteractionTime = stage.InteractionTime;
         stage.InteractionTime = targetTime;
         _changeInteractionTime = true;
     }
@@ -250,6 +258,7 @@ public class Camp : BaseBuilding
     public override void UpgradeBuilding()
     {
         if (activeBuildingIndex >= buildingObjects.Count - 1) return;
+        RestoreInteractionTime();
         base.UpgradeBuilding();
         var stage = ActiveStage;
         stage.ActiveDeActiveController?.ActivateModel();
@@ -317,11 +326,15 @@ public class Camp : BaseBuilding
         _closedStage = null;
     }
 
+    /// <summary>
+    /// Gives the active stage its own time back. A stage change ends the changed time first (see
+    /// <see cref="UpgradeBuilding"/>), so the active stage is always the one that was changed, and a
+    /// next stage never takes the time authored for the one before.
+    /// </summary>
     private void RestoreInteractionTime()
     {
         if (!_changeInteractionTime) return;
-        if (_changedTimeStage is not null) _changedTimeStage.InteractionTime = _defaultInteractionTime;
-        _changedTimeStage = null;
+        ActiveStage.InteractionTime = _defaultInteractionTime;
         _changeInteractionTime = false;
     }
 
