@@ -25,6 +25,7 @@ public sealed class LocalDiskSaveManager : IGameSaveManager
     private readonly ArrayBufferWriter<byte> _bytes = new(4096);
     private Utf8JsonWriter? _json;
     private bool _writeFailing;
+    private string? _path;
 
     private static Runtime Runtime => EngineContext.Runtime ?? throw new InvalidOperationException("No engine runtime is attached for the save file.");
     private static PersistentStorage Storage => Runtime.RequireSystem<PersistentStorage>();
@@ -32,7 +33,7 @@ public sealed class LocalDiskSaveManager : IGameSaveManager
     /// <summary>Set when a bad save could not be moved aside: nothing is written for the rest of the run.</summary>
     public bool IsSavingSwitchedOff { get; private set; }
 
-    public string GetInGameSaveDataPath() => Storage.Folder.RootPath + SaveFileName;
+    public string GetInGameSaveDataPath() => _path ??= Storage.Folder.RootPath + SaveFileName;
 
     public T? Load<T>() where T : class, ISaveRecord<T>
     {
