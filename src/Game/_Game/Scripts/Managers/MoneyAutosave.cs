@@ -7,7 +7,7 @@ namespace _Game.Scripts.Managers;
 /// </summary>
 public sealed class MoneyAutosave
 {
-    public const float IntervalSeconds = 3f;
+    public const float IntervalSeconds = 5f;
 
     private float _sinceLastWrite;
 
