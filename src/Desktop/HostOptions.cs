@@ -26,6 +26,8 @@ public sealed class HostOptions
     public string? ReportPath { get; init; }
     /// <summary>Where to write the PNG chart of money earned and zones completed when the run ends.</summary>
     public string? ChartPath { get; init; }
+    /// <summary>Prints, when a windowed run ends, what each drawing pass cost per frame.</summary>
+    public bool FrameBreakdown { get; init; }
 
     public static string DefaultDataDirectory =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "LakesideCamp");
@@ -99,9 +101,14 @@ public sealed class HostOptions
             HelpName = "FILE",
         };
 
+        var breakdown = new Option<bool>("--frame-breakdown")
+        {
+            Description = "Print, when the run ends, each drawing pass's draw calls and pixels filled per frame.",
+        };
+
         var command = new RootCommand("Lakeside Camp: a lakeside camp idle management game.")
         {
-            dataDir, headless, seconds, screenshot, seed, scene, remoteConfig, mute, autoplay, report, chart,
+            dataDir, headless, seconds, screenshot, seed, scene, remoteConfig, mute, autoplay, report, chart, breakdown,
         };
         command.Validators.Add(result =>
         {
@@ -121,6 +128,7 @@ public sealed class HostOptions
             Autoplay = parsed.GetValue(autoplay),
             ReportPath = parsed.GetValue(report) is { } reportFile ? Path.GetFullPath(reportFile) : null,
             ChartPath = parsed.GetValue(chart) is { } chartFile ? Path.GetFullPath(chartFile) : null,
+            FrameBreakdown = parsed.GetValue(breakdown),
         }));
         return command;
     }

@@ -30,7 +30,7 @@ internal sealed class WindowLoop(GameStart game, HostOptions options, InterruptS
         var assets = RenderAssets.Load(_runtime.Log);
         try
         {
-            return Loop(FrameRenderer.Create(_runtime, assets, _findAds, game.Review));
+            return Loop(FrameRenderer.Create(_runtime, assets, _findAds, game.Review, options.FrameBreakdown));
         }
         finally
         {
@@ -78,6 +78,7 @@ internal sealed class WindowLoop(GameStart game, HostOptions options, InterruptS
             if (last) break;
         }
         Console.WriteLine(stats.Summary());
+        if (options.FrameBreakdown) Console.WriteLine(renderer.Breakdown.Summary());
         return exitCode;
     }
 

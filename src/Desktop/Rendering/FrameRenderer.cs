@@ -27,17 +27,22 @@ internal sealed class FrameRenderer
     private readonly IRenderPass[] _worldPasses;
     private readonly IRenderPass[] _screenPasses;
 
-    private FrameRenderer(RenderView view, MergedLooks merged, IRenderPass[] worldPasses, IRenderPass[] screenPasses)
+    private FrameRenderer(RenderView view, MergedLooks merged, IRenderPass[] worldPasses, IRenderPass[] screenPasses, bool measurePixels)
     {
         _view = view;
         _merged = merged;
         _worldPasses = worldPasses;
         _screenPasses = screenPasses;
+        Breakdown = new FrameBreakdown([.. worldPasses.Select(p => p.Name), .. screenPasses.Select(p => p.Name)], measurePixels);
     }
+
+    /// <summary>What the passes cost, frame by frame.</summary>
+    public FrameBreakdown Breakdown { get; }
 
     /// <param name="findAds">The advertisement mediation whose screens to draw, when the runtime has one.</param>
     /// <param name="review">The review dialog to draw while it is open; null when the game has none.</param>
-    public static FrameRenderer Create(Runtime runtime, RenderAssets assets, Func<AdMediation?> findAds, ReviewPrompt? review)
+    /// <param name="measurePixels">Whether the breakdown estimates the pixels each pass fills, which costs a little per piece drawn.</param>
+    public static FrameRenderer Create(Runtime runtime, RenderAssets assets, Func<AdMediation?> findAds, ReviewPrompt? review, bool measurePixels)
     {
         var view = runtime.RequireSystem<RenderView>();
         var registry = runtime.RequireSystem<LookRegistry>();
@@ -53,24 +58,33 @@ internal sealed class FrameRenderer
         var screen = new List<IRenderPass> { new LabelPass(registry, assets.Font) };
         if (runtime.GetSystem<UiSystem>() is { } ui) screen.Add(new UiRenderer(ui, shapes, assets.Font, assets.RegularFont));
         screen.Add(new PublisherOverlayPass(findAds, review, shapes, assets.Font, assets.RegularFont));
-        return new FrameRenderer(view, assets.MergedLooks, world.ToArray(), screen.ToArray());
+        return new FrameRenderer(view, assets.MergedLooks, world.ToArray(), screen.ToArray(), measurePixels);
     }
 
     public void Draw()
     {
         Raylib.ClearBackground(LookDrawer.ToColor(_view.Background));
-        var frame = new RenderFrame(_view);
+        var frame = new RenderFrame(_view, Breakdown);
 
         Raylib.BeginMode3D(Placeholder);
         Rlgl.SetMatrixProjection(ViewMatrices.Projection(_view));
         Rlgl.SetMatrixModelView(ViewMatrices.View(_view));
         Rlgl.SetCullFace(CullFrontFaces);
-        foreach (var pass in _worldPasses) pass.Draw(in frame);
+        for (var i = 0; i < _worldPasses.Length; i++)
+        {
+            Breakdown.BeginPass(i);
+            _worldPasses[i].Draw(in frame);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBackFaces);
         Raylib.EndMode3D();
 
-        foreach (var pass in _screenPasses) pass.Draw(in frame);
+        for (var i = 0; i < _screenPasses.Length; i++)
+        {
+            Breakdown.BeginPass(_worldPasses.Length + i);
+            _screenPasses[i].Draw(in frame);
+        }
         _merged.EndFrame();
+        Breakdown.EndFrame(_view.ScreenWidth * _view.ScreenHeight);
     }
 }

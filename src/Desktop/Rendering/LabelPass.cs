@@ -8,12 +8,15 @@ internal sealed class LabelPass(LookRegistry registry, TextFont font) : IRenderP
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
 
+    public string Name => "labels";
+
     public void Draw(in RenderFrame frame)
     {
         var view = frame.View;
         var labels = registry.Labels;
         if (labels.Count == 0) return;
         var scale = ReferenceScale(view);
+        var pixels = 0f;
         for (var i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
@@ -22,8 +25,10 @@ internal sealed class LabelPass(LookRegistry registry, TextFont font) : IRenderP
             var size = label.Size * scale;
             if (screen.X < -size * 8f || screen.X > view.ScreenWidth + size * 8f || screen.Y < -size || screen.Y > view.ScreenHeight + size) continue;
             var outline = MathF.Max(1.5f, size * 0.08f);
-            font.DrawCentredOutlined(label.Text, screen, size, LookDrawer.ToColor(label.Color), LookDrawer.ToColor(label.OutlineColor), outline);
+            pixels += font.DrawCentredOutlined(label.Text, screen, size, LookDrawer.ToColor(label.Color), LookDrawer.ToColor(label.OutlineColor), outline);
         }
+        // Every label shares the font's atlas, so they go out in one batch.
+        if (pixels > 0f) frame.Breakdown.Add(1, pixels);
     }
 
     /// <summary>Screen pixels per reference pixel: the reference canvas fitted inside the window.</summary>

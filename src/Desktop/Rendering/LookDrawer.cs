@@ -8,10 +8,10 @@ namespace Desktop.Rendering;
 /// <summary>Draws one look with the lit material: as its merged mesh when it has one, otherwise shape by shape.</summary>
 internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, MergedLooks merged)
 {
-    /// <summary>Draws the look; unless <paramref name="blendAll"/>, blending is switched on only around translucent shapes.</summary>
-    public void Draw(Look look, bool blendAll)
+    /// <summary>Draws the look and returns the draw calls it took; unless <paramref name="blendAll"/>, blending is switched on only around translucent shapes.</summary>
+    public int Draw(Look look, bool blendAll)
     {
-        if (look.Shapes.Count == 0) return;
+        if (look.Shapes.Count == 0) return 0;
         var transform = look.Transform;
         var parent = ViewMatrices.RowMajor(transform.LossyScale, transform.Rotation, transform.Position);
         var tint = LookTint.Of(look);
@@ -23,11 +23,12 @@ internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, Merge
             if (blend) Rlgl.EnableColorBlend();
             Raylib.DrawMesh(mesh, material.Material, Matrix4x4.Transpose(parent));
             if (blend) Rlgl.DisableColorBlend();
-            return;
+            return 1;
         }
 
         Span<ShapePart> parts = stackalloc ShapePart[ShapePart.MaxPerShape];
         var shapes = look.Shapes;
+        var calls = 0;
         for (var i = 0; i < shapes.Count; i++)
         {
             var color = Tinted(shapes[i].Color, tint, alpha);
@@ -35,6 +36,7 @@ internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, Merge
             var blend = !blendAll && color.A < 255;
             if (blend) Rlgl.EnableColorBlend();
             var count = ShapePart.Decompose(shapes[i], meshes, parts);
+            calls += count;
             for (var p = 0; p < count; p++)
             {
                 var part = parts[p];
@@ -42,6 +44,7 @@ internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, Merge
             }
             if (blend) Rlgl.DisableColorBlend();
         }
+        return calls;
     }
 
     public static Color ToColor(Rgba rgba, float alpha = 1f) =>

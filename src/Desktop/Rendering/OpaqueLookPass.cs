@@ -9,6 +9,8 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class OpaqueLookPass(LookRegistry registry, LookDrawer drawer) : IRenderPass
 {
+    public string Name => "opaque";
+
     public void Draw(in RenderFrame frame)
     {
         var looks = registry.Looks;
@@ -17,7 +19,7 @@ internal sealed class OpaqueLookPass(LookRegistry registry, LookDrawer drawer) :
         {
             var look = looks[i];
             if (IsSeeThrough(look) || !frame.Frustum.Sees(look.Transform.Position, ViewFrustum.BoundingRadius(look))) continue;
-            drawer.Draw(look, blendAll: false);
+            frame.CountLook(look, drawer.Draw(look, blendAll: false));
         }
         Rlgl.EnableColorBlend();
     }

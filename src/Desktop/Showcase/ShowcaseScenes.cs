@@ -17,5 +17,6 @@ internal static class ShowcaseScenes
         runtime.RegisterScene(AdOverlaysScene.Name, AdOverlaysScene.Builder(review));
         runtime.RegisterScene(SoundsScene.Name, SoundsScene.Build);
         runtime.RegisterScene(CampersShowcase.Name, CampersShowcase.Build);
+        runtime.RegisterScene(FullCampShowcase.SceneName, FullCampShowcase.Builder());
     }
 }
