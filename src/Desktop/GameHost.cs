@@ -4,6 +4,7 @@ using Desktop.Audio;
 using Desktop.Reporting;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Storage;
 
 namespace Desktop;
 
@@ -49,18 +50,43 @@ internal sealed class GameHost(HostOptions options)
             using var audio = options.Mute ? null : RaylibAudioBackend.TryOpen(log);
             if (!TryStart(seed, audio ?? (IAudioBackend)new SilentAudioBackend(), out var game)) return 1;
             var recorder = Automate(game.Runtime);
+            var preferences = game.Runtime.GetSystem<PersistentStorage>()?.Preferences;
+            var opened = OpenAtChosenSize(preferences);
             try
             {
                 return Finish(new WindowLoop(game, options, interrupt, audio).Run(), recorder);
             }
             finally
             {
+                KeepChosenSize(preferences, opened, game.Runtime.Log);
                 game.Runtime.Quit();
             }
         }
         finally
         {
             GameWindow.Close();
+        }
+    }
+
+    /// <summary>Sizes the window as the command line asks, or as the last run left it; returns the size it opened at.</summary>
+    private WindowSize OpenAtChosenSize(Preferences? preferences)
+    {
+        GameWindow.Resize(options.Window ?? (preferences is null ? null : WindowPreferences.ReadSize(preferences)) ?? WindowSize.Default);
+        return GameWindow.Size;
+    }
+
+    /// <summary>A window the player resized opens at that size next time.</summary>
+    private static void KeepChosenSize(Preferences? preferences, WindowSize opened, Log log)
+    {
+        var size = GameWindow.Size;
+        if (preferences is null || size == opened) return;
+        try
+        {
+            WindowPreferences.WriteSize(preferences, size);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Could not keep the window size: {e.Message}");
         }
     }
 

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Content.Graphics;
 
 namespace Desktop;
 
@@ -28,6 +29,10 @@ public sealed class HostOptions
     public string? ChartPath { get; init; }
     /// <summary>Prints, when a windowed run ends, what each drawing pass cost per frame.</summary>
     public bool FrameBreakdown { get; init; }
+    /// <summary>Size to open the window at; null opens it as the last run left it.</summary>
+    public WindowSize? Window { get; init; }
+    /// <summary>Graphics quality for this run; null takes the one chosen in the settings, or auto.</summary>
+    public GraphicsQuality? Quality { get; init; }
 
     public static string DefaultDataDirectory =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "LakesideCamp");
@@ -106,14 +111,29 @@ public sealed class HostOptions
             Description = "Print, when the run ends, each drawing pass's draw calls and pixels filled per frame.",
         };
 
+        var window = new Option<WindowSize?>("--window")
+        {
+            Description = "Open the window at this size, width x height in pixels (portrait or landscape).",
+            HelpName = "WxH",
+            CustomParser = ParseWindow,
+        };
+        var quality = new Option<GraphicsQuality?>("--quality")
+        {
+            Description = "Graphics quality: low, medium, high, or auto to hold 60 frames a second.",
+            HelpName = "low|medium|high|auto",
+            CustomParser = ParseQuality,
+        };
+
         var command = new RootCommand("Lakeside Camp: a lakeside camp idle management game.")
         {
-            dataDir, headless, seconds, screenshot, seed, scene, remoteConfig, mute, autoplay, report, chart, breakdown,
+            dataDir, headless, seconds, screenshot, seed, scene, remoteConfig, mute, autoplay, report, chart, breakdown, window, quality,
         };
         command.Validators.Add(result =>
         {
             if (result.GetValue(headless) && result.GetValue(screenshot) is not null)
                 result.AddError("--screenshot needs a window; drop --headless.");
+            if (result.GetValue(headless) && result.GetValue(window) is not null)
+                result.AddError("--window needs a window; drop --headless.");
         });
         command.SetAction(parsed => run(new HostOptions
         {
@@ -129,8 +149,24 @@ public sealed class HostOptions
             ReportPath = parsed.GetValue(report) is { } reportFile ? Path.GetFullPath(reportFile) : null,
             ChartPath = parsed.GetValue(chart) is { } chartFile ? Path.GetFullPath(chartFile) : null,
             FrameBreakdown = parsed.GetValue(breakdown),
+            Window = parsed.GetValue(window),
+            Quality = parsed.GetValue(quality),
         }));
         return command;
+    }
+
+    private static WindowSize? ParseWindow(ArgumentResult result)
+    {
+        if (result.Tokens.Count == 1 && WindowSize.TryParse(result.Tokens[0].Value, out var size)) return size;
+        result.AddError($"--window must be a size such as 1080x1920, each side from {WindowSize.Smallest} to {WindowSize.Largest} pixels.");
+        return null;
+    }
+
+    private static GraphicsQuality? ParseQuality(ArgumentResult result)
+    {
+        if (result.Tokens.Count == 1 && GraphicsQualityPreference.TryParse(result.Tokens[0].Value, out var value)) return value;
+        result.AddError("--quality must be low, medium, high or auto.");
+        return null;
     }
 
     // A parser rather than a validator: a validator reading a value that failed to convert throws.
