@@ -2,7 +2,11 @@ using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>The game's window: portrait, resizable, multisampled where the driver allows; the loop paces it to the game's frame rate.</summary>
+/// <summary>
+/// The game's window: portrait unless asked otherwise, resizable; the loop paces it to the game's frame
+/// rate. It is not multisampled: on a software renderer that alone halves the frame rate of a large
+/// window, so the renderer smooths edges itself (see <see cref="Rendering.QualityLevel"/>).
+/// </summary>
 internal static class GameWindow
 {
     public const int DefaultWidth = 540;
@@ -17,14 +21,8 @@ internal static class GameWindow
         // The window library crashes outright when it finds no display, so look before it does.
         if (!DisplayReachable()) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            // Some drivers refuse a multisampled surface outright; a plain one is better than none.
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        }
         if (!Raylib.IsWindowReady()) return false;
         Resize(WindowSize.Default);
         Raylib.SetWindowMinSize(WindowSize.Smallest, WindowSize.Smallest);

@@ -14,16 +14,23 @@ internal sealed class FrameBreakdown(IReadOnlyList<string> passNames, bool measu
     private long _frames;
     private double _screenPixels;
     private int _pass;
+    private float _pixelShare = 1f;
 
     public bool MeasuresPixels { get; } = measuresPixels;
     public long Frames => _frames;
 
-    public void BeginPass(int index) => _pass = index;
+    /// <param name="pixelShare">Pixels really filled per window pixel counted: the world, drawn below full resolution, fills fewer.</param>
+    public void BeginPass(int index, float pixelShare = 1f)
+    {
+        _pass = index;
+        _pixelShare = pixelShare;
+    }
 
+    /// <param name="pixels">Window pixels covered.</param>
     public void Add(int drawCalls, float pixels = 0f)
     {
         _drawCalls[_pass] += drawCalls;
-        _pixels[_pass] += pixels;
+        _pixels[_pass] += pixels * _pixelShare;
     }
 
     public void EndFrame(float screenPixels)

@@ -6,8 +6,9 @@ namespace Desktop.Rendering;
 /// <summary>Everything the renderer keeps on the graphics card, loaded together once the window is open and unloaded together before it closes.</summary>
 internal sealed class RenderAssets
 {
-    private RenderAssets(LitMaterial material, ShapeMeshes meshes, TextFont font, TextFont regularFont, Texture2D blobShadow, Texture2D particleDisc)
+    private RenderAssets(LitMaterial material, ShapeMeshes meshes, TextFont font, TextFont regularFont, Texture2D blobShadow, Texture2D particleDisc, EdgeSmoothing? edgeSmoothing)
     {
+        EdgeSmoothing = edgeSmoothing;
         Material = material;
         Meshes = meshes;
         MergedLooks = new MergedLooks(meshes, bakeLight: !material.IsLit);
@@ -26,6 +27,8 @@ internal sealed class RenderAssets
     public Texture2D BlobShadow { get; }
     /// <summary>A disc with a solid core and a soft rim, for particles.</summary>
     public Texture2D ParticleDisc { get; }
+    /// <summary>The antialiasing of the best quality; null where its shader cannot be built.</summary>
+    public EdgeSmoothing? EdgeSmoothing { get; }
 
     public static RenderAssets Load(Log log)
     {
@@ -36,13 +39,15 @@ internal sealed class RenderAssets
             TextFont.Load(log, bold: true),
             TextFont.Load(log, bold: false),
             SoftDisc.Create(softShare: 0.75f),
-            SoftDisc.Create(softShare: 0.45f));
+            SoftDisc.Create(softShare: 0.45f),
+            EdgeSmoothing.Load(log));
         log.Info($"Renderer: {(material.IsLit ? "lit shader" : "baked light fallback")}, fonts {assets.Font.Source} and {assets.RegularFont.Source}");
         return assets;
     }
 
     public void Unload()
     {
+        EdgeSmoothing?.Unload();
         Raylib.UnloadTexture(ParticleDisc);
         Raylib.UnloadTexture(BlobShadow);
         RegularFont.Unload();
