@@ -27,6 +27,7 @@ public static class SettingsWindowBuilder
         haptic.FindComponent<Image>()!.Color = ui.HapticButtonTint;
         AddPhoneIcon(haptic);
         ui.hapticButton = haptic;
+        GraphicsQualityRow.Add(panel);
 
         var close = HudStyle.WideButton(panel, "Close Button", "Close").Place(AnchorPreset.Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f));
         close.OnClick += () =>
