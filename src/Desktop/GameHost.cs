@@ -58,7 +58,8 @@ internal sealed class GameHost(HostOptions options)
             }
             finally
             {
-                KeepChosenSize(preferences, opened, game.Runtime.Log);
+                // The benchmark sizes the window itself; that is no choice of the player's.
+                if (!options.RenderBench) KeepChosenSize(preferences, opened, game.Runtime.Log);
                 game.Runtime.Quit();
             }
         }

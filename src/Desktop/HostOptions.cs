@@ -33,6 +33,8 @@ public sealed class HostOptions
     public WindowSize? Window { get; init; }
     /// <summary>Graphics quality for this run; null takes the one chosen in the settings, or auto.</summary>
     public GraphicsQuality? Quality { get; init; }
+    /// <summary>Runs the render benchmark: a fixed number of frames at each benchmark size, figures printed.</summary>
+    public bool RenderBench { get; init; }
 
     public static string DefaultDataDirectory =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "LakesideCamp");
@@ -124,9 +126,14 @@ public sealed class HostOptions
             CustomParser = ParseQuality,
         };
 
+        var renderBench = new Option<bool>("--render-bench")
+        {
+            Description = "Draw the render benchmark scene for a fixed number of frames at 540x960, 1080x1920 and 1920x1080, print the figures and quit.",
+        };
+
         var command = new RootCommand("Lakeside Camp: a lakeside camp idle management game.")
         {
-            dataDir, headless, seconds, screenshot, seed, scene, remoteConfig, mute, autoplay, report, chart, breakdown, window, quality,
+            dataDir, headless, seconds, screenshot, seed, scene, remoteConfig, mute, autoplay, report, chart, breakdown, window, quality, renderBench,
         };
         command.Validators.Add(result =>
         {
@@ -134,6 +141,8 @@ public sealed class HostOptions
                 result.AddError("--screenshot needs a window; drop --headless.");
             if (result.GetValue(headless) && result.GetValue(window) is not null)
                 result.AddError("--window needs a window; drop --headless.");
+            if (result.GetValue(headless) && result.GetValue(renderBench))
+                result.AddError("--render-bench needs a window; drop --headless.");
         });
         command.SetAction(parsed => run(new HostOptions
         {
@@ -142,7 +151,7 @@ public sealed class HostOptions
             Seconds = parsed.GetValue(seconds),
             ScreenshotPath = parsed.GetValue(screenshot) is { } file ? Path.GetFullPath(file) : null,
             Seed = parsed.GetValue(seed),
-            Scene = parsed.GetValue(scene),
+            Scene = parsed.GetValue(scene) ?? (parsed.GetValue(renderBench) ? Showcase.RenderBenchScene.Name : null),
             RemoteConfigPath = parsed.GetValue(remoteConfig) is { } config ? Path.GetFullPath(config) : null,
             Mute = parsed.GetValue(mute),
             Autoplay = parsed.GetValue(autoplay),
@@ -151,6 +160,7 @@ public sealed class HostOptions
             FrameBreakdown = parsed.GetValue(breakdown),
             Window = parsed.GetValue(window),
             Quality = parsed.GetValue(quality),
+            RenderBench = parsed.GetValue(renderBench),
         }));
         return command;
     }

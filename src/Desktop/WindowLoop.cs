@@ -4,6 +4,7 @@ using Desktop.Audio;
 using Desktop.Input;
 using Desktop.Publisher;
 using Desktop.Rendering;
+using Desktop.Reporting;
 using Engine.Core;
 using Engine.Input;
 using Engine.Publisher;
@@ -56,6 +57,8 @@ internal sealed class WindowLoop(GameStart game, HostOptions options, InterruptS
         var gameSeconds = 0d;
         var exitCode = 0;
         var previousStart = 0L;
+        var bench = options.RenderBench ? new RenderBenchmark(Console.Out) : null;
+        if (bench is not null) GameWindow.Resize(bench.Start());
         // The loop paces itself (see FramePacer) so that it can tell how long each frame kept the machine busy.
         Raylib.SetTargetFPS(0);
         while (true)
@@ -81,7 +84,7 @@ internal sealed class WindowLoop(GameStart game, HostOptions options, InterruptS
                 gameSeconds += frameSeconds;
             }
             audio?.Update();
-            var last = closing || _runtime.QuitRequested || options.Seconds is { } limit && gameSeconds >= limit - 1e-4;
+            var last = closing || _runtime.QuitRequested || options.Seconds is { } limit && gameSeconds >= limit - 1e-4 || bench is { Done: true };
 
             Raylib.BeginDrawing();
             renderer.Draw(quality.Current);
@@ -90,7 +93,9 @@ internal sealed class WindowLoop(GameStart game, HostOptions options, InterruptS
             Raylib.EndDrawing();
 
             if (last) break;
-            quality.Observe(interval, (float)Stopwatch.GetElapsedTime(frameStart).TotalSeconds, 1f / Math.Max(1, frameRate));
+            var busy = (float)Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+            quality.Observe(interval, busy, 1f / Math.Max(1, frameRate));
+            if (bench?.AfterFrame(interval, busy, renderer.Breakdown, quality.Current) is { } nextSize) GameWindow.Resize(nextSize);
             pacer.Wait(frameRate);
         }
         Console.WriteLine(stats.Summary());

@@ -59,7 +59,7 @@ internal sealed class FrameRenderer
         var shapes = new UiShapeDrawer();
         var world = new List<IRenderPass>
         {
-            new OpaqueLookPass(registry, looks),
+            new OpaqueLookPass(registry, looks, assets.Batch),
             new BlobShadowPass(registry, assets.BlobShadow),
             new TransparentLookPass(registry, looks),
         };

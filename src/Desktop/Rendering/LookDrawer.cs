@@ -5,11 +5,15 @@ using Raylib_cs;
 
 namespace Desktop.Rendering;
 
-/// <summary>Draws one look with the lit material: as its merged mesh when it has one, otherwise shape by shape.</summary>
+/// <summary>Draws one look with the lit material: as its merged mesh when it has one (into a batch, when given one), otherwise shape by shape.</summary>
 internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, MergedLooks merged)
 {
-    /// <summary>Draws the look and returns the draw calls it took; unless <paramref name="blendAll"/>, blending is switched on only around translucent shapes.</summary>
-    public int Draw(Look look, bool blendAll)
+    /// <summary>
+    /// Draws the look and returns the draw calls it took; unless <paramref name="blendAll"/>, blending is
+    /// switched on only around translucent shapes. A solid merged look goes into <paramref name="batch"/>
+    /// when there is one, taking no call of its own.
+    /// </summary>
+    public int Draw(Look look, bool blendAll, LookBatch? batch = null)
     {
         if (look.Shapes.Count == 0) return 0;
         var transform = look.Transform;
@@ -18,6 +22,11 @@ internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, Merge
         var alpha = LookTint.Alpha(look, tint);
         if (merged.TryGet(look, out var mesh, out var hasTranslucent))
         {
+            if (batch is not null && !hasTranslucent)
+            {
+                batch.Add(mesh, parent, new Color(tint.R, tint.G, tint.B, (byte)255));
+                return 0;
+            }
             material.SetColor(new Color(tint.R, tint.G, tint.B, (byte)MathF.Round(alpha * 255f)));
             var blend = !blendAll && hasTranslucent;
             if (blend) Rlgl.EnableColorBlend();

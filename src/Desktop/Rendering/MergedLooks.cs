@@ -126,7 +126,9 @@ internal sealed class MergedLooks(ShapeMeshes meshes, bool bakeLight)
         merged.TexCoordsAs<Vector2>().Clear();
         hasTranslucent = false;
         var at = 0;
-        for (var i = 0; i < shapes.Count; i++)
+        // Highest first within the mesh too: a patch of grass or a path then hides the field below it
+        // from the depth test instead of being painted over it. The order is stable for shapes at one height.
+        foreach (var i in Enumerable.Range(0, shapes.Count).OrderByDescending(i => shapes[i].Offset.Y + shapes[i].Size.Y * 0.5f))
         {
             var shape = shapes[i];
             hasTranslucent |= shape.Color.A < 255;

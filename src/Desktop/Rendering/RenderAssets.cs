@@ -9,6 +9,7 @@ internal sealed class RenderAssets
     private RenderAssets(LitMaterial material, ShapeMeshes meshes, TextFont font, TextFont regularFont, Texture2D blobShadow, Texture2D particleDisc, EdgeSmoothing? edgeSmoothing)
     {
         EdgeSmoothing = edgeSmoothing;
+        Batch = new LookBatch(material);
         Material = material;
         Meshes = meshes;
         MergedLooks = new MergedLooks(meshes, bakeLight: !material.IsLit);
@@ -29,6 +30,8 @@ internal sealed class RenderAssets
     public Texture2D ParticleDisc { get; }
     /// <summary>The antialiasing of the best quality; null where its shader cannot be built.</summary>
     public EdgeSmoothing? EdgeSmoothing { get; }
+    /// <summary>The buffer the small solid looks are drawn through together.</summary>
+    public LookBatch Batch { get; }
 
     public static RenderAssets Load(Log log)
     {
@@ -48,6 +51,7 @@ internal sealed class RenderAssets
     public void Unload()
     {
         EdgeSmoothing?.Unload();
+        Batch.Unload();
         Raylib.UnloadTexture(ParticleDisc);
         Raylib.UnloadTexture(BlobShadow);
         RegularFont.Unload();

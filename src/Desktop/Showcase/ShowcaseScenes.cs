@@ -18,5 +18,6 @@ internal static class ShowcaseScenes
         runtime.RegisterScene(SoundsScene.Name, SoundsScene.Build);
         runtime.RegisterScene(CampersShowcase.Name, CampersShowcase.Build);
         runtime.RegisterScene(FullCampShowcase.SceneName, FullCampShowcase.Builder());
+        runtime.RegisterScene(RenderBenchScene.Name, RenderBenchScene.Builder());
     }
 }
