@@ -30,13 +30,15 @@ internal sealed class FrameRenderer
     private readonly IRenderPass[] _screenPasses;
     private readonly SceneTarget _target = new();
     private readonly EdgeSmoothing? _smoothing;
+    private readonly TextSprites _sprites;
     private readonly Action _drawWorld;
     private RenderFrame _frame;
     private float _worldPixelShare = 1f;
 
-    private FrameRenderer(RenderView view, MergedLooks merged, EdgeSmoothing? smoothing, IRenderPass[] worldPasses, IRenderPass[] screenPasses, bool measurePixels)
+    private FrameRenderer(RenderView view, MergedLooks merged, TextSprites sprites, EdgeSmoothing? smoothing, IRenderPass[] worldPasses, IRenderPass[] screenPasses, bool measurePixels)
     {
         _smoothing = smoothing;
+        _sprites = sprites;
         _view = view;
         _merged = merged;
         _worldPasses = worldPasses;
@@ -64,22 +66,23 @@ internal sealed class FrameRenderer
             new TransparentLookPass(registry, looks),
         };
         if (runtime.GetSystem<ParticleWorld>() is { } particles) world.Add(new ParticlePass(particles, assets.ParticleDisc));
-        var screen = new List<IRenderPass> { new LabelPass(registry, assets.Font) };
+        var screen = new List<IRenderPass> { new LabelPass(registry, assets.LabelSprites) };
         if (runtime.GetSystem<UiSystem>() is { } ui) screen.Add(new UiRenderer(ui, shapes, assets.Font, assets.RegularFont));
         screen.Add(new PublisherOverlayPass(findAds, review, shapes, assets.Font, assets.RegularFont));
-        return new FrameRenderer(view, assets.MergedLooks, assets.EdgeSmoothing, world.ToArray(), screen.ToArray(), measurePixels);
+        return new FrameRenderer(view, assets.MergedLooks, assets.LabelSprites, assets.EdgeSmoothing, world.ToArray(), screen.ToArray(), measurePixels);
     }
 
     /// <summary>Draws the frame, the world as <paramref name="quality"/> says and the screen passes at full resolution.</summary>
     public void Draw(QualityLevel quality)
     {
         var background = LookDrawer.ToColor(_view.Background);
-        Raylib.ClearBackground(background);
         _frame = new RenderFrame(_view, Breakdown);
         var width = (int)_view.ScreenWidth;
         var height = (int)_view.ScreenHeight;
         if (quality.DrawsDirect)
         {
+            // Drawn through a texture, the world covers the whole window and the clear would be wasted.
+            Raylib.ClearBackground(background);
             _target.Unload();
             _worldPixelShare = 1f;
             DrawWorld();
@@ -99,6 +102,7 @@ internal sealed class FrameRenderer
             _screenPasses[i].Draw(in _frame);
         }
         _merged.EndFrame();
+        _sprites.EndFrame();
         Breakdown.EndFrame(_view.ScreenWidth * _view.ScreenHeight);
     }
 

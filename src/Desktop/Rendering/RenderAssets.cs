@@ -10,6 +10,7 @@ internal sealed class RenderAssets
     {
         EdgeSmoothing = edgeSmoothing;
         Batch = new LookBatch(material);
+        LabelSprites = new TextSprites(font);
         Material = material;
         Meshes = meshes;
         MergedLooks = new MergedLooks(meshes, bakeLight: !material.IsLit);
@@ -32,6 +33,8 @@ internal sealed class RenderAssets
     public EdgeSmoothing? EdgeSmoothing { get; }
     /// <summary>The buffer the small solid looks are drawn through together.</summary>
     public LookBatch Batch { get; }
+    /// <summary>World labels in the bold face, each drawn once into a texture.</summary>
+    public TextSprites LabelSprites { get; }
 
     public static RenderAssets Load(Log log)
     {
@@ -52,6 +55,7 @@ internal sealed class RenderAssets
     {
         EdgeSmoothing?.Unload();
         Batch.Unload();
+        LabelSprites.Unload();
         Raylib.UnloadTexture(ParticleDisc);
         Raylib.UnloadTexture(BlobShadow);
         RegularFont.Unload();

@@ -67,6 +67,18 @@ internal sealed class TextFont
         if (_owned) Raylib.UnloadFont(_font);
     }
 
+    /// <summary>The size of one line of text.</summary>
+    public unsafe Vector2 Measure(string text, float size)
+    {
+        fixed (byte* bytes = Encode(text)) return Raylib.MeasureTextEx(_font, (sbyte*)bytes, size, Spacing);
+    }
+
+    /// <summary>Draws one line of text with its top left at <paramref name="origin"/>; returns how many copies were drawn.</summary>
+    public unsafe int DrawLineAt(string text, Vector2 origin, float size, Color fill, Color outlineColor, float outline)
+    {
+        fixed (byte* bytes = Encode(text)) return DrawLine((sbyte*)bytes, origin, size, fill, outlineColor, outline);
+    }
+
     /// <summary>Draws one line of text centred on <paramref name="centre"/> with an outline of <paramref name="outline"/> pixels; returns the pixels its glyph copies cover.</summary>
     public unsafe float DrawCentredOutlined(string text, Vector2 centre, float size, Color fill, Color outlineColor, float outline)
     {
