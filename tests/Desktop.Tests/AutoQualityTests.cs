@@ -24,7 +24,7 @@ public sealed class AutoQualityTests
         return changes;
     }
 
-    private static AutoQuality Fresh() => new(QualityLevels.Ladder, startIndex: 0);
+    private static AutoQuality Fresh() => new(QualityLevels.Ladder, QualityLevels.AutoStart);
 
     [Theory]
     // Fixed ms, fill ms at full scale, the level it must settle on.
@@ -32,6 +32,7 @@ public sealed class AutoQualityTests
     [InlineData(4f, 12f, "medium")]
     [InlineData(4f, 18f, "auto-0.625")]
     [InlineData(3f, 30f, "low")]
+    [InlineData(6f, 60f, "auto-0.35")]
     [InlineData(4f, 8f, "auto-1")]
     [InlineData(3f, 11f, "auto-0.875")]
     public void It_settles_on_the_best_level_whose_frames_fit_and_stays_there(float fixedMs, float fillMs, string settled)
@@ -82,14 +83,14 @@ public sealed class AutoQualityTests
             var before = changes;
             for (var t = 0.0; t < 60.0; t += Budget)
             {
-                var atTop = auto.Index >= 2;
+                var atTop = auto.Current.RenderScale > QualityLevels.Low.RenderScale;
                 var busyMs = (atTop ? 16f : 5f) * (1f + (float)(random.NextDouble() - 0.5) * 0.1f);
                 if (auto.Observe(Budget, busyMs / 1000f, Budget)) changes++;
             }
             perMinute.Add(changes - before);
         }
 
-        Assert.True(auto.Index < 2);
+        Assert.Equal(QualityLevels.Low, auto.Current);
         // Backing off doubles each time: the last minutes see at most one try each.
         Assert.All(perMinute.Skip(5), c => Assert.True(c <= 2, $"changes per minute: {string.Join(", ", perMinute)}"));
         Assert.True(perMinute.Skip(5).Sum() < perMinute.Take(5).Sum());

@@ -19,7 +19,7 @@ internal sealed class QualityChoice
     public GraphicsQuality Setting { get; private set; }
     public QualityLevel Current => _auto?.Current ?? _fixed;
 
-    /// <summary>Switches to a setting; automatic quality starts from the cheapest level and climbs while there is room.</summary>
+    /// <summary>Switches to a setting; automatic quality starts low and climbs while there is room.</summary>
     public void Choose(GraphicsQuality setting)
     {
         if (setting == Setting) return;
@@ -38,6 +38,6 @@ internal sealed class QualityChoice
     {
         Setting = setting;
         _fixed = QualityLevels.For(setting);
-        _auto = setting == GraphicsQuality.Auto ? new AutoQuality(QualityLevels.Ladder, startIndex: 0) : null;
+        _auto = setting == GraphicsQuality.Auto ? new AutoQuality(QualityLevels.Ladder, QualityLevels.AutoStart) : null;
     }
 }

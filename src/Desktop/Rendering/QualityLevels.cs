@@ -9,9 +9,11 @@ internal static class QualityLevels
     public static readonly QualityLevel Medium = new("medium", 0.75f, Antialiased: false);
     public static readonly QualityLevel High = new("high", 1f, Antialiased: true);
 
-    /// <summary>Every step automatic quality may take, from the cheapest to the best.</summary>
+    /// <summary>Every step automatic quality may take, from the cheapest to the best; below low for a machine that is struggling.</summary>
     public static IReadOnlyList<QualityLevel> Ladder { get; } =
     [
+        new("auto-0.35", 0.35f, Antialiased: false),
+        new("auto-0.42", 0.42f, Antialiased: false),
         Low,
         new("auto-0.625", 0.625f, Antialiased: false),
         Medium,
@@ -20,7 +22,18 @@ internal static class QualityLevels
         High,
     ];
 
-    /// <summary>The level a fixed setting draws at; auto starts at the best and moves from there.</summary>
+    /// <summary>Where automatic quality starts: low, from where it climbs while there is room.</summary>
+    public static int AutoStart
+    {
+        get
+        {
+            for (var i = 0; i < Ladder.Count; i++)
+                if (Ladder[i] == Low) return i;
+            return 0;
+        }
+    }
+
+    /// <summary>The level a fixed setting draws at.</summary>
     public static QualityLevel For(GraphicsQuality quality) => quality switch
     {
         GraphicsQuality.Low => Low,
