@@ -27,7 +27,7 @@ internal sealed class GameHost(HostOptions options)
         var recorder = Automate(game.Runtime);
         try
         {
-            return Finish(new HeadlessLoop(game.Runtime, options.Seconds, interrupt).Run(), recorder);
+            return Finish(new HeadlessLoop(game.Runtime, options.Seconds, interrupt, HeadlessProgress.ForConsole()).Run(), recorder);
         }
         finally
         {

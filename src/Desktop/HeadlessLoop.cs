@@ -3,8 +3,11 @@ using Engine.Core;
 
 namespace Desktop;
 
-/// <summary>The run without a window: fixed 1/60 s frames back to back, until the time limit, a quit request or Ctrl+C.</summary>
-internal sealed class HeadlessLoop(Runtime runtime, float? seconds, InterruptSignal interrupt)
+/// <summary>
+/// The run without a window: fixed 1/60 s frames back to back, until the time limit, a quit request or
+/// Ctrl+C, with a progress line on the console when there is one to show it.
+/// </summary>
+internal sealed class HeadlessLoop(Runtime runtime, float? seconds, InterruptSignal interrupt, HeadlessProgress? progress)
 {
     public const float FrameSeconds = 1f / 60f;
 
@@ -17,7 +20,9 @@ internal sealed class HeadlessLoop(Runtime runtime, float? seconds, InterruptSig
         {
             runtime.Step(FrameSeconds);
             frame++;
+            progress?.Tick(runtime);
         }
+        progress?.Finish();
         var elapsed = clock.Elapsed.TotalSeconds;
         Console.WriteLine($"Headless: {frame} frames ({frame * FrameSeconds:F2} game seconds) in {elapsed:F2} s, {(elapsed > 0 ? frame / elapsed : 0):F0} frames per second");
         return 0;

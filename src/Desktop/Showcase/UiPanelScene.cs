@@ -3,7 +3,6 @@ using Content.Looks;
 using Content.Scenes;
 using Engine.Audio;
 using Engine.Core;
-using Engine.Input;
 using Engine.UI;
 
 namespace Desktop.Showcase;

@@ -19,6 +19,7 @@ public sealed class InputSystem : EngineSystem
     private readonly bool[] _keys = new bool[KeyCount];
     private readonly bool[] _previousKeys = new bool[KeyCount];
     private readonly List<TouchPoint> _fedTouches = new();
+    private readonly List<TouchPoint> _scriptedTouches = new();
     private readonly List<TouchPoint> _sources = new();
     private readonly FingerTracker _tracker = new();
     private readonly List<ActionMap> _maps = new();
@@ -55,6 +56,16 @@ public sealed class InputSystem : EngineSystem
     {
         _fedTouches.Clear();
         foreach (var touch in touches) _fedTouches.Add(touch);
+    }
+
+    /// <summary>
+    /// The touches a script that plays like a person holds down right now, kept apart from the host's
+    /// so that neither feed overwrites the other; ids must not clash with the host's.
+    /// </summary>
+    public void SetScriptedTouches(ReadOnlySpan<TouchPoint> touches)
+    {
+        _scriptedTouches.Clear();
+        foreach (var touch in touches) _scriptedTouches.Add(touch);
     }
 
     public void SetKey(Key key, bool down) => _fedKeys[(int)key] = down;
@@ -113,6 +124,7 @@ public sealed class InputSystem : EngineSystem
 
         _sources.Clear();
         _sources.AddRange(_fedTouches);
+        _sources.AddRange(_scriptedTouches);
         if (MouseActsAsFinger && IsMouseDown) _sources.Add(new TouchPoint(MouseFingerId, MousePosition));
         _tracker.Update(_sources, Runtime.Time.UnscaledTime);
         RaiseFingerEvents();

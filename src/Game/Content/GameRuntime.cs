@@ -1,5 +1,7 @@
 using _Game.GenericSystems.MonetizationSystems;
+using _Game.Scripts.Managers.EventBinding;
 using _NadrelCore.Scripts.Helpers;
+using _NadrelCore.Scripts.Managers;
 using Content.Camp.Showcases;
 using Content.Scenes;
 using Engine.Audio;
@@ -37,6 +39,7 @@ public static class GameRuntime
         var folder = new DataFolder(options.DataFolder);
         AddSystems(runtime, options.AudioBackend ?? new SilentAudioBackend(), folder);
         EngineContext.Attach(runtime);
+        UseEventBinders();
         PublisherServices.Use(ReadRemoteConfig(options, folder, runtime.Log));
         PublisherServices.Use(new Analytics(new FileAnalyticsSink(folder.RootPath, runtime.Log)));
         GameScenes.Register(runtime);
@@ -44,6 +47,16 @@ public static class GameRuntime
         GameScenes.LoadNow(runtime, options.FirstScene);
         return runtime;
     }
+
+    /// <summary>The game manager binds these at every start-up of the game scene, in this order.</summary>
+    private static void UseEventBinders() =>
+        Singleton.UseImplementations<IGameManagerEventBinder>(static () =>
+        [
+            new GameManagerEventBinding(),
+            new LevelManagerEventBinding(),
+            new ScoreManagerEventBinding(),
+            new UIManagerEventBinding(),
+        ]);
 
     /// <summary>
     /// In frame order: input is read and handed to the interface before physics, tweens and effects

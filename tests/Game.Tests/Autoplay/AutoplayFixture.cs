@@ -8,16 +8,16 @@ using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.Managers;
 using Content.Autoplay;
 using Content.Buildings;
+using Content.Machines;
 using Content.Player;
-using Content.Resources;
 using Content.Zones;
 using Engine.Core;
 using Engine.Effects;
-using Engine.Input;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
+using Engine.UI;
 using Game.Tests.Player;
 
 namespace Game.Tests.Autoplay;

@@ -1,7 +1,7 @@
 using Content.Autoplay;
 using Content.Scenes;
 using Content.Telemetry;
-using Game.Tests.Scenes;
+using Game.Tests.Support;
 
 namespace Game.Tests.Autoplay;
 

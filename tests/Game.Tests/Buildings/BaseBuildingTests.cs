@@ -1,5 +1,6 @@
 using _Game.Scripts.InGame.Building;
 using _NadrelCore.Scripts.AI.Interaction;
+using Engine.Core;
 
 namespace Game.Tests.Buildings;
 
@@ -25,6 +26,16 @@ public sealed class BaseBuildingTests : IDisposable
         Assert.True(_building.IsActive);
         Assert.Equal(3, _building.CurrentCost);
         Assert.Equal("0/3", Sign);
+    }
+
+    [Fact]
+    public void A_coin_template_that_carries_no_item_is_thrown_as_the_coin_is_built_naming_the_template()
+    {
+        _building.GetActiveBuildingObject().moneyBlueprint = new ObjectTemplate("Bare Coin", _ => { });
+
+        var error = Assert.Throws<InvalidOperationException>(_building.SpawnReward);
+
+        Assert.Equal("Coin template 'Bare Coin' has no spendable.", error.Message);
     }
 
     [Fact]

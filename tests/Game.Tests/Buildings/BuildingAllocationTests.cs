@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Tests.Machines;
 
 namespace Game.Tests.Buildings;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using _Game.Scripts.InGame.PlayerScripts;
 using Engine.Core;
-using Engine.Input;
 using Engine.Physics;
+using Engine.UI;
 
 namespace Game.Tests.Player;
 

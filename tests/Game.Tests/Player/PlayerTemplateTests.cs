@@ -5,10 +5,10 @@ using Content.Player;
 using Content.Resources;
 using Engine.Cameras;
 using Engine.Core;
-using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
+using Engine.UI;
 
 namespace Game.Tests.Player;
 

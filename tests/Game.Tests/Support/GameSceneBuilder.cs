@@ -1,5 +1,6 @@
 using _Game.Scripts.Managers;
 using _NadrelCore.Scripts.Managers;
+using Content.Hud;
 using Engine.Core;
 
 namespace Game.Tests.Support;
@@ -40,6 +41,7 @@ public sealed class GameSceneBuilder
         {
             var ui = scene.Create("UIManager").AddComponent<UIManager>();
             ui.prefixLevelText = "LEVEL ";
+            ui.fader = FaderBuilder.Build(scene);
         }
         if (WithScoreManager) scene.Create("ScoreManager").AddComponent<ScoreManager>();
         if (WithHapticManager) scene.Create("HapticManager").AddComponent<HapticManager>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Navigation;
 
 namespace Content.Autoplay;
@@ -22,6 +23,7 @@ public sealed class AutoplaySystem : EngineSystem
     private readonly BotWorldReader _reader = new();
     private readonly BotPlanner _planner = new();
     private readonly BotSteering _steering = new();
+    private readonly BotTapper _tapper = new();
     private BotGoal _goal;
     private bool _hasGoal;
     private bool _wasArrived;
@@ -43,6 +45,8 @@ public sealed class AutoplaySystem : EngineSystem
             Axes = Vector2.Zero;
             return;
         }
+        // Cards over the play come first, as they do for a player.
+        _tapper.Update(Runtime.GetSystem<InputSystem>(), _reader.StartCard);
         if (now >= _nextRefresh) Refresh(now);
         var direction = Steer(now);
         // Arriving is a moment to look again: the place may be done already, and then the walk goes on without a halt.
@@ -58,6 +62,7 @@ public sealed class AutoplaySystem : EngineSystem
 
     protected override void OnSceneUnloaded(Scene scene)
     {
+        _tapper.Forget(Runtime.GetSystem<InputSystem>());
         _reader.Forget();
         _planner.Forget();
         _hasGoal = false;

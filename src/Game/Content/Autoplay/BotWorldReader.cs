@@ -3,11 +3,14 @@ using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
+using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.Managers;
+using Content.Doors;
 using Engine.Core;
-using Engine.Input;
+using Engine.Physics;
+using Engine.UI;
 
 namespace Content.Autoplay;
 
@@ -15,8 +18,8 @@ namespace Content.Autoplay;
 /// Reads the running game into a <see cref="BotWorld"/> the way a player looks at the screen: where
 /// the player stands and what it carries, the money, every pile a machine or building hands out
 /// (logs, coins, fish), the wood machines even while their pile is empty, the buildings that need
-/// feeding, the canoe machine's rack and the zones still for sale. It only reads; whatever is
-/// missing from the level is simply not listed.
+/// feeding, the canoe machine's rack, an unlit bonfire, the start card and the zones still for sale.
+/// It only reads; whatever is missing from the level is simply not listed.
 /// </summary>
 public sealed class BotWorldReader
 {
@@ -34,6 +37,8 @@ public sealed class BotWorldReader
     private Runtime? _runtime;
     private IdlePlayer? _player;
     private ScoreManager? _score;
+    private UIManager? _ui;
+    private readonly List<Bonfire> _bonfires = new(2);
     private float _nextDiscovery = float.NegativeInfinity;
     private float _nextPlayerSearch = float.NegativeInfinity;
 
@@ -41,6 +46,9 @@ public sealed class BotWorldReader
     public const float PlayerSearchSeconds = 0.5f;
 
     public Joystick? Joystick { get; private set; }
+
+    /// <summary>The start card's button while the card is up: the first thing a player taps.</summary>
+    public Button? StartCard => _ui is { IsDestroyed: false, levelStarted: { ActiveInHierarchy: true } card } ? card.FindComponent<Button>() : null;
 
     /// <summary>Only the player's position, for the frames between full reads.</summary>
     public Vector3 PlayerPosition => _player?.Transform.Position ?? Vector3.Zero;
@@ -62,6 +70,7 @@ public sealed class BotWorldReader
             _player = runtime.FindFirst<IdlePlayer>();
         }
         if (_player is null) return false;
+        if (_ui is null or { IsDestroyed: true }) _ui = runtime.FindFirst<UIManager>();
         if (Joystick is null or { IsDestroyed: true })
             Joystick = _player.IdlePlayerMovement?.Joystick is { IsDestroyed: false } own ? own : runtime.FindFirst<Joystick>();
         return Joystick is not null && HasPlayer;
@@ -72,6 +81,8 @@ public sealed class BotWorldReader
     {
         _player = null;
         _score = null;
+        _ui = null;
+        _bonfires.Clear();
         Joystick = null;
         _zones.Clear();
         _givers.Clear();
@@ -92,6 +103,7 @@ public sealed class BotWorldReader
         ReadLooseItems(world);
         ReadBuildings(world);
         ReadCanoeMachines(world);
+        ReadBonfires(world);
         ReadZones(world);
     }
 
@@ -102,7 +114,9 @@ public sealed class BotWorldReader
         _givers.Clear();
         _pickups.Clear();
         _canoeMachines.Clear();
+        _bonfires.Clear();
         _runtime!.FindAll(_zones);
+        _runtime!.FindAll(_bonfires);
         _runtime!.FindAll(_givers);
         _runtime!.FindAll(_pickups);
         _runtime!.FindAll(_canoeMachines);
@@ -149,6 +163,19 @@ public sealed class BotWorldReader
             if (building.IsActive || building.CurrentCost <= 0 || feeding is null || !feeding.SceneObject.ActiveInHierarchy) continue;
             TriggerArea.Of(feeding, out var centre, out var half);
             world.Sinks.Add(new BotSite(building.InstanceId, centre, half, building.spendableType, building.CurrentCost));
+        }
+    }
+
+    /// <summary>An unlit bonfire asks for the logs that light it at its drop-off spot.</summary>
+    private void ReadBonfires(BotWorld world)
+    {
+        for (var i = 0; i < _bonfires.Count; i++)
+        {
+            var bonfire = _bonfires[i];
+            if (bonfire.IsDestroyed || bonfire.IsLit || bonfire.door is not { } door || !door.SceneObject.ActiveInHierarchy) continue;
+            if (door.FindComponent<Collider>() is not { } spot) continue;
+            TriggerArea.Of(spot, out var centre, out var half);
+            world.Sinks.Add(new BotSite(door.InstanceId, centre, half, door.spendableType, bonfire.LogsToLight - bonfire.Logs));
         }
     }
 

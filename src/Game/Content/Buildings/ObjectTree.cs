@@ -9,6 +9,9 @@ internal static class ObjectTree
     public static SceneObject Child(SceneObject parent, string name, Vector3 localPosition, float yawDegrees = 0f) =>
         Attach(parent, new SceneObject(name), localPosition, yawDegrees);
 
+    public static Transform Child(Transform parent, string name, Vector3 localPosition) =>
+        Child(parent.SceneObject, name, localPosition).Transform;
+
     public static SceneObject Attach(SceneObject parent, SceneObject child, Vector3 localPosition, float yawDegrees = 0f)
     {
         child.Transform.SetParent(parent.Transform, keepWorldPose: false);

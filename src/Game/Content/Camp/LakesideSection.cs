@@ -1,8 +1,8 @@
 using System.Numerics;
 using _Game.Scripts.InGame.Machine;
-using Content.Buildings;
 using Content.Looks;
-using Content.Resources;
+using Content.Machines;
+using Content.Zones;
 using Engine.Core;
 
 namespace Content.Camp;

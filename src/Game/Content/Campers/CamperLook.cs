@@ -1,3 +1,4 @@
+using Content.Buildings;
 using Content.Looks;
 using System.Numerics;
 using Engine.Core;
@@ -17,33 +18,34 @@ public static class CamperLook
 
     private static readonly Rgba Eye = Rgba.FromHex("#2B2D42");
     private static readonly Rgba Cheek = Rgba.FromHex("#FF8FA3");
-    private static readonly Rgba Shoe = Rgba.FromHex("#5A3E2B");
-    private static readonly Rgba Sole = Palette.Tent;
     private static readonly Rgba Pack = Palette.Wood;
     private static readonly Rgba PackFlap = Palette.WoodDark;
     private static readonly Rgba Bedroll = Palette.TentRoof;
     private static readonly Rgba PaddleWood = Palette.LogEnd;
+    private static readonly ArmMeasures ArmSize = new(new Vector3(0.29f, 0.58f, 0f), -0.04f, 0.16f, -0.2f, 0.38f, 0.12f, -0.4f, 0.13f);
+    private static readonly LegMeasures LegSize = new(
+        new Vector3(0.12f, HipHeight, 0f), -0.2f, 0.4f, 0.15f, -0.4f, new Vector3(0.16f, 0.1f, 0.25f), -0.445f, new Vector3(0.17f, 0.02f, 0.26f));
 
     /// <summary>Adds the model, its blob shadow and the pose that moves it.</summary>
     public static CamperPose Build(SceneObject root, CamperStyle style)
     {
         root.AddComponent<Look>().ShadowRadius = ShadowRadius;
 
-        var model = Child(root.Transform, "Model", Vector3.Zero);
-        var body = Child(model, "Body", new Vector3(0f, HipHeight, 0f));
+        var model = ObjectTree.Child(root.Transform, "Model", Vector3.Zero);
+        var body = ObjectTree.Child(model, "Body", new Vector3(0f, HipHeight, 0f));
         BodyLook(body.SceneObject.AddComponent<Look>(), style);
-        var head = Child(body, "Head", new Vector3(0f, 0.82f, 0f));
+        var head = ObjectTree.Child(body, "Head", new Vector3(0f, 0.82f, 0f));
         HeadLook(head.SceneObject.AddComponent<Look>(), style);
 
         var pose = root.AddComponent<CamperPose>();
         pose.model = model;
         pose.body = body;
         pose.head = head;
-        pose.leftArm = Arm(body, "Arm L", -1f, style);
-        pose.rightArm = Arm(body, "Arm R", 1f, style);
+        pose.leftArm = FigureLimbs.Arm(body, "Arm L", -1f, ArmSize, style.Shirt, style.Skin);
+        pose.rightArm = FigureLimbs.Arm(body, "Arm R", 1f, ArmSize, style.Shirt, style.Skin);
         pose.paddle = Paddle(pose.rightArm);
-        pose.leftLeg = Leg(model, "Leg L", -1f, style);
-        pose.rightLeg = Leg(model, "Leg R", 1f, style);
+        pose.leftLeg = FigureLimbs.Leg(model, "Leg L", -1f, LegSize, style.Skin);
+        pose.rightLeg = FigureLimbs.Leg(model, "Leg R", 1f, LegSize, style.Skin);
         return pose;
     }
 
@@ -76,21 +78,10 @@ public static class CamperLook
         look.Add(ShapeKind.Sphere, new Vector3(0.21f, 0f, 0f), new Vector3(0.07f, 0.1f, 0.06f), style.Skin);
     }
 
-    /// <summary>An arm hanging from its shoulder pivot, so turning the pivot swings the whole arm.</summary>
-    private static Transform Arm(Transform body, string name, float side, CamperStyle style)
-    {
-        var arm = Child(body, name, new Vector3(0.29f * side, 0.58f, 0f));
-        var look = arm.SceneObject.AddComponent<Look>();
-        look.Add(ShapeKind.Sphere, new Vector3(0f, -0.04f, 0f), new Vector3(0.16f, 0.16f, 0.16f), style.Shirt);
-        look.Add(ShapeKind.Capsule, new Vector3(0f, -0.2f, 0f), new Vector3(0.12f, 0.38f, 0.12f), style.Skin);
-        look.Add(ShapeKind.Sphere, new Vector3(0f, -0.4f, 0.01f), new Vector3(0.13f, 0.13f, 0.13f), style.Skin);
-        return arm;
-    }
-
     /// <summary>A paddle held in the right hand, leaning out over the side with its blade down; shown only while paddling.</summary>
     private static SceneObject Paddle(Transform rightArm)
     {
-        var paddle = Child(rightArm, "Paddle", new Vector3(0f, -0.4f, 0.02f));
+        var paddle = ObjectTree.Child(rightArm, "Paddle", new Vector3(0f, -0.4f, 0.02f));
         var look = paddle.SceneObject.AddComponent<Look>();
         var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
         look.Add(ShapeKind.Cylinder, new Vector3(0.21f, -0.23f, 0f), new Vector3(0.05f, 1.1f, 0.05f), PaddleWood, lean);
@@ -98,24 +89,5 @@ public static class CamperLook
         look.Add(ShapeKind.Sphere, new Vector3(-0.05f, 0.26f, 0f), new Vector3(0.09f, 0.07f, 0.09f), PaddleWood);
         paddle.SceneObject.SetActive(false);
         return paddle.SceneObject;
-    }
-
-    /// <summary>A leg hanging from its hip pivot, its shoe pointing forward.</summary>
-    private static Transform Leg(Transform model, string name, float side, CamperStyle style)
-    {
-        var leg = Child(model, name, new Vector3(0.12f * side, HipHeight, 0f));
-        var look = leg.SceneObject.AddComponent<Look>();
-        look.Add(ShapeKind.Capsule, new Vector3(0f, -0.2f, 0f), new Vector3(0.15f, 0.4f, 0.15f), style.Skin);
-        look.Add(ShapeKind.Box, new Vector3(0f, -0.4f, 0.04f), new Vector3(0.16f, 0.1f, 0.25f), Shoe);
-        look.Add(ShapeKind.Box, new Vector3(0f, -0.445f, 0.04f), new Vector3(0.17f, 0.02f, 0.26f), Sole);
-        return leg;
-    }
-
-    private static Transform Child(Transform parent, string name, Vector3 localPosition)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent, keepWorldPose: false);
-        child.Transform.LocalPosition = localPosition;
-        return child.Transform;
     }
 }

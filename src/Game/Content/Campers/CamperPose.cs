@@ -1,5 +1,6 @@
 using System.Numerics;
-using Content.Buildings;
+using Content.Looks;
+using Content.Machines;
 using Engine.Animation;
 using Engine.Core;
 
@@ -38,7 +39,7 @@ public sealed class CamperPose : Component
     private Animator? _animator;
     private Vector3 _lastPosition;
     private Vector3 _bodyRest;
-    private float _stridePhase;
+    private StrideSwing _stride;
     private float _clock;
     private PoseTargets _current = PoseTargets.Standing;
     private CanoeGlide? _canoe;
@@ -47,7 +48,7 @@ public sealed class CamperPose : Component
     /// <summary>The pose the camper is easing towards.</summary>
     public CamperPoseKind Kind { get; private set; }
     /// <summary>0 standing still, 1 in full stride.</summary>
-    public float SwingWeight { get; private set; }
+    public float SwingWeight => _stride.Weight;
     /// <summary>How far the model has tipped back, in radians; a quarter turn lies flat.</summary>
     public float ModelPitch => _current.ModelPitch;
 
@@ -79,8 +80,7 @@ public sealed class CamperPose : Component
         var target = PoseTargets.For(Kind);
         _current = _current.EaseTowards(target, BlendPerSecond * deltaSeconds);
         var swingTarget = target.CanWalk ? Math.Clamp(speed / FullSwingSpeed, 0f, 1f) : 0f;
-        SwingWeight = Approach(SwingWeight, swingTarget, SwingBlendPerSecond * deltaSeconds);
-        _stridePhase = (_stridePhase + speed * StrideRadiansPerMetre * deltaSeconds) % MathF.Tau;
+        _stride.Advance(speed, swingTarget, StrideRadiansPerMetre, SwingBlendPerSecond, deltaSeconds);
         Apply();
     }
 
@@ -108,7 +108,7 @@ public sealed class CamperPose : Component
 
     private void Apply()
     {
-        var swing = MathF.Sin(_stridePhase) * SwingWeight;
+        var swing = _stride.Swing;
         // In a floating canoe the strokes keep time with the hull's nods.
         var strokes = _canoe?.StrokePhase ?? _clock * PaddleRadiansPerSecond;
         var paddle = MathF.Sin(strokes) * PaddleReachRadians * _current.Paddle;
@@ -123,8 +123,7 @@ public sealed class CamperPose : Component
         }
         if (body is not null)
         {
-            var bob = MathF.Abs(MathF.Sin(_stridePhase)) * BobHeight * SwingWeight;
-            body.LocalPosition = _bodyRest + new Vector3(0f, bob, 0f);
+            body.LocalPosition = _bodyRest + new Vector3(0f, _stride.Bob(BobHeight), 0f);
             body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _current.BodyLean + 0.05f * SwingWeight);
             // Sleepers breathe visibly, everyone else barely.
             var chest = 1f + breath * (0.01f + 0.04f * _current.Sleep);
@@ -155,9 +154,6 @@ public sealed class CamperPose : Component
         if (part is null) return;
         part.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
     }
-
-    private static float Approach(float value, float target, float step) =>
-        value < target ? MathF.Min(target, value + step) : MathF.Max(target, value - step);
 
     /// <summary>The pose values one kind eases towards; blends of two kinds are made value by value.</summary>
     private readonly record struct PoseTargets(
@@ -196,6 +192,6 @@ public sealed class CamperPose : Component
             Ease(LookAround, target.LookAround, step),
             target.CanWalk);
 
-        private static float Ease(float value, float target, float step) => Approach(value, target, step);
+        private static float Ease(float value, float target, float step) => StrideSwing.Approach(value, target, step);
     }
 }

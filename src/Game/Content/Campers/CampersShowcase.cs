@@ -3,6 +3,7 @@ using _Game.Scripts.InGame.Machine;
 using Content.Buildings;
 using Content.Camp;
 using Content.Looks;
+using Content.Machines;
 using Content.Scenes;
 using Engine.Core;
 using CampBuilding = _Game.Scripts.InGame.Building.Camp;

@@ -2,7 +2,6 @@ using System.Numerics;
 using _Game.Scripts.Managers;
 using Content.Looks;
 using Engine.Core;
-using Engine.Input;
 using Engine.UI;
 
 namespace Content.Hud;
@@ -35,6 +34,7 @@ public static class HudBuilder
 
         ui.settings = SettingsWindowBuilder.Build(canvas, ui);
         OutcomePanelsBuilder.Build(canvas, ui);
+        ui.levelStarted = StartOverlayBuilder.Build(canvas, ui);
         return view;
     }
 

@@ -33,7 +33,7 @@ public sealed class HudView : Component
         if (uiManager is null) return;
         if (moneyText is not null)
         {
-            var money = MoneyText.Format(uiManager.GameScoreText);
+            var money = uiManager.GameScore is { } coins ? MoneyText.Format(coins) : "";
             moneyText.Value = money;
             moneyText.FontSize = MoneyFontSize * MathF.Min(1f, MoneyCharactersAtFullSize / (float)Math.Max(1, money.Length));
         }

@@ -1,3 +1,4 @@
+using Content.Buildings;
 using Content.Looks;
 using System.Numerics;
 using Engine.Core;
@@ -23,12 +24,13 @@ public static class PlayerLook
     private static readonly Rgba Cap = Rgba.FromHex("#2B2D42");
     private static readonly Rgba CapBadge = Palette.Coin;
     private static readonly Rgba Eye = Rgba.FromHex("#2B2D42");
-    private static readonly Rgba Shoe = Rgba.FromHex("#5A3E2B");
-    private static readonly Rgba Sole = Palette.Tent;
     private static readonly Rgba Board = Palette.Wood;
     private static readonly Rgba BoardTrim = Palette.Fire;
     private static readonly Rgba Wheel = Rgba.FromHex("#2B2D42");
     private static readonly Quaternion Axle = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+    private static readonly ArmMeasures ArmSize = new(new Vector3(0.3f, 0.62f, 0f), -0.05f, 0.16f, -0.23f, 0.42f, 0.13f, -0.45f, 0.14f);
+    private static readonly LegMeasures LegSize = new(
+        new Vector3(0.12f, HipHeight, 0f), -0.24f, 0.44f, 0.16f, -0.46f, new Vector3(0.17f, 0.1f, 0.27f), -0.505f, new Vector3(0.18f, 0.02f, 0.28f));
 
     /// <summary>How far the rider stands above the ground on the vehicle's deck.</summary>
     public const float DeckHeight = 0.14f;
@@ -38,26 +40,26 @@ public static class PlayerLook
     {
         root.AddComponent<Look>().ShadowRadius = ShadowRadius;
 
-        var model = Child(root.Transform, "Model", Vector3.Zero);
-        var body = Child(model, "Body", new Vector3(0f, HipHeight, 0f));
+        var model = ObjectTree.Child(root.Transform, "Model", Vector3.Zero);
+        var body = ObjectTree.Child(model, "Body", new Vector3(0f, HipHeight, 0f));
         BodyLook(body.SceneObject.AddComponent<Look>());
-        var head = Child(body, "Head", new Vector3(0f, 0.9f, 0f));
+        var head = ObjectTree.Child(body, "Head", new Vector3(0f, 0.9f, 0f));
         HeadLook(head.SceneObject.AddComponent<Look>());
 
         var pose = root.AddComponent<PlayerPose>();
         pose.model = model;
         pose.body = body;
-        pose.leftArm = Arm(body, "Arm L", -1f);
-        pose.rightArm = Arm(body, "Arm R", 1f);
-        pose.leftLeg = Leg(model, "Leg L", -1f);
-        pose.rightLeg = Leg(model, "Leg R", 1f);
+        pose.leftArm = FigureLimbs.Arm(body, "Arm L", -1f, ArmSize, Shirt, Skin);
+        pose.rightArm = FigureLimbs.Arm(body, "Arm R", 1f, ArmSize, Shirt, Skin);
+        pose.leftLeg = FigureLimbs.Leg(model, "Leg L", -1f, LegSize, Skin);
+        pose.rightLeg = FigureLimbs.Leg(model, "Leg R", 1f, LegSize, Skin);
         return model;
     }
 
     /// <summary>The ride-on vehicle under the player's feet: a wooden deck on four wheels with a handlebar; hidden until ridden.</summary>
     public static Transform BuildGinger(SceneObject root)
     {
-        var ginger = Child(root.Transform, "Ginger", Vector3.Zero);
+        var ginger = ObjectTree.Child(root.Transform, "Ginger", Vector3.Zero);
         var look = ginger.SceneObject.AddComponent<Look>();
         look.Add(ShapeKind.Box, new Vector3(0f, DeckHeight - 0.03f, 0f), new Vector3(0.5f, 0.06f, 0.9f), Board);
         look.Add(ShapeKind.Box, new Vector3(0f, DeckHeight - 0.06f, 0f), new Vector3(0.54f, 0.03f, 0.94f), BoardTrim);
@@ -94,35 +96,5 @@ public static class PlayerLook
         look.Add(ShapeKind.Box, new Vector3(0f, 0.12f, 0.26f), new Vector3(0.3f, 0.03f, 0.17f), Cap);
         look.Add(ShapeKind.Sphere, new Vector3(0f, 0.2f, 0.18f), new Vector3(0.1f, 0.1f, 0.04f), CapBadge);
         look.Add(ShapeKind.Sphere, new Vector3(0f, 0.26f, 0f), new Vector3(0.06f, 0.05f, 0.06f), CapBadge);
-    }
-
-    /// <summary>An arm hanging from its shoulder pivot, so turning the pivot swings the whole arm.</summary>
-    private static Transform Arm(Transform body, string name, float side)
-    {
-        var arm = Child(body, name, new Vector3(0.3f * side, 0.62f, 0f));
-        var look = arm.SceneObject.AddComponent<Look>();
-        look.Add(ShapeKind.Sphere, new Vector3(0f, -0.05f, 0f), new Vector3(0.16f, 0.16f, 0.16f), Shirt);
-        look.Add(ShapeKind.Capsule, new Vector3(0f, -0.23f, 0f), new Vector3(0.13f, 0.42f, 0.13f), Skin);
-        look.Add(ShapeKind.Sphere, new Vector3(0f, -0.45f, 0.01f), new Vector3(0.14f, 0.14f, 0.14f), Skin);
-        return arm;
-    }
-
-    /// <summary>A leg hanging from its hip pivot, its shoe pointing forward.</summary>
-    private static Transform Leg(Transform model, string name, float side)
-    {
-        var leg = Child(model, name, new Vector3(0.12f * side, HipHeight, 0f));
-        var look = leg.SceneObject.AddComponent<Look>();
-        look.Add(ShapeKind.Capsule, new Vector3(0f, -0.24f, 0f), new Vector3(0.16f, 0.44f, 0.16f), Skin);
-        look.Add(ShapeKind.Box, new Vector3(0f, -0.46f, 0.04f), new Vector3(0.17f, 0.1f, 0.27f), Shoe);
-        look.Add(ShapeKind.Box, new Vector3(0f, -0.505f, 0.04f), new Vector3(0.18f, 0.02f, 0.28f), Sole);
-        return leg;
-    }
-
-    private static Transform Child(Transform parent, string name, Vector3 localPosition)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent, keepWorldPose: false);
-        child.Transform.LocalPosition = localPosition;
-        return child.Transform;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
+using Content.Looks;
 using Engine.Core;
 using Engine.Physics;
 
@@ -37,10 +38,10 @@ public sealed class PlayerPose : Component
     private IdlePlayer? _player;
     private IdlePlayerMovement? _movement;
     private Vector3 _bodyRest;
-    private float _phase;
+    private StrideSwing _stride;
 
     /// <summary>0 standing, 1 in full stride.</summary>
-    public float WalkWeight { get; private set; }
+    public float WalkWeight => _stride.Weight;
     /// <summary>0 arms free, 1 holding the pile.</summary>
     public float CarryWeight { get; private set; }
 
@@ -58,11 +59,10 @@ public sealed class PlayerPose : Component
         var riding = _movement is { InGinger: true };
         var speed = riding ? 0f : HorizontalSpeed();
         if (model is not null) model.LocalPosition = new Vector3(0f, riding ? PlayerLook.DeckHeight : 0f, 0f);
-        WalkWeight = Approach(WalkWeight, Math.Clamp(speed / FullSwingSpeed, 0f, 1f), WalkBlendPerSecond * deltaSeconds);
-        CarryWeight = Approach(CarryWeight, IsCarrying() ? 1f : 0f, CarryBlendPerSecond * deltaSeconds);
-        _phase = (_phase + speed * StrideRadiansPerMetre * deltaSeconds) % MathF.Tau;
+        _stride.Advance(speed, Math.Clamp(speed / FullSwingSpeed, 0f, 1f), StrideRadiansPerMetre, WalkBlendPerSecond, deltaSeconds);
+        CarryWeight = StrideSwing.Approach(CarryWeight, IsCarrying() ? 1f : 0f, CarryBlendPerSecond * deltaSeconds);
 
-        var swing = MathF.Sin(_phase) * WalkWeight;
+        var swing = _stride.Swing;
         // A leg turned positively about X swings back; the arm on the same side swings the other way.
         SetTurn(leftLeg, swing * LegSwingRadians);
         SetTurn(rightLeg, -swing * LegSwingRadians);
@@ -70,7 +70,7 @@ public sealed class PlayerPose : Component
         SetArm(rightArm, swing * ArmSwingRadians);
         if (body is not null)
         {
-            body.LocalPosition = _bodyRest + new Vector3(0f, MathF.Abs(MathF.Sin(_phase)) * BobHeight * WalkWeight, 0f);
+            body.LocalPosition = _bodyRest + new Vector3(0f, _stride.Bob(BobHeight), 0f);
             var lean = LeanRadians + (CarryLeanRadians - LeanRadians) * CarryWeight;
             body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, lean * WalkWeight);
         }
@@ -99,7 +99,4 @@ public sealed class PlayerPose : Component
     {
         if (part is not null) part.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, radians);
     }
-
-    private static float Approach(float value, float target, float step) =>
-        value < target ? MathF.Min(target, value + step) : MathF.Max(target, value - step);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
+using Content.Buildings;
 using Content.Looks;
 using Content.Resources;
 using Engine.Core;
@@ -37,6 +38,9 @@ public static class PlayerTemplate
     /// <summary>On the vehicle the pile rides higher, clear of the handlebar.</summary>
     public static readonly Vector3 RidingStackPosition = new(0f, 1.3f, 0.5f);
     public static readonly Vector3 FishAnchor = new(0f, 0f, 0.32f);
+    private const float FishStringHeight = 0.1f;
+    private const float FishStringLength = 0.7f;
+    private static readonly Quaternion AlongX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
     public static readonly Vector3 MoneyAnchor = new(0f, 1.2f, 0f);
     public static readonly Vector3 PetFollowPoint = new(0.9f, 0f, -1f);
 
@@ -63,24 +67,24 @@ public static class PlayerTemplate
             playerCollider = capsule,
         });
 
-        var stackPosition = Child(root.Transform, "Stack Position", StackPosition);
-        var fishAnchor = Child(stackPosition, "Fish Anchor", FishAnchor);
-        var moneyAnchor = Child(root.Transform, "Money Anchor", MoneyAnchor);
+        var stackPosition = ObjectTree.Child(root.Transform, "Stack Position", StackPosition);
+        var fishAnchor = ObjectTree.Child(stackPosition, "Fish Anchor", FishAnchor);
+        var moneyAnchor = ObjectTree.Child(root.Transform, "Money Anchor", MoneyAnchor);
         var player = root.AddComponent(new IdlePlayer
         {
             idlePlayerMovement = movement,
             stackPosition = stackPosition,
             gingerTargetStackPos = RidingStackPosition,
-            petFollowPoint = Child(root.Transform, "Pet Follow Point", PetFollowPoint),
+            petFollowPoint = ObjectTree.Child(root.Transform, "Pet Follow Point", PetFollowPoint),
         });
-        player.spendableControllers.Add(Stack(root, SpendableType.Default, stackPosition, WoodSpacing, WoodCapacity, FullSign(root, "Wood Full Sign")));
+        player.spendableControllers.Add(Stack(root, new SpendableController(), SpendableType.Default, stackPosition, WoodSpacing, WoodCapacity, FullSign(root, "Wood Full Sign"), movement));
         player.spendableControllers.Add(root.AddComponent(new ScoreSpendableController
         {
             spendableParent = moneyAnchor,
             moneySpawnPoint = moneyAnchor,
             moneyBlueprint = ResourceTemplates.Coin,
         }));
-        player.spendableControllers.Add(Stack(root, SpendableType.Fish, fishAnchor, 0.2f, FishCapacity, FullSign(root, "Fish Full Sign")));
+        player.spendableControllers.Add(Stack(root, FishString(fishAnchor), SpendableType.Fish, fishAnchor, 0.2f, FishCapacity, FullSign(root, "Fish Full Sign"), movement));
 
         player.animRoot = PlayerLook.Build(root);
         var ginger = PlayerLook.BuildGinger(root);
@@ -88,37 +92,56 @@ public static class PlayerTemplate
         ginger.SceneObject.SetActive(false);
     }
 
-    /// <summary>A stack of the kind on the player's root, piled on <paramref name="anchor"/>, showing <paramref name="fullSign"/> while it refuses items.</summary>
-    private static SpendableController Stack(SceneObject root, SpendableType type, Transform anchor, float spacing, int capacity, SceneObject fullSign) =>
-        root.AddComponent(new SpendableController
+    /// <summary>
+    /// <paramref name="stack"/>, of the kind, on the player's root, piled on <paramref name="anchor"/>, showing
+    /// <paramref name="fullSign"/> while it refuses items and swaying with the player's own walk.
+    /// </summary>
+    private static SpendableController Stack(SceneObject root, SpendableController stack, SpendableType type, Transform anchor, float spacing, int capacity, SceneObject fullSign, IdlePlayerMovement movement)
+    {
+        stack.spendableType = type;
+        stack.spendableParent = anchor;
+        stack.distance = spacing;
+        stack.checkMaxCount = true;
+        stack.haveMaxCount = true;
+        stack.maxSpendableCount = capacity;
+        stack.spawnMax = true;
+        stack.maxRoot = fullSign;
+        stack.maxRootOffset = FullSignOffset;
+        // The top of a tall pile lags the most behind the walk, enough to read from the play camera.
+        stack.zCurve = Curve.Linear(0f, 0f, 1f, 0.1f);
+        stack.xCurve = Curve.Linear(0f, 0f, 1f, 0.06f);
+        // Hired hands sway too: the player's piles must not follow one of them.
+        stack.SwaySource = movement;
+        return root.AddComponent(stack);
+    }
+
+    /// <summary>
+    /// The fish stack: a string held out across the hands with a holder point per fish, in two staggered
+    /// rows, each fish hanging head up from it.
+    /// </summary>
+    private static FishSpendableController FishString(Transform anchor)
+    {
+        var stack = new FishSpendableController();
+        var rope = ObjectTree.Child(anchor, "Fish String", new Vector3(0f, FishStringHeight, 0f)).SceneObject;
+        rope.AddComponent<Look>().Add(ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.03f, FishStringLength, 0.03f), Palette.LogEnd, AlongX);
+        stack.ropeObject.Add(rope);
+        var headUp = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        for (var i = 0; i < FishCapacity; i++)
         {
-            spendableType = type,
-            spendableParent = anchor,
-            distance = spacing,
-            checkMaxCount = true,
-            haveMaxCount = true,
-            maxSpendableCount = capacity,
-            spawnMax = true,
-            maxRoot = fullSign,
-            maxRootOffset = FullSignOffset,
-            // The top of a tall pile lags the most behind the walk, enough to read from the play camera.
-            zCurve = Curve.Linear(0f, 0f, 1f, 0.1f),
-            xCurve = Curve.Linear(0f, 0f, 1f, 0.06f),
-        });
+            var row = i % 2;
+            var across = (i / 2 - 1.5f) * 0.16f + row * 0.08f;
+            var point = ObjectTree.Child(anchor, $"Fish Point {i}", new Vector3(across, FishStringHeight - 0.27f - row * 0.04f, row * 0.1f));
+            point.LocalRotation = headUp;
+            stack.fishTransformList.Add(point);
+        }
+        return stack;
+    }
 
     /// <summary>The full sign, a label in the warning colour; the stack moves it over its top item while it refuses items.</summary>
     private static SceneObject FullSign(SceneObject root, string name)
     {
-        var sign = Child(root.Transform, name, Vector3.Zero).SceneObject;
+        var sign = ObjectTree.Child(root.Transform, name, Vector3.Zero).SceneObject;
         sign.AddComponent(new WorldLabel { Text = FullSignText, Color = Palette.Warning, OutlineColor = Palette.Text, Size = 52f });
         return sign;
-    }
-
-    private static Transform Child(Transform parent, string name, Vector3 localPosition)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent, keepWorldPose: false);
-        child.Transform.LocalPosition = localPosition;
-        return child.Transform;
     }
 }

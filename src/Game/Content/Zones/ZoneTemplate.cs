@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.ZoneSystems;
+using Content.Buildings;
 using Content.Looks;
 using Content.Player;
 using Content.Resources;
@@ -41,14 +42,14 @@ public static class ZoneTemplate
         trigger.Size = new Vector3(plan.Size.X, TriggerHeight, plan.Size.Y);
         trigger.Center = new Vector3(0f, TriggerHeight * 0.5f, 0f);
 
-        var visual = Child(root, "Visual", Vector3.Zero);
-        var plate = Child(visual, "Plate", new Vector3(0f, PlateHeight, 0f));
+        var visual = ObjectTree.Child(root, "Visual", Vector3.Zero);
+        var plate = ObjectTree.Child(visual, "Plate", new Vector3(0f, PlateHeight, 0f));
         var plateLook = plate.AddComponent<Look>();
         plateLook.Transparent = true;
         plateLook.Add(ShapeKind.Disc, Vector3.Zero, new Vector3(plan.Size.X, 0.01f, plan.Size.Y), ZoneView.PlateColor);
         var plateMaterial = plate.AddComponent<MaterialSlot>();
 
-        var ring = Child(visual, "Ring", new Vector3(0f, RingHeight, 0f));
+        var ring = ObjectTree.Child(visual, "Ring", new Vector3(0f, RingHeight, 0f));
         var ringLook = ring.AddComponent<Look>();
         ringLook.Transparent = true;
         var radius = MathF.Min(plan.Size.X, plan.Size.Y) * 0.5f;
@@ -56,11 +57,11 @@ public static class ZoneTemplate
         var ringMaterial = ring.AddComponent<MaterialSlot>();
 
         // The coin turns its face to the play camera, which looks along +Z and down.
-        var coin = Child(visual, "Coin", new Vector3(0f, CoinHeight, 0f));
+        var coin = ObjectTree.Child(visual, "Coin", new Vector3(0f, CoinHeight, 0f));
         coin.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, (PlayerCamera.PitchDegrees - 90f) * MathF.PI / 180f);
         coin.Transform.LocalScale = new Vector3(CoinScale);
         ResourceLooks.Coin(coin).ShadowRadius = 0f;
-        var counter = Child(visual, "Counter", new Vector3(0f, CounterHeight, 0f)).AddComponent<WorldLabel>();
+        var counter = ObjectTree.Child(visual, "Counter", new Vector3(0f, CounterHeight, 0f)).AddComponent<WorldLabel>();
         counter.Size = 60f;
 
         var zone = root.AddComponent<DefaultZone>();
@@ -82,13 +83,5 @@ public static class ZoneTemplate
 
         wire?.Invoke(zone);
         return zone;
-    }
-
-    private static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        child.Transform.LocalPosition = localPosition;
-        return child;
     }
 }

@@ -1,3 +1,4 @@
+using Content.Doors;
 using Content.Scenes;
 using Engine.Core;
 
@@ -10,13 +11,14 @@ namespace Content.Camp.Showcases;
 /// </summary>
 public static class CampShowcases
 {
-    public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName];
+    public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, DoorShowcase.SceneName];
 
     public static void Register(Runtime runtime)
     {
         runtime.RegisterScene(LogsShowcase.SceneName, Builder<LogsShowcase>());
         runtime.RegisterScene(ZoneShowcase.SceneName, Builder<ZoneShowcase>());
         runtime.RegisterScene(MapShowcase.SceneName, Builder<MapShowcase>());
+        runtime.RegisterScene(DoorShowcase.SceneName, Builder<DoorShowcase>());
     }
 
     private static Action<Scene> Builder<T>() where T : CampShowcase, new() => scene =>

@@ -1,5 +1,6 @@
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.Spendable_System;
+using _NadrelCore.GenericSystems.InteractionSystem.Scripts.DetectionSystem.System;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
@@ -26,6 +27,8 @@ public static class GameRegistries
         AIInteractionTargetHelper.Clear();
         WorkerAITargetMachineHelper.Clear();
         CanoePathHelper.Clear();
+        InteractionActorHelper.Clear();
+        InteractionDetectionHelper.Clear();
         UpgradeValues.ClearForLevelLoad();
     }
 }

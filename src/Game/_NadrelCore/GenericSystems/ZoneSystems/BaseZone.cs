@@ -1,14 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 using _Game.Scripts.InGame.Spendable_System;
 using _Game.Scripts.Managers;
-using _NadrelCore.GenericSystems.GenericHelpers;
 using _NadrelCore.Scripts.Helpers;
 using Engine.Core;
 using Engine.Effects;
 using Engine.Physics;
 using Engine.Rendering;
-using Engine.Tweening;
 
 namespace _NadrelCore.GenericSystems.ZoneSystems;
 
@@ -17,6 +14,9 @@ namespace _NadrelCore.GenericSystems.ZoneSystems;
 /// player's money into it, slowly at first and faster the longer the player stays; the fill grows
 /// and the counter of remaining money falls. Paid money survives leaving and restarting. When the
 /// price is paid the zone completes, and whatever listens to its callback lists opens what it guards.
+/// The payment's timing, the fill and counter, the coin flights and the save record entry are its
+/// collaborators' (<see cref="ZonePayment"/>, <see cref="ZoneFillView"/>, <see cref="ZoneCoinFlights"/>,
+/// <see cref="ZoneSaveEntry"/>); the zone decides when each runs and raises its callbacks.
 /// </summary>
 public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHandler, ITriggerExitHandler
 {
@@ -30,8 +30,6 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
     private const float InteractionCheckDelaySeconds = 0.2f;
     private const float CostMultiplyDelaySeconds = 1f;
     private const float MaxCostCountPerRemaining = 0.05f;
-    private const float CoinArcHeight = 2f;
-    private const float CoinDestroyDelaySeconds = 0.09f;
 
     /// <summary>The zone's record: its ID, OldID, IsOpen and initial values.</summary>
     public ZoneSaveData myData = new();
@@ -73,36 +71,38 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
     public Action<Collider>? onTriggerEnterEvent;
     public Action<Collider>? onTriggerExitEvent;
 
-    private readonly List<Tween> _spendableTweenList = new();
+    private readonly ZonePayment _payment = new();
+    private readonly ZoneFillView _fill = new();
+    private readonly ZoneCoinFlights _coinFlights;
     private ZoneSettingsData? _settings;
     private int _overrideZoneTargetCostValue = -1;
     private int _baseMaxCostCountValue;
+    /// <summary>The settings asset's <see cref="ZoneSettingsData.MaxCostCountLimit"/>.</summary>
     private int _baseMacCostCountLimitValue;
-    private float _radialFill;
     private bool _isZoneInit;
     private bool _isBuildChecked;
-    private bool _isStayEntered;
-    private bool _isStationary;
 
     /// <summary>Raised on completion, for listeners in code.</summary>
     public event Action? OnPureCompleteAction;
 
     public Collider? ZoneCollider { get; private set; }
-    public Material? InitalPureMeshMaterial { get; private set; }
-    public Material? InitalRadialMeshMaterial { get; private set; }
+    /// <summary>The ground plate's own material instance.</summary>
+    public Material? InitalPureMeshMaterial => _fill.PlateMaterial;
+    /// <summary>The radial ring's own material instance.</summary>
+    public Material? InitalRadialMeshMaterial => _fill.RingMaterial;
     public bool IsZoneRewarded { get; private set; }
     public bool IsZoneCompleted { get; private set; }
     /// <summary>Entering may start an interaction.</summary>
     public bool IsInteractionCheckEnabled { get; private set; }
     /// <summary>The zone reacts to targets.</summary>
     public bool IsDelayedOnEnableTriggered { get; private set; }
-    public float CurrentZoneTickDelayTimer { get; private set; }
+    public float CurrentZoneTickDelayTimer => _payment.DelayTimer;
     /// <summary>Seconds stood after the standing delay.</summary>
-    public float ZoneStayTimer { get; private set; }
+    public float ZoneStayTimer => _payment.StayTimer;
     /// <summary>Set a second after the build check; nothing depends on it.</summary>
     public bool CanCostMultiply { get; private set; }
-    public float TimeMultiplier { get; private set; } = 1f;
-    public float CurrentMoneySpendTimer { get; private set; }
+    public float TimeMultiplier => _payment.TimeMultiplier;
+    public float CurrentMoneySpendTimer => _payment.SpendTimer;
     public bool CanTimeMultiplierIncreaseOverTime { get; private set; } = true;
     public int CurrentCollectedZoneCost { get; private set; }
     /// <summary>The target inside may interact.</summary>
@@ -112,7 +112,7 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
     /// <summary>Payments take nothing.</summary>
     public bool IsSpendingMoneyDisabled { get; private set; }
     /// <summary>The zone drives its own ring and plate fill.</summary>
-    public bool IsFillRadialMeshRenderer { get; private set; } = true;
+    public bool IsFillRadialMeshRenderer => _fill.IsDriven;
 
     public int ZoneStartCost => zoneStartCost;
     public int OverrideZoneTargetCostValue => _overrideZoneTargetCostValue;
@@ -129,12 +129,14 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
     /// <summary>The price: the override when there is one, else the start cost.</summary>
     public int ZoneTargetCost => _overrideZoneTargetCostValue >= 0 ? _overrideZoneTargetCostValue : zoneStartCost;
     /// <summary>The ring's share, 0 to 1; the plate shows the same share plus 1.</summary>
-    public float RadialFill => _radialFill;
+    public float RadialFill => _fill.RingFill;
 
     private int Remaining => ZoneTargetCost - CurrentCollectedZoneCost;
 
     /// <summary>The paid share; a zone without a price counts as full.</summary>
     private float PaidShare => ZoneTargetCost <= 0 ? 1f : (float)CurrentCollectedZoneCost / ZoneTargetCost;
+
+    protected BaseZone() => _coinFlights = new ZoneCoinFlights(WriteCountText);
 
     // ---- lifecycle ----
 
@@ -177,8 +179,7 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
         _baseMacCostCountLimitValue = asset.MaxCostCountLimit;
         _settings.MaxCostCount = CalculateMaxCostCount();
         ZoneCollider = FindComponent<Collider>();
-        if (baseMeshRenderer is not null) InitalPureMeshMaterial = baseMeshRenderer.Material;
-        if (radialMeshRenderer is not null) InitalRadialMeshMaterial = radialMeshRenderer.Material;
+        _fill.TakeMaterials(baseMeshRenderer, radialMeshRenderer);
     }
 
     /// <summary>Restores the saved progress, applies the remote price and builds or locks. Runs once; building options call it early.</summary>
@@ -202,7 +203,7 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
         if (myData.IsPurchased) Build();
         else BuildWithoutPurchase();
         WriteCountText();
-        SetRadialFill(PaidShare);
+        _fill.SetFill(PaidShare);
         CallLater(EnableCostMultiplyCall, CostMultiplyDelaySeconds, EnableCostMultiply);
     }
 
@@ -245,8 +246,7 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
         if (!IsDelayedOnEnableTriggered || !TryGetValidTarget(other, out _)) return;
         if (IsInteractionCheckEnabled) CanInteract = true;
         else if (!CanInteract) return;
-        CurrentZoneTickDelayTimer = 0f;
-        TimeMultiplier = 1f;
+        _payment.Restart();
         OnTargetInteractedBeforeCompleteCheck();
         if (!IsZoneCompleted) OnTargetInteractedAfterCompleteCheck();
     }
@@ -256,17 +256,8 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
         if (!IsDelayedOnEnableTriggered || !TryGetValidTarget(other, out var target)) return;
         var step = Time.FixedDeltaTime;
         var settings = ZoneSettingsData;
-
-        // The delay timer is not reset once passed, so from then on every step runs the rest.
-        CurrentZoneTickDelayTimer += step * TimeMultiplier;
-        if (CurrentZoneTickDelayTimer < settings.DelayZoneTickDuration) return;
-
-        ZoneStayTimer += step;
-        if (!_isStayEntered)
-        {
-            _isStayEntered = true;
-            onStayEnter?.Invoke();
-        }
+        if (!_payment.Stand(step, settings.DelayZoneTickDuration)) return;
+        if (_payment.BeginStay()) onStayEnter?.Invoke();
         ZoneTick();
         if (IsZoneCompleted) return;
         // A zone whose price is already met (a price of 0, or lowered below what was paid) opens without payment.
@@ -278,39 +269,16 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
 
         if (!target.IsStationary)
         {
-            if (_isStationary)
-            {
-                _isStationary = false;
-                onZoneStationaryExitEvent?.Invoke();
-            }
+            if (_payment.Move()) onZoneStationaryExitEvent?.Invoke();
             return;
         }
-        _isStationary = true;
+        _payment.StandStill();
         onZoneStationaryTickEvent?.Invoke();
-        if (target.GetSpendableAmount() <= 0)
+        var coins = _payment.CoinsDue(target.GetSpendableAmount() > 0, step, settings, CanTimeMultiplierIncreaseOverTime);
+        if (coins == 0) return;
+        for (var i = 0; i < coins; i++)
         {
-            CurrentMoneySpendTimer = 0f;
-            return;
-        }
-        if (CurrentMoneySpendTimer < settings.SpendMoneyTimeThreshold)
-        {
-            CurrentMoneySpendTimer += step * TimeMultiplier;
-            return;
-        }
-
-        if (CanTimeMultiplierIncreaseOverTime)
-            TimeMultiplier = Clamp(settings.IncreaseTimeMultiplier * TimeMultiplier, settings.MinTimeMultiplier, settings.MaxTimeMultiplier);
-        CurrentMoneySpendTimer = 0f;
-        if (TimeMultiplier >= settings.MaxTimeMultiplier)
-        {
-            for (var i = 0; i < settings.MaxCostCount; i++)
-            {
-                if (target.GetSpendableAmount() <= 0 || Remaining <= 0) break;
-                TakeOneCost(target);
-            }
-        }
-        else
-        {
+            if (target.GetSpendableAmount() <= 0 || Remaining <= 0) break;
             TakeOneCost(target);
         }
         if (Remaining <= 0) FinishPayment();
@@ -322,10 +290,7 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
         // walking out must not reset the player who is still paying.
         if (!IsDelayedOnEnableTriggered || !TryGetValidTarget(other, out _)) return;
         CanInteract = false;
-        _isStayEntered = false;
-        CurrentZoneTickDelayTimer = 0f;
-        ZoneStayTimer = 0f;
-        TimeMultiplier = 1f;
+        _payment.Leave();
         OnTargetExitBeforeCompleteCheck();
         if (IsZoneCompleted) return;
         OnTargetExitAfterCompleteCheck();
@@ -340,7 +305,7 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
     /// <summary>Moves the ring towards the paid share by at most one step length, the plate with it.</summary>
     public virtual void ZoneTick()
     {
-        SetRadialFill(MoveTowards(_radialFill, PaidShare, Time.FixedDeltaTime));
+        _fill.StepFill(PaidShare, Time.FixedDeltaTime);
         onZoneTickEvent?.Invoke();
     }
 
@@ -381,7 +346,7 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
     public virtual void ResetCost()
     {
         CurrentCollectedZoneCost = 0;
-        SetRadialFill(0f);
+        _fill.SetFill(0f);
         WriteCountText();
     }
 
@@ -392,18 +357,14 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
     public virtual void TakeOneCost(IZoneTarget target)
     {
         if (IsSpendingMoneyDisabled) return;
-        FlyIntoZone(target.RequestSpendable());
+        _coinFlights.Launch(Runtime, target.RequestSpendable(), Transform.Position);
         CurrentCollectedZoneCost += 1;
         onTakeOneCostEvent?.Invoke();
         WriteCountText();
     }
 
-    public virtual void WriteCountText()
-    {
-        if (countText is null) return;
-        // Never below zero: a price lowered under what was paid shows nothing left, not a debt.
-        countText.Text = GetRemainingCost().ToString(CultureInfo.InvariantCulture);
-    }
+    /// <summary>Never below zero: a price lowered under what was paid shows nothing left, not a debt.</summary>
+    public virtual void WriteCountText() => ZoneFillView.WriteCount(countText, GetRemainingCost());
 
     // ---- operations for scene wiring ----
 
@@ -418,10 +379,10 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
 
     public void SetZoneCompleteStatus(bool status) => IsZoneCompleted = status;
     public void SetRewardedStatus(bool status) => IsZoneRewarded = status;
-    public void SetRadialMeshFillStatus(bool status) => IsFillRadialMeshRenderer = status;
+    public void SetRadialMeshFillStatus(bool status) => _fill.IsDriven = status;
     public void SetIsColliderDisabledStatus(bool status) => IsCollidersDisabled = status;
     public void SetSpendingMoneyStatus(bool status) => IsSpendingMoneyDisabled = status;
-    public void SetTimeMultiplier(float multiplier) => TimeMultiplier = multiplier;
+    public void SetTimeMultiplier(float multiplier) => _payment.TimeMultiplier = multiplier;
     public void SetIncreaseTimeMultiplierOverTimeStatus(bool status) => CanTimeMultiplierIncreaseOverTime = status;
     public void EnableCostMultiply() => CanCostMultiply = true;
     public void DisableCostMultiply() => CanCostMultiply = false;
@@ -462,21 +423,14 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
     protected bool GetSaveData()
     {
         if (Singleton.Get<GameManager>()?.ActiveSaveData is not { } saveData) return false;
-        var list = saveData.zoneSaveDataList;
-        var index = list.FindIndex(r => r.ID == myData.ID);
-        if (index >= 0)
+        var found = ZoneSaveEntry.Restore(myData, saveData.zoneSaveDataList);
+        if (found == ZoneSaveEntry.Found.UnderOldId)
         {
-            CopyProgress(list[index]);
-            return true;
+            CurrentCollectedZoneCost = myData.currentCost;
+            IsZoneCompleted = myData.IsPurchased;
+            Save();
         }
-        if (string.IsNullOrWhiteSpace(myData.OldID)) return false;
-        index = list.FindIndex(r => r.ID == myData.OldID);
-        if (index < 0) return false;
-        CopyProgress(list[index]);
-        CurrentCollectedZoneCost = myData.currentCost;
-        IsZoneCompleted = myData.IsPurchased;
-        Save();
-        return true;
+        return found != ZoneSaveEntry.Found.None;
     }
 
     /// <summary>Writes the progress into this zone's record in the save record, replacing one stored under its ID or OldID, and writes the file.</summary>
@@ -484,20 +438,8 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
     {
         if (Singleton.Get<GameManager>() is not { ActiveSaveData: { } saveData } gameManager) return;
         if (string.IsNullOrWhiteSpace(myData.ID)) return;
-        myData.currentCost = CurrentCollectedZoneCost;
-        myData.IsPurchased = IsZoneCompleted;
-        var list = saveData.zoneSaveDataList;
-        var index = list.FindIndex(r => r.ID == myData.ID);
-        if (index < 0 && !string.IsNullOrWhiteSpace(myData.OldID)) index = list.FindIndex(r => r.ID == myData.OldID);
-        if (index >= 0) list[index] = myData;
-        else list.Add(myData);
+        ZoneSaveEntry.Store(myData, CurrentCollectedZoneCost, IsZoneCompleted, saveData.zoneSaveDataList);
         gameManager.InGameSaveManager?.Save(saveData);
-    }
-
-    private void CopyProgress(ZoneSaveData record)
-    {
-        myData.IsPurchased = record.IsPurchased;
-        myData.currentCost = record.currentCost;
     }
 
     /// <summary>Applies the remote price for this zone; one at or below what was paid completes it.</summary>
@@ -526,47 +468,10 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
     private void FinishPayment()
     {
         // Coins still in the air land at once, so the counter is final when the zone opens.
-        for (var i = 0; i < _spendableTweenList.Count; i++) _spendableTweenList[i].Complete();
-        _spendableTweenList.Clear();
+        _coinFlights.LandAll();
         CompleteZone(true);
     }
 
-    private void FlyIntoZone(BaseSpendable coin)
-    {
-        if (Runtime.GetSystem<TweenWorld>() is not { } tweens)
-        {
-            WriteCountText();
-            Destroy(coin.SceneObject);
-            return;
-        }
-        var runtime = Runtime;
-        var coinTransform = coin.Transform;
-        var start = coinTransform.Position;
-        var end = Transform.Position;
-        _spendableTweenList.RemoveAll(static t => !t.IsActive);
-        _spendableTweenList.Add(tweens
-            .Value(coin.GetStaticDuration, v => coinTransform.Position = MathParabola.ParabolaY(start, end, CoinArcHeight, v))
-            .SetEase(EaseType.InCubic)
-            .OnKill(() =>
-            {
-                WriteCountText();
-                runtime.Destroy(coin.SceneObject, CoinDestroyDelaySeconds);
-            }));
-    }
-
-    private void SetRadialFill(float share)
-    {
-        if (!IsFillRadialMeshRenderer) return;
-        _radialFill = share;
-        InitalRadialMeshMaterial?.SetFloat(FillAmountShaderPropertyKey, share);
-        InitalPureMeshMaterial?.SetFloat(FillAmountShaderPropertyKey, share + 1f);
-    }
-
-    private static float MoveTowards(float current, float target, float maxDelta) =>
-        MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
-
     // Bounds may be authored the wrong way round; the lower one then gives way, as the editor's clamp does.
     private static int Clamp(int value, int min, int max) => value < min ? min : value > max ? max : value;
-
-    private static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
 }

@@ -5,7 +5,8 @@ namespace _NadrelCore.Scripts.Helpers;
 /// <summary>
 /// The one way shared objects are found: scene components are looked up in the running scene and
 /// cached, plain classes are created once on demand, and interface implementations are created
-/// once per interface. Each table has its own re-entrant lock because an object's initialisation
+/// once per interface: the ones the composition root named with <see cref="UseImplementations{T}"/>,
+/// else every class of the interface's module that implements it. Each table has its own re-entrant lock because an object's initialisation
 /// runs under it and may look up further objects.
 /// </summary>
 public static class Singleton
@@ -18,6 +19,8 @@ public static class Singleton
     private static readonly Dictionary<Type, object> PureFabricInstances = new();
     private static readonly Dictionary<Type, object> SceneObjectInstances = new();
     private static readonly Dictionary<Type, object> InterfaceInstances = new();
+    /// <summary>The named implementations per interface; kept when the tables are emptied.</summary>
+    private static readonly Dictionary<Type, Delegate> ImplementationSources = new();
 
     public static T? Get<T>() where T : class
     {
@@ -27,23 +30,42 @@ public static class Singleton
         throw new NotSupportedException(string.Format(NotSupportedFormat, type.FullName, nameof(Singleton)));
     }
 
-    /// <summary>One shared instance of every class of <typeparamref name="T"/>'s module that implements it, in declaration order.</summary>
+    /// <summary>
+    /// One shared instance of each implementation of <typeparamref name="T"/>: the ones named with
+    /// <see cref="UseImplementations{T}"/> in their order, else every class of <typeparamref name="T"/>'s
+    /// module that implements it, in declaration order.
+    /// </summary>
     public static IReadOnlyList<T> GetImplementationsOf<T>() where T : class
     {
         lock (SyncLockImplementations)
         {
             if (InterfaceInstances.TryGetValue(typeof(T), out var cached)) return (IReadOnlyList<T>)cached;
             var instances = new List<T>();
-            foreach (var type in ReflectionHelper.GetImplementationTypesOf<T>())
+            var created = ImplementationSources.TryGetValue(typeof(T), out var source)
+                ? ((Func<IEnumerable<T>>)source)()
+                : CreateModuleImplementations<T>();
+            foreach (var instance in created)
             {
-                if (type.IsAbstract) continue;
-                var instance = (T)Activator.CreateInstance(type)!;
                 instance.EnsureInitialize();
                 instances.Add(instance);
             }
             var list = new ReadOnlyCollection<T>(instances);
             InterfaceInstances[typeof(T)] = list;
             return list;
+        }
+    }
+
+    /// <summary>
+    /// Names the implementations <see cref="GetImplementationsOf{T}"/> hands out for <typeparamref name="T"/>;
+    /// <paramref name="create"/> makes a fresh set after every <see cref="RemoveAll"/>.
+    /// </summary>
+    public static void UseImplementations<T>(Func<IEnumerable<T>> create) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        lock (SyncLockImplementations)
+        {
+            ImplementationSources[typeof(T)] = create;
+            InterfaceInstances.Remove(typeof(T));
         }
     }
 
@@ -84,6 +106,12 @@ public static class Singleton
         lock (SyncLockPureFabric) PureFabricInstances.Clear();
         lock (SyncLockSceneObjects) SceneObjectInstances.Clear();
         lock (SyncLockImplementations) InterfaceInstances.Clear();
+    }
+
+    private static IEnumerable<T> CreateModuleImplementations<T>() where T : class
+    {
+        foreach (var type in ReflectionHelper.GetImplementationTypesOf<T>())
+            if (!type.IsAbstract) yield return (T)Activator.CreateInstance(type)!;
     }
 
     private static T? GetSceneObject<T>(Type type) where T : class

@@ -1,3 +1,4 @@
+using System.Globalization;
 using _NadrelCore.Scripts.Helpers;
 using Engine.Core;
 using Engine.UI;
@@ -17,7 +18,7 @@ public abstract class BaseUIManager : Component, IInitializable
     public SceneObject? winPanel;
     public SceneObject? gameOverPanel;
     public SceneObject? tutorialObj;
-    /// <summary>The object carrying the screen's <see cref="Managers.Fader"/>; a scene may go without one.</summary>
+    /// <summary>The object carrying the screen's <see cref="Managers.Fader"/>; initialisation fails without it.</summary>
     public SceneObject? fader;
     /// <summary>The settings window the settings button opens.</summary>
     public SceneObject? settings;
@@ -40,20 +41,25 @@ public abstract class BaseUIManager : Component, IInitializable
     public event EventHandler? OnHudChanged;
 
     public string LevelText { get; private set; } = "";
-    public string GameScoreText { get; private set; } = "";
-    public string LevelScoreText { get; private set; } = "";
+    /// <summary>The money total shown; null until the first is set.</summary>
+    public int? GameScore { get; private set; }
+    /// <summary>The money of this level shown; null until the first is set.</summary>
+    public int? LevelScore { get; private set; }
+    /// <summary>The decimal text of <see cref="GameScore"/>, empty until it is set.</summary>
+    public string GameScoreText => DecimalText(GameScore);
+    /// <summary>The decimal text of <see cref="LevelScore"/>, empty until it is set.</summary>
+    public string LevelScoreText => DecimalText(LevelScore);
     public Rgba HapticButtonTint { get; private set; } = Rgba.White;
     public Fader? Fader => _faderScript;
     public Button? HapticButton => hapticButton;
 
     /// <summary>Finds the fader and connects the buttons, once.</summary>
-    /// <exception cref="NullReferenceException">The fader object carries no <see cref="Managers.Fader"/>.</exception>
+    /// <exception cref="NullReferenceException">There is no fader object, or it carries no <see cref="Managers.Fader"/>.</exception>
     public virtual void Initialize()
     {
         if (_initialized) return;
         _initialized = true;
-        if (fader is not null)
-            _faderScript = fader.FindComponent<Fader>() ?? throw new NullReferenceException("Fader not found! From UIManager!");
+        _faderScript = fader?.FindComponent<Fader>() ?? throw new NullReferenceException("Fader not found! From UIManager!");
         if (nextLevelButton is not null) nextLevelButton.OnClick += NextLevelButtonAction;
         if (restartButton is not null) restartButton.OnClick += RestartButtonAction;
         if (settingsButton is not null) settingsButton.OnClick += OpenSettings;
@@ -89,9 +95,9 @@ public abstract class BaseUIManager : Component, IInitializable
 
     public void SetLevelText(string text) => SetHud(() => LevelText = prefixLevelText + text);
 
-    public virtual void SetGameScoreText(string text) => SetHud(() => GameScoreText = text);
+    public virtual void SetGameScoreText(int score) => SetHud(() => GameScore = score);
 
-    public virtual void SetLevelScoreText(string text) => SetHud(() => LevelScoreText = text);
+    public virtual void SetLevelScoreText(int score) => SetHud(() => LevelScore = score);
 
     /// <summary>Colours the haptic button's image, which its button tints further by press state.</summary>
     public void SetHapticButtonTint(Rgba tint) => SetHud(() =>
@@ -120,6 +126,8 @@ public abstract class BaseUIManager : Component, IInitializable
     private void NextLevelButtonAction() => OnNextButtonClicked?.Invoke(this, System.EventArgs.Empty);
 
     private void RestartButtonAction() => OnRestartButtonClicked?.Invoke(this, System.EventArgs.Empty);
+
+    private static string DecimalText(int? value) => value?.ToString(CultureInfo.InvariantCulture) ?? "";
 
     private void SetHud(Action change)
     {

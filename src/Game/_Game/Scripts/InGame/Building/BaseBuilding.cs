@@ -104,6 +104,7 @@ public class BaseBuilding : Component, IAIInteractionTarget, ITriggerEnterHandle
     /// <summary>The newest visitor's 0-based place; visitors use it as their queue number.</summary>
     public int EnteredCampersCount() => EnteredCampers.Count - 1;
 
+    /// <summary>The visitors inside: the map itself, not a list or a copy.</summary>
     public Dictionary<Component, bool> EnteredCampersList() => EnteredCampers;
 
     protected override void OnCreated()
@@ -157,6 +158,7 @@ public class BaseBuilding : Component, IAIInteractionTarget, ITriggerEnterHandle
         if (EnteredCampers.Count == ActiveStage.Capacity) WithdrawFromAvailableTargets();
     }
 
+    /// <summary>Takes <paramref name="camper"/> out of the visitors inside.</summary>
     public virtual void RemoveCamperToEnteredList(Component camper) => EnteredCampers.Remove(camper);
 
     public virtual void ActivateJob()
@@ -282,12 +284,7 @@ public class BaseBuilding : Component, IAIInteractionTarget, ITriggerEnterHandle
             return;
         }
         var place = stage.moneyPointList[currentMoneyList.Count % stage.moneyPointList.Count];
-        var coin = Instantiate(stage.moneyBlueprint, place.Position, Quaternion.Identity).FindComponent<BaseSpendable>();
-        if (coin is null)
-        {
-            Log.Error($"The coin of '{Name}' has no spendable item.");
-            return;
-        }
+        var coin = SpendableTemplate.ItemOf(Instantiate(stage.moneyBlueprint, place.Position, Quaternion.Identity), stage.moneyBlueprint, "Coin");
         coin.FireOnSetTriggerEnable(false);
         currentMoneyList.Add(coin);
         ActiveGiver?.TakeSpendable(coin);

@@ -275,12 +275,7 @@ public sealed class CanoeMachine : Component
         }
         var place = moneyPointList[_currentMoneyList.Count % moneyPointList.Count];
         var start = interactionPoint.Position + new Vector3(0f, CoinRiseAboveBoarding, 0f);
-        var coin = Instantiate(moneyBlueprint, start, interactionPoint.Rotation, place).FindComponent<BaseSpendable>();
-        if (coin is null)
-        {
-            Log.Error($"The coin of '{Name}' has no spendable item.");
-            return;
-        }
+        var coin = SpendableTemplate.ItemOf(Instantiate(moneyBlueprint, start, interactionPoint.Rotation, place), moneyBlueprint, "Coin");
         coin.FireOnSetTriggerEnable(false);
         _currentMoneyList.Add(coin);
         RefreshMoneyFullIndicator();

@@ -133,7 +133,7 @@ public class WoodMachine : Component
         var provisional = _currentWoodList.Count;
         var spawnPose = initialSpawnPosition ?? Transform;
         var obj = Instantiate(woodSpendableBlueprint, spawnPose.Position, spawnPose.Rotation, targetPositionList[provisional]);
-        var log = obj.FindComponent<BaseSpendable>() ?? throw new InvalidOperationException($"Log template '{woodSpendableBlueprint.Name}' has no spendable.");
+        var log = SpendableTemplate.ItemOf(obj, woodSpendableBlueprint, "Log");
         log.FireOnSetTriggerEnable(false);
         _currentWoodList.Add(log);
         if (!_bigWoodEffectActive) BigWoodEffect();

@@ -22,14 +22,6 @@ public class BaseSpendable : Component, ICollectable, ISpendable
     public float goToDynamicDuration = 0.6f;
     public float goToStaticDuration = 0.45f;
 
-    private readonly List<EventHandler> collectCompleteDelegateList = new();
-    private readonly List<EventHandler> beforeCollectCompleteDelegateList = new();
-    private readonly List<EventHandler> spendCompleteDelegateList = new();
-    private readonly List<EventHandler<bool>> setTriggerEnableDelegateList = new();
-    private EventHandler? onCollectComplete;
-    private EventHandler? onBeforeCollectComplete;
-    private EventHandler? onSpendComplete;
-    private EventHandler<bool>? onSetTriggerEnable;
     private Sequence _sequence;
     private Tween _secondSpin;
     private bool _canWave;
@@ -43,61 +35,10 @@ public class BaseSpendable : Component, ICollectable, ISpendable
 
     protected TweenWorld Tweens => Runtime.RequireSystem<TweenWorld>();
 
-    public event EventHandler OnCollectComplete
-    {
-        add
-        {
-            onCollectComplete += value;
-            collectCompleteDelegateList.Add(value);
-        }
-        remove
-        {
-            onCollectComplete -= value;
-            collectCompleteDelegateList.Remove(value);
-        }
-    }
-
-    public event EventHandler OnBeforeCollectComplete
-    {
-        add
-        {
-            onBeforeCollectComplete += value;
-            beforeCollectCompleteDelegateList.Add(value);
-        }
-        remove
-        {
-            onBeforeCollectComplete -= value;
-            beforeCollectCompleteDelegateList.Remove(value);
-        }
-    }
-
-    public event EventHandler OnSpendComplete
-    {
-        add
-        {
-            onSpendComplete += value;
-            spendCompleteDelegateList.Add(value);
-        }
-        remove
-        {
-            onSpendComplete -= value;
-            spendCompleteDelegateList.Remove(value);
-        }
-    }
-
-    public event EventHandler<bool> OnSetTriggerEnable
-    {
-        add
-        {
-            onSetTriggerEnable += value;
-            setTriggerEnableDelegateList.Add(value);
-        }
-        remove
-        {
-            onSetTriggerEnable -= value;
-            setTriggerEnableDelegateList.Remove(value);
-        }
-    }
+    public event EventHandler? OnCollectComplete;
+    public event EventHandler? OnBeforeCollectComplete;
+    public event EventHandler? OnSpendComplete;
+    public event EventHandler<bool>? OnSetTriggerEnable;
 
     public void Collect()
     {
@@ -121,18 +62,18 @@ public class BaseSpendable : Component, ICollectable, ISpendable
 
     public void CollectToTarget(Transform target) => GoToStaticPosition(target);
 
-    public virtual void FireOnBeforeCollectComplete() => onBeforeCollectComplete?.Invoke(this, EventArgs.Empty);
+    public virtual void FireOnBeforeCollectComplete() => OnBeforeCollectComplete?.Invoke(this, EventArgs.Empty);
 
     public void FireOnCollectComplete()
     {
         _canWave = true;
-        onCollectComplete?.Invoke(this, EventArgs.Empty);
+        OnCollectComplete?.Invoke(this, EventArgs.Empty);
     }
 
-    public void FireOnSpendComplete() => onSpendComplete?.Invoke(this, EventArgs.Empty);
+    public void FireOnSpendComplete() => OnSpendComplete?.Invoke(this, EventArgs.Empty);
 
     /// <summary>The item's trigger component switches its trigger collider with this.</summary>
-    public virtual void FireOnSetTriggerEnable(bool status) => onSetTriggerEnable?.Invoke(this, status);
+    public virtual void FireOnSetTriggerEnable(bool status) => OnSetTriggerEnable?.Invoke(this, status);
 
     public Transform GetTransform() => Transform;
 
@@ -216,6 +157,9 @@ public class BaseSpendable : Component, ICollectable, ISpendable
     private Tween Spin(float seconds) =>
         Transform.LocalRotateTo(new Vector3(0f, Transform.LocalEulerAngles.Y + 360f, 0f), seconds);
 
+    /// <summary>Ends the item's own flight for a holder that moves it by itself.</summary>
+    public void StopFlight() => KillFlight();
+
     /// <summary>Ends the running flight, if any; its end runs at once, with the item's state as it is now.</summary>
     protected void KillFlight()
     {
@@ -233,14 +177,11 @@ public class BaseSpendable : Component, ICollectable, ISpendable
     {
         KillFlight();
         _sequence = default;
-        foreach (var handler in collectCompleteDelegateList) onCollectComplete -= handler;
-        foreach (var handler in beforeCollectCompleteDelegateList) onBeforeCollectComplete -= handler;
-        foreach (var handler in spendCompleteDelegateList) onSpendComplete -= handler;
-        foreach (var handler in setTriggerEnableDelegateList) onSetTriggerEnable -= handler;
-        collectCompleteDelegateList.Clear();
-        beforeCollectCompleteDelegateList.Clear();
-        spendCompleteDelegateList.Clear();
-        setTriggerEnableDelegateList.Clear();
+        // Subscriptions never outlive the item's active life.
+        OnCollectComplete = null;
+        OnBeforeCollectComplete = null;
+        OnSpendComplete = null;
+        OnSetTriggerEnable = null;
     }
 
     protected override void OnDestroyed() => SpendableAIHelper.RemoveSpendableForAI(this);

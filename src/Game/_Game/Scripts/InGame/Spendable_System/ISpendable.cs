@@ -11,7 +11,7 @@ public interface ISpendable
 
     void Spend();
 
-    event EventHandler OnSpendComplete;
+    event EventHandler? OnSpendComplete;
 
     void FireOnSpendComplete();
 

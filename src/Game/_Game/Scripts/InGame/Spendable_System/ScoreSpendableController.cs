@@ -47,7 +47,7 @@ public class ScoreSpendableController : SpendableController
 
     public int BagLayerIndex { get; private set; } = -1;
 
-    private static ScoreManager? Score => Singleton.Get<ScoreManager>();
+    protected static ScoreManager? Score => Singleton.Get<ScoreManager>();
 
     protected override void OnCreated() => BagLayerIndex = bagAnimator?.GetLayerIndex(BagLayer) ?? -1;
 
@@ -67,7 +67,7 @@ public class ScoreSpendableController : SpendableController
         spendable.Transform.ScaleTo(0f, CollectShrinkSeconds).SetEase(collectEase);
         spendable.OnCollectComplete += (_, _) =>
         {
-            SpawnScreenCoin(spendable.Transform.Position);
+            CreditCollectedCoin(spendable.Transform.Position);
             Destroy(spendable.SceneObject, CoinDestroyDelaySeconds);
         };
         PlayAddFx();
@@ -149,7 +149,7 @@ public class ScoreSpendableController : SpendableController
         var obj = Instantiate(moneyBlueprint, parent);
         obj.Transform.LocalPosition = Vector3.Zero;
         obj.Transform.LocalRotation = Quaternion.Identity;
-        var coin = obj.FindComponent<BaseSpendable>() ?? throw new InvalidOperationException($"Coin template '{moneyBlueprint.Name}' has no spendable.");
+        var coin = SpendableTemplate.ItemOf(obj, moneyBlueprint, "Coin");
         coin.FireOnSetTriggerEnable(false);
         var templateScale = obj.Transform.LocalScale;
         obj.Transform.LocalScale = Vector3.Zero;
@@ -157,8 +157,8 @@ public class ScoreSpendableController : SpendableController
         return coin;
     }
 
-    /// <summary>Without a coin spawner on screen the money rises at once.</summary>
-    private void SpawnScreenCoin(Vector3 worldPosition)
+    /// <summary>A coin has reached the bag: it flies on to the counter as an on-screen coin; without a coin spawner on screen the money rises at once.</summary>
+    protected virtual void CreditCollectedCoin(Vector3 worldPosition)
     {
         if (CoinSpawner.Instance is { } spawner) spawner.SpawnCoins(worldPosition, 1, scorePerSpendable, true, true, false);
         else Score?.IncreaseScore(scorePerSpendable);

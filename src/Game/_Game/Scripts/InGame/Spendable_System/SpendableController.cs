@@ -91,7 +91,7 @@ public class SpendableController : Component, ISpendableController, IZoneTarget
 
     protected override void OnFrameStep() => PlayInertia();
 
-    public bool CheckAddSpendable()
+    public virtual bool CheckAddSpendable()
     {
         if (!checkMaxCount) return true;
         if (_spendableList.Count < MaxSpendableCount) return true;

@@ -18,7 +18,7 @@ public sealed class GameManagerEventBinding : IGameManagerEventBinder
         if (gameManager.ScoreManager is { } score)
         {
             score.SetScore(saveData.score);
-            ui.SetGameScoreText(HudValues.Text(saveData.score));
+            ui.SetGameScoreText(saveData.score);
         }
 
         var levels = gameManager.LevelManager;

@@ -32,7 +32,7 @@ public sealed class LevelManagerEventBinding : IGameManagerEventBinder
         {
             score.SetScore(saveData.score);
             score.ResetLevelScore();
-            ui.SetGameScoreText(HudValues.Text(score.GameScore));
+            ui.SetGameScoreText(score.GameScore);
         }
         gameManager.LevelManager.SetCurrentLevelIndex(saveData.levelIndex);
         ui.SetLevelText(HudValues.Text(saveData.levelNumber + 1));

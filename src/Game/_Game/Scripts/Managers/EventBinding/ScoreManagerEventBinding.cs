@@ -10,8 +10,8 @@ public sealed class ScoreManagerEventBinding : IGameManagerEventBinder
         if (state is not GameManager { ScoreManager: { } score } gameManager) return;
         void ShowScores(object? sender, EventArgs e)
         {
-            gameManager.UIManager.SetGameScoreText(HudValues.Text(score.GameScore));
-            gameManager.UIManager.SetLevelScoreText(HudValues.Text(score.LevelScore));
+            gameManager.UIManager.SetGameScoreText(score.GameScore);
+            gameManager.UIManager.SetLevelScoreText(score.LevelScore);
         }
         score.OnScoreIncreased += ShowScores;
         score.OnScoreDecreased += ShowScores;

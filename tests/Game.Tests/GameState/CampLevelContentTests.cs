@@ -1,0 +1,83 @@
+using System.Numerics;
+using _Game.Scripts.InGame.Machine;
+using _Game.Scripts.InGame.Spendable_System;
+using _NadrelCore.GenericSystems.ZoneSystems;
+using Content.Camp;
+using Engine.Cameras;
+using Game.Tests.Support;
+
+namespace Game.Tests.GameState;
+
+public sealed class CampLevelContentTests : IDisposable
+{
+    private readonly CampGame _game = CampGame.Start();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void The_player_starts_at_its_place_on_the_ground_steered_by_the_huds_joystick_and_followed_by_the_play_camera()
+    {
+        var player = _game.Player;
+        var camera = _game.Runtime.RequireSystem<CameraBrain>();
+
+        Assert.True(Vector3.Distance(CampLayout.PlayerStart, player.Transform.Position) < 0.01f);
+        Assert.Same(_game.Joystick, player.IdlePlayerMovement!.Joystick);
+        Assert.Same(player.Transform, camera.LiveCamera?.Follow);
+    }
+
+    [Fact]
+    public void The_first_wood_machine_produces_from_the_start()
+    {
+        var machine = _game.Find<WoodMachine>();
+        _game.Run(machine.spawnTime * 2f);
+
+        Assert.Equal(0, machine.ID);
+        Assert.True(machine.enableMachine);
+        Assert.True(machine.CurrentCount > 0);
+    }
+
+    [Fact]
+    public void The_zones_of_the_start_area_show_their_full_prices_and_the_others_wait_hidden()
+    {
+        string[] shown = [CampZones.Camp1.Id, CampZones.Camp2.Id, CampZones.GroundLakeside.Id];
+        foreach (var plan in CampZones.All)
+        {
+            var zone = _game.Zone(plan.Id);
+            Assert.Equal(shown.Contains(plan.Id), zone.SceneObject.ActiveInHierarchy);
+            Assert.Equal(plan.Price, zone.GetTargetCost());
+        }
+        Assert.Equal("10", _game.Zone(CampZones.Camp1.Id).CountText!.Text);
+    }
+
+    [Theory]
+    [InlineData(StartAreaSection.Name, StartAreaSection.Camp1Name)]
+    [InlineData(StartAreaSection.Name, StartAreaSection.Camp2Name)]
+    [InlineData(LakesideSection.Name, LakesideSection.Camp3Name)]
+    [InlineData(LakesideSection.Name, LakesideSection.Camp4Name)]
+    [InlineData(LakesideSection.Name, LakesideSection.WoodMachine2Name)]
+    [InlineData(LakesideSection.Name, LakesideSection.CanoeMachineName)]
+    [InlineData(LakesideSection.Name, LakesideSection.GroundName)]
+    public void What_zones_build_is_hidden_until_then(string section, string name)
+    {
+        Assert.False(_game.Part(section, name).ActiveSelf);
+    }
+
+    [Fact]
+    public void The_money_of_the_first_start_lies_on_the_ground_as_coins_to_walk_into()
+    {
+        var giver = _game.Part(StartAreaSection.Name, StartAreaSection.StartMoneyName).FindComponent<InitialMoneyGiver>()!;
+
+        Assert.Equal(StartAreaSection.StartCoins, giver.spendableCount);
+        Assert.All(giver.baseSpendableList, c => Assert.Equal(SpendableType.Money, c.SpendableType));
+        Assert.True(StartAreaSection.StartCoins >= CampZones.Camp1.Price, "The start money buys the first camp.");
+    }
+
+    [Fact]
+    public void Every_zone_of_the_level_has_its_own_id()
+    {
+        var zones = new List<BaseZone>();
+        _game.Level.SceneObject.FindComponentsBelow(zones, includeInactive: true);
+
+        Assert.Equal(CampZones.All.Select(z => z.Id).Order(), zones.Select(z => z.MyData.ID).Order());
+    }
+}

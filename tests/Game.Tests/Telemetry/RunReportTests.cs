@@ -1,0 +1,138 @@
+using System.Text.Json;
+using Content.Telemetry;
+using Desktop.Reporting;
+
+namespace Game.Tests.Telemetry;
+
+public sealed class RunReportTests
+{
+    private static readonly string[] FieldNames =
+    [
+        "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesTotal", "campersServed", "fishersServed",
+        "logsProduced", "errorsLogged", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
+        "renderFpsMedian", "renderFpsP5",
+    ];
+
+    private static readonly RunCounters Counters = new()
+    {
+        GameSeconds = 1800f,
+        Frames = 108000,
+        Money = 37,
+        MoneyEarned = 2412,
+        ZonesCompleted = 9,
+        ZonesTotal = 22,
+        CampersServed = 300,
+        FishersServed = 0,
+        LogsProduced = 640,
+        ErrorsLogged = 1,
+    };
+
+    private static JsonElement Parse(RunReport report) => JsonDocument.Parse(report.ToJson()).RootElement;
+
+    [Fact]
+    public void Writes_one_object_with_every_field_in_order_and_the_counters_as_given()
+    {
+        var json = Parse(new RunReport
+        {
+            Counters = Counters,
+            WallSeconds = 42.5,
+            FrameLogicMsMedian = 0.25,
+            FrameLogicMsP99 = 1.5,
+            AllocatedBytesPerFrame = 12,
+            RenderFpsMedian = 60,
+            RenderFpsP5 = 55.5,
+        });
+
+        Assert.Equal(FieldNames, json.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(1800, json.GetProperty("gameSeconds").GetDouble());
+        Assert.Equal(108000, json.GetProperty("frames").GetInt64());
+        Assert.Equal(2412, json.GetProperty("moneyEarned").GetInt64());
+        Assert.Equal(9, json.GetProperty("zonesCompleted").GetInt32());
+        Assert.Equal(22, json.GetProperty("zonesTotal").GetInt32());
+        Assert.Equal(640, json.GetProperty("logsProduced").GetInt64());
+        Assert.Equal(1, json.GetProperty("errorsLogged").GetInt32());
+        Assert.Equal(55.5, json.GetProperty("renderFpsP5").GetDouble());
+    }
+
+    [Fact]
+    public void A_run_without_a_window_or_without_a_steady_state_writes_null_rather_than_a_number()
+    {
+        var json = Parse(new RunReport { Counters = Counters, AllocatedBytesPerFrame = double.NaN });
+
+        Assert.Equal(JsonValueKind.Null, json.GetProperty("renderFpsMedian").ValueKind);
+        Assert.Equal(JsonValueKind.Null, json.GetProperty("renderFpsP5").ValueKind);
+        Assert.Equal(JsonValueKind.Null, json.GetProperty("allocatedBytesPerFrame").ValueKind);
+    }
+
+    [Fact]
+    public void The_logic_timings_come_from_the_clocked_frames()
+    {
+        var clock = new FrameClock(capacity: 16);
+        for (var i = 0; i < 5; i++)
+        {
+            clock.BeginStep(gameSeconds: i);
+            clock.EndStep();
+        }
+
+        var report = RunReport.Create(Counters, clock, wallSeconds: 1.0, windowed: false);
+
+        Assert.Equal(5, clock.Frames);
+        Assert.InRange(report.FrameLogicMsMedian, 0.0, report.FrameLogicMsP99);
+        Assert.True(double.IsNaN(report.AllocatedBytesPerFrame));
+        Assert.Null(report.RenderFpsMedian);
+    }
+
+    [Theory]
+    [InlineData(new float[] { 3f }, 3.0)]
+    [InlineData(new float[] { 5f, 1f, 3f }, 3.0)]
+    [InlineData(new float[] { 4f, 1f, 3f, 2f }, 2.5)]
+    [InlineData(new float[] { 9f, 9f, 1f, 9f }, 9.0)]
+    public void The_median_is_the_middle_sample_or_the_mean_of_the_middle_two(float[] samples, double median) =>
+        Assert.Equal(median, SampleStatistics.Median(samples));
+
+    [Theory]
+    [InlineData(99.0, 99.0)]
+    [InlineData(50.0, 50.0)]
+    [InlineData(5.0, 5.0)]
+    [InlineData(100.0, 100.0)]
+    [InlineData(0.0, 1.0)]
+    [InlineData(99.5, 100.0)]
+    public void Percentiles_take_the_nearest_rank_over_one_to_a_hundred(double percent, double expected)
+    {
+        var samples = Enumerable.Range(1, 100).Select(i => (float)i).Reverse().ToArray();
+
+        Assert.Equal(expected, SampleStatistics.Percentile(samples, percent));
+    }
+
+    [Fact]
+    public void One_slow_frame_in_a_hundred_shows_in_the_99th_percentile_but_not_the_median()
+    {
+        var samples = Enumerable.Repeat(1f, 98).Append(40f).Append(50f).ToArray();
+
+        Assert.Equal(1.0, SampleStatistics.Median(samples.ToArray()));
+        Assert.Equal(40.0, SampleStatistics.Percentile(samples.ToArray(), 99));
+    }
+
+    [Fact]
+    public void No_samples_give_no_statistic()
+    {
+        Assert.True(double.IsNaN(SampleStatistics.Median([])));
+        Assert.True(double.IsNaN(SampleStatistics.Percentile([], 99)));
+    }
+
+    [Fact]
+    public void The_written_file_is_the_json_object()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "lakeside-report-tests", Guid.NewGuid().ToString("N"), "report.json");
+        try
+        {
+            new RunReport { Counters = Counters }.Write(path);
+
+            Assert.Equal(37, JsonDocument.Parse(File.ReadAllText(path)).RootElement.GetProperty("money").GetInt32());
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        }
+    }
+}
