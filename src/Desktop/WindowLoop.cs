@@ -23,6 +23,8 @@ internal sealed class WindowLoop(GameStart game, HostOptions options, InterruptS
 {
     // A stall (a dragged window, a breakpoint) must not arrive as one giant step.
     private const float MaxFrameSeconds = 0.1f;
+    // The breakdown leaves out the first five seconds, while looks are still being merged and uploaded.
+    private const int BreakdownSkippedFrames = 300;
 
     private readonly Runtime _runtime = game.Runtime;
     private readonly Func<AdMediation?> _findAds = game.Runtime.GetSystem<AdMediation>;
@@ -58,6 +60,7 @@ internal sealed class WindowLoop(GameStart game, HostOptions options, InterruptS
         var exitCode = 0;
         var previousStart = 0L;
         var bench = options.RenderBench ? new RenderBenchmark(Console.Out) : null;
+        var frames = 0;
         if (bench is not null) GameWindow.Resize(bench.Start());
         // The loop paces itself (see FramePacer) so that it can tell how long each frame kept the machine busy.
         Raylib.SetTargetFPS(0);
@@ -90,6 +93,7 @@ internal sealed class WindowLoop(GameStart game, HostOptions options, InterruptS
             renderer.Draw(quality.Current);
             if (last && options.ScreenshotPath is { } path && !WriteScreenshot(path)) exitCode = 1;
             stats.EndWork(frameStart);
+            if (++frames == BreakdownSkippedFrames && bench is null) renderer.Breakdown.Reset();
             Raylib.EndDrawing();
 
             if (last) break;

@@ -40,6 +40,9 @@ internal sealed class EdgeSmoothing
         const float SpanMax = 8.0;
         const float ReduceShare = 1.0 / 8.0;
         const float ReduceLeast = 1.0 / 128.0;
+        // Below this contrast a pixel is no edge and is copied as it is: most of the screen, at five reads instead of nine.
+        const float EdgeShare = 1.0 / 8.0;
+        const float EdgeLeast = 1.0 / 24.0;
 
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
@@ -53,6 +56,11 @@ internal sealed class EdgeSmoothing
             float lnw = luma(nw), lne = luma(ne), lsw = luma(sw), lse = luma(se), lm = luma(middle);
             float least = min(lm, min(min(lnw, lne), min(lsw, lse)));
             float most = max(lm, max(max(lnw, lne), max(lsw, lse)));
+            if (most - least < max(EdgeLeast, most * EdgeShare))
+            {
+                finalColor = vec4(middle, 1.0) * colDiffuse * fragColor;
+                return;
+            }
             // Along the edge: perpendicular to the brightness gradient.
             vec2 along = vec2(-((lnw + lne) - (lsw + lse)), (lnw + lsw) - (lne + lse));
             float reduce = max((lnw + lne + lsw + lse) * 0.25 * ReduceShare, ReduceLeast);

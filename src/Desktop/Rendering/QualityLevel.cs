@@ -8,7 +8,7 @@ namespace Desktop.Rendering;
 /// <param name="RenderScale">Share of the window's width and height the world is drawn at.</param>
 public readonly record struct QualityLevel(string Name, float RenderScale, bool Antialiased)
 {
-    // The smoothing pass reads nine texels for every window pixel: about a third of drawing the world there.
+    // The smoothing pass reads five texels for every window pixel, nine along edges: about a third of drawing the world there.
     private const float SmoothingCost = 0.35f;
 
     /// <summary>Whether the world goes straight into the window, with no texture in between.</summary>
