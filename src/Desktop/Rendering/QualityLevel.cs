@@ -6,7 +6,7 @@ namespace Desktop.Rendering;
 /// straight into the window. The interface is drawn at the window's full resolution at every level.
 /// </summary>
 /// <param name="RenderScale">Share of the window's width and height the world is drawn at.</param>
-public readonly record struct QualityLevel(string Name, float RenderScale, bool Antialiased)
+internal readonly record struct QualityLevel(string Name, float RenderScale, bool Antialiased)
 {
     // The smoothing pass reads five texels for every window pixel, nine along edges: about a third of drawing the world there.
     private const float SmoothingCost = 0.35f;
