@@ -66,8 +66,14 @@ public sealed class GraphicsQualityRowTests : IDisposable
         var panel = window.Transform.Children.Select(c => c.SceneObject).First(o => o.Name == "Panel").FindComponent<Image>()!.Widget.ScreenRect;
         var row = button.Widget.ScreenRect;
         Assert.True(row.Width > 0f && panel.Height > row.Height, $"row {row}, panel {panel}");
-        var others = new[] { manager.UIManager.HapticButton!.Widget.ScreenRect, Close(window).Widget.ScreenRect };
-
+        var buttons = new List<Button>();
+        window.FindComponentsBelow(buttons, includeInactive: true);
+        var texts = new List<Text>();
+        window.FindComponentsBelow(texts, includeInactive: true);
+        var others = buttons.Where(b => b != button).Select(b => b.Widget.ScreenRect)
+            .Concat(texts.Where(t => t.SceneObject.Name.EndsWith(" Note") || t.SceneObject.Name.EndsWith(" Label") && t.SceneObject.Name != "Graphics Label").Select(t => t.Widget.ScreenRect))
+            .ToList();
+        Assert.True(others.Count >= 5, $"only {others.Count} other controls found");
         Assert.True(Inside(row, panel), $"row {row} outside panel {panel}");
         Assert.All(others, other => Assert.False(Overlap(row, other), $"row {row} overlaps {other}"));
     }

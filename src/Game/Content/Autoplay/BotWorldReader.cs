@@ -1,9 +1,11 @@
 using System.Numerics;
+using _Game.Scripts.InGame.AIWorker;
 using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
 using _Game.Scripts.Managers;
+using _NadrelCore.GenericSystems.PopupSystem;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.Managers;
@@ -19,7 +21,8 @@ namespace Content.Autoplay;
 /// the player stands and what it carries, the money, every pile a machine or building hands out
 /// (logs, coins, fish), the wood machines even while their pile is empty, the buildings that need
 /// feeding, the canoe machine's rack, an unlit bonfire, the start card and the zones still for sale.
-/// It only reads; whatever is missing from the level is simply not listed.
+/// A place a wood worker is already carrying logs to needs only what he does not bring, so the bot
+/// leaves the workers their work. It only reads; whatever is missing from the level is simply not listed.
 /// </summary>
 public sealed class BotWorldReader
 {
@@ -29,11 +32,14 @@ public sealed class BotWorldReader
     public const float LooseClusterMetres = 1.5f;
     /// <summary>Walking right up to a loose item: its own trigger is small.</summary>
     public static readonly Vector2 LooseHalfSize = new(0.55f, 0.55f);
+    /// <summary>Well inside the pad, so the walk ends standing on it.</summary>
+    public static readonly Vector2 PadHalfSize = new(0.4f, 0.4f);
 
     private readonly List<BaseZone> _zones = new(64);
     private readonly List<SpendableGiverMachine> _givers = new(64);
     private readonly List<SpendableTriggerComponent> _pickups = new(256);
     private readonly List<CanoeMachine> _canoeMachines = new(4);
+    private readonly List<UpgradePopupOpener> _pads = new(4);
     private Runtime? _runtime;
     private IdlePlayer? _player;
     private ScoreManager? _score;
@@ -88,6 +94,7 @@ public sealed class BotWorldReader
         _givers.Clear();
         _pickups.Clear();
         _canoeMachines.Clear();
+        _pads.Clear();
         _nextDiscovery = float.NegativeInfinity;
         _nextPlayerSearch = float.NegativeInfinity;
     }
@@ -105,6 +112,7 @@ public sealed class BotWorldReader
         ReadCanoeMachines(world);
         ReadBonfires(world);
         ReadZones(world);
+        ReadPads(world);
     }
 
     private void Discover(float nowSeconds)
@@ -115,8 +123,10 @@ public sealed class BotWorldReader
         _pickups.Clear();
         _canoeMachines.Clear();
         _bonfires.Clear();
+        _pads.Clear();
         _runtime!.FindAll(_zones);
         _runtime!.FindAll(_bonfires);
+        _runtime!.FindAll(_pads);
         _runtime!.FindAll(_givers);
         _runtime!.FindAll(_pickups);
         _runtime!.FindAll(_canoeMachines);
@@ -160,9 +170,11 @@ public sealed class BotWorldReader
             if (building.ActiveBuildingIndex >= building.BuildingObjects.Count) continue;
             var stage = building.GetActiveBuildingObject();
             var feeding = stage.CampfireCollider ?? stage.TableCollider;
-            if (building.IsActive || building.CurrentCost <= 0 || feeding is null || !feeding.SceneObject.ActiveInHierarchy) continue;
+            if (building.IsActive || feeding is null || !feeding.SceneObject.ActiveInHierarchy) continue;
+            var need = building.CurrentCost - WorkerHelper.LogsBoundFor(building);
+            if (need <= 0) continue;
             TriggerArea.Of(feeding, out var centre, out var half);
-            world.Sinks.Add(new BotSite(building.InstanceId, centre, half, building.spendableType, building.CurrentCost));
+            world.Sinks.Add(new BotSite(building.InstanceId, centre, half, building.spendableType, need));
         }
     }
 
@@ -179,13 +191,25 @@ public sealed class BotWorldReader
         }
     }
 
+    /// <summary>Pads whose zone is paid off; a pad still hidden is not there yet.</summary>
+    private void ReadPads(BotWorld world)
+    {
+        for (var i = 0; i < _pads.Count; i++)
+        {
+            var pad = _pads[i];
+            if (pad.IsDestroyed || !pad.SceneObject.ActiveInHierarchy || pad.FindComponent<Collider>() is not { } area) continue;
+            TriggerArea.Of(area, out var centre, out _);
+            world.Pads.Add(new BotSite(pad.InstanceId, centre, PadHalfSize, SpendableType.Money, 0));
+        }
+    }
+
     private void ReadCanoeMachines(BotWorld world)
     {
         for (var i = 0; i < _canoeMachines.Count; i++)
         {
             var machine = _canoeMachines[i];
             if (machine.IsDestroyed || !machine.SceneObject.ActiveInHierarchy) continue;
-            var room = machine.RackLimit - machine.RackCount - machine.FlyingLogCount;
+            var room = machine.RackLimit - machine.RackCount - machine.FlyingLogCount - WorkerHelper.LogsBoundFor(machine);
             if (room <= 0) continue;
             TriggerArea.TryFind(machine.SceneObject, SpendableType.Default, out var centre, out var half);
             world.Sinks.Add(new BotSite(machine.InstanceId, centre, half, SpendableType.Default, room));

@@ -9,6 +9,9 @@ using Content.Looks;
 using Content.Machines;
 using Content.Player;
 using Content.Resources;
+using Content.Upgrades;
+using Content.Workers;
+using Content.Zones;
 using Engine.Core;
 using CampBuilding = _Game.Scripts.InGame.Building.Camp;
 
@@ -17,7 +20,8 @@ namespace Content.Camp;
 /// <summary>
 /// The clearing by the road, open from the first run: the player and the play camera, the wood
 /// machine, the money lying at the first start, the entrance desk with its queue and the camper
-/// spawner, the first two camps with their zones, and the zone that opens the lakeside.
+/// spawner, the first two camps with their zones, the first wood worker's zone, and the zone that
+/// opens the lakeside.
 /// </summary>
 public static class StartAreaSection
 {
@@ -26,6 +30,7 @@ public static class StartAreaSection
     public const string StartMoneyName = "Start Money";
     public const string Camp1Name = "Camp 1";
     public const string Camp2Name = "Camp 2";
+    public const string WoodWorker1Name = "Wood Worker 1";
     /// <summary>Coins at the first start: Camp 1's price and a couple to spare.</summary>
     public const int StartCoins = 12;
     private const int Seed = 5102;
@@ -50,9 +55,11 @@ public static class StartAreaSection
         AddWoodMachine(section);
         AddStartMoney(section);
         AddEntrance(section);
+        AddUpgradePad(section);
         CampSite.Add(section, Camp1Name, CampLayout.Camp1, CampZones.Camp1, CampZones.Camp1Stage2);
         CampSite.Add(section, Camp2Name, CampLayout.Camp2, CampZones.Camp2, CampZones.Camp2Stage2);
         AddBonfire(section);
+        WorkerSite.Add(section, WoodWorker1Name, CampZones.WoodWorker1, WorkerSite.FirstWorkerId);
         return section.AddZone(CampZones.GroundLakeside);
     }
 
@@ -94,6 +101,14 @@ public static class StartAreaSection
             coin.Transform.LocalPosition = new Vector3((i % columns - (columns - 1) * 0.5f) * spacing, CoinLift, (i / columns - (rows - 1) * 0.5f) * spacing);
             giver.baseSpendableList.Add(coin.FindComponent<BaseSpendable>()!);
         }
+    }
+
+    /// <summary>Hidden until its zone is paid off.</summary>
+    private static void AddUpgradePad(CampSection section)
+    {
+        var pad = section.Place(UpgradePadTemplate.Build(), CampLayout.UpgradePad);
+        var reveal = BuildReveal.Hide(pad, 1.4f);
+        ZoneBuilder.Wire(section.AddZone(CampZones.UpgradePad), null, reveal);
     }
 
     /// <summary>The desk with its queue and the spawner. There is no tutorial yet, so it counts as done and campers take free camps at once.</summary>

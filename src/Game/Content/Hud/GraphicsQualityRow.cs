@@ -12,10 +12,11 @@ namespace Content.Hud;
 /// </summary>
 public sealed class GraphicsQualityRow : Component
 {
-    public const float RowHeight = 170f;
-    private const float AboveBottom = 200f;
+    public const float RowHeight = 190f;
+    private const float AboveBottom = 190f;
+    private const float CaptionSize = 40f;
     // In line with the rows above it.
-    private const float Inset = 90f;
+    private const float Inset = 80f;
 
     private static readonly string[] Captions = ["Auto", "Low", "Medium", "High"];
 
@@ -28,9 +29,11 @@ public sealed class GraphicsQualityRow : Component
         var widget = panel.Widget;
         widget.SizeDelta += new Vector2(0f, RowHeight);
         HudStyle.Label(panel, "Graphics Label", "Graphics", 56f, TextAlignment.Left).Place(AnchorPreset.BottomLeft, new Vector2(Inset, -AboveBottom), new Vector2(380f, 100f));
-        var button = HudStyle.WideButton(panel, "Graphics Button", Captions[0]).Place(AnchorPreset.BottomRight, new Vector2(-Inset, -AboveBottom), new Vector2(260f, 100f));
+        var button = HudStyle.WideButton(panel, "Graphics Button", Captions[0]).Place(AnchorPreset.BottomRight, new Vector2(-Inset, -AboveBottom), new Vector2(230f, 96f));
         var row = button.SceneObject.AddComponent<GraphicsQualityRow>();
         row._caption = button.FindComponentBelow<Text>();
+        // As large as the captions of the switches above it.
+        if (row._caption is not null) row._caption.FontSize = CaptionSize;
         button.OnClick += row.Next;
         return row;
     }

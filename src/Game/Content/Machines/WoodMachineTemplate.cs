@@ -23,6 +23,10 @@ namespace Content.Machines;
 public static class WoodMachineTemplate
 {
     public const int PilePlaces = 9;
+    /// <summary>Logs a pile holds before its capacity is upgraded.</summary>
+    public const int WoodCapacity = 6;
+    /// <summary>Seconds between two logs before the saw is upgraded.</summary>
+    public const float SpawnSeconds = 2f;
     /// <summary>The pile's platform, in front of the bench.</summary>
     public static readonly Vector3 PileCentre = new(0f, 0f, -0.85f);
 
@@ -53,8 +57,8 @@ public static class WoodMachineTemplate
             id = id,
             variation = variation,
             enableMachine = enabled,
-            woodCapacity = 6,
-            spawnTime = 2f,
+            woodCapacity = WoodCapacity,
+            spawnTime = SpawnSeconds,
             initialSpawnCount = 1,
             bigWoodDiffValue = 0.25f,
             woodSpendableBlueprint = ResourceTemplates.Log,
@@ -92,8 +96,10 @@ public static class WoodMachineTemplate
             var place = ObjectTree.Child(pile, $"Place {i}", new Vector3(0f, 0.24f + layer * 0.26f, -0.3f * (i % 3 - 1) + (layer % 2) * 0.02f));
             machine.targetPositionList.Add(place);
         }
+        // By worker number; the second machine's worker is number 2.
         machine.aiInteractionPointList.Add(ObjectTree.Child(root.Transform, "Worker Spot 0", new Vector3(-1f, 0f, -1f)));
         machine.aiInteractionPointList.Add(ObjectTree.Child(root.Transform, "Worker Spot 1", new Vector3(1f, 0f, -1f)));
+        machine.aiInteractionPointList.Add(ObjectTree.Child(root.Transform, "Worker Spot 2", new Vector3(-1f, 0f, -1f)));
 
         foreach (var at in (ReadOnlySpan<Vector3>)[new Vector3(0f, 0.08f, -0.18f), new Vector3(0f, 0.08f, 0.18f)])
         {

@@ -1,5 +1,7 @@
 using Content.Doors;
 using Content.Scenes;
+using Content.Upgrades;
+using Content.Workers;
 using Engine.Core;
 
 namespace Content.Camp.Showcases;
@@ -11,7 +13,7 @@ namespace Content.Camp.Showcases;
 /// </summary>
 public static class CampShowcases
 {
-    public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, DoorShowcase.SceneName];
+    public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, DoorShowcase.SceneName, UpgradesShowcase.SceneName, WorkersShowcase.SceneName];
 
     public static void Register(Runtime runtime)
     {
@@ -19,6 +21,8 @@ public static class CampShowcases
         runtime.RegisterScene(ZoneShowcase.SceneName, Builder<ZoneShowcase>());
         runtime.RegisterScene(MapShowcase.SceneName, Builder<MapShowcase>());
         runtime.RegisterScene(DoorShowcase.SceneName, Builder<DoorShowcase>());
+        runtime.RegisterScene(UpgradesShowcase.SceneName, Builder<UpgradesShowcase>());
+        runtime.RegisterScene(WorkersShowcase.SceneName, Builder<WorkersShowcase>());
     }
 
     private static Action<Scene> Builder<T>() where T : CampShowcase, new() => scene =>
