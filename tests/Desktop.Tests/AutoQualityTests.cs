@@ -95,4 +95,18 @@ public sealed class AutoQualityTests
         Assert.All(perMinute.Skip(5), c => Assert.True(c <= 2, $"changes per minute: {string.Join(", ", perMinute)}"));
         Assert.True(perMinute.Skip(5).Sum() < perMinute.Take(5).Sum());
     }
+
+    [Fact]
+    public void The_slow_first_frames_of_a_start_move_nothing()
+    {
+        var auto = Fresh();
+        var start = auto.Current;
+
+        // Two seconds of shader compiles and merges, three times over budget.
+        Run(auto, AutoQuality.WarmUpWindows * AutoQuality.WindowFrames * Budget - 0.001f, _ => 50f, 0f);
+
+        Assert.Equal(start, auto.Current);
+        Run(auto, 1f, _ => 50f, 0f);
+        Assert.NotEqual(start, auto.Current);
+    }
 }

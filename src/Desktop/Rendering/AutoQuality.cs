@@ -21,6 +21,8 @@ internal sealed class AutoQuality
     public const float FailedWithinSeconds = 4f;
     public const float FirstHoldOffSeconds = 8f;
     public const float LongestHoldOffSeconds = 120f;
+    /// <summary>Windows ignored at the start: the first frames compile shaders and merge the scene's looks.</summary>
+    public const int WarmUpWindows = 4;
 
     private const float GuessedFixedShare = 0.4f;
 
@@ -34,6 +36,7 @@ internal sealed class AutoQuality
     private readonly float[] _measured;
     private int _count;
     private int _calmWindows;
+    private int _windows;
     private bool _skipWindow;
     private double _clock;
     private double _steppedUpAt = double.NegativeInfinity;
@@ -61,6 +64,7 @@ internal sealed class AutoQuality
         _busy[_count++] = busySeconds;
         if (_count < WindowFrames) return false;
         _count = 0;
+        if (++_windows <= WarmUpWindows) return false;
         // The first window after a change still holds frames drawn the old way.
         if (_skipWindow)
         {

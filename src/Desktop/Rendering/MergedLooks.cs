@@ -11,10 +11,12 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class MergedLooks(ShapeMeshes meshes, bool bakeLight)
 {
-    private const int StableFramesBeforeMerge = 30;
+    // Short: until it is merged a look costs a draw call per part, and a scene that has just loaded has hundreds.
+    private const int StableFramesBeforeMerge = 10;
     private const int UnusedFramesBeforeFree = 120;
-    // Spreads the work when a whole scene settles at once, so no single frame stalls.
-    private const int MaxMergesPerFrame = 6;
+    // Spreads the work when a whole scene settles at once, so no single frame stalls, yet merges a camp's
+    // few hundred looks within the first half second.
+    private const int MaxMergesPerFrame = 24;
 
     private sealed class Entry
     {
