@@ -48,6 +48,10 @@ public sealed class HostOptions
             HelpName = "DIR",
             DefaultValueFactory = _ => DefaultDataDirectory,
         };
+        dataDir.Validators.Add(result =>
+        {
+            if (PathChecks.FolderProblem(result.GetValueOrDefault<string>() ?? "") is { } problem) result.AddError($"--data-dir: {problem}.");
+        });
         var headless = new Option<bool>("--headless")
         {
             Description = "Run without a window, stepping 1/60 s frames as fast as possible.",
@@ -63,10 +67,12 @@ public sealed class HostOptions
             Description = "Write a PNG of the last frame to this file when the run ends.",
             HelpName = "FILE",
         };
+        RequireWritableFile(screenshot);
         var seed = new Option<int?>("--seed")
         {
             Description = "Seed for the game's random numbers, to repeat a run.",
             HelpName = "N",
+            CustomParser = ParseSeed,
         };
         var scene = new Option<string?>("--scene")
         {
@@ -107,6 +113,9 @@ public sealed class HostOptions
             Description = "Write a PNG chart of money earned and zones completed over game time to this file when the run ends.",
             HelpName = "FILE",
         };
+
+        RequireWritableFile(report);
+        RequireWritableFile(chart);
 
         var breakdown = new Option<bool>("--frame-breakdown")
         {
@@ -176,6 +185,20 @@ public sealed class HostOptions
     {
         if (result.Tokens.Count == 1 && GraphicsQualityPreference.TryParse(result.Tokens[0].Value, out var value)) return value;
         result.AddError("--quality must be low, medium, high or auto.");
+        return null;
+    }
+
+    /// <summary>A file the run writes at its end is checked before it starts, so a long run is not lost to a bad path.</summary>
+    private static void RequireWritableFile(Option<string?> option) => option.Validators.Add(result =>
+    {
+        if (result.GetValueOrDefault<string?>() is { } file && PathChecks.FileProblem(file) is { } problem) result.AddError($"{option.Name}: {problem}.");
+    });
+
+    private static int? ParseSeed(ArgumentResult result)
+    {
+        if (result.Tokens.Count == 1 && int.TryParse(result.Tokens[0].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+            return value;
+        result.AddError($"--seed must be a whole number from {int.MinValue} to {int.MaxValue}.");
         return null;
     }
 
