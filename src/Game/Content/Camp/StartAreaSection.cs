@@ -2,6 +2,7 @@ using System.Numerics;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
 using _NadrelCore.GenericSystems.ZoneSystems;
+using Content.Camera;
 using Content.Campers;
 using Content.Doors;
 using Content.Feedback;
@@ -66,14 +67,14 @@ public static class StartAreaSection
         section.Place(BonfireTemplate.Build(camps), CampLayout.Bonfire);
     }
 
-    /// <summary>The player with its stacks' sounds, and the camera that follows it.</summary>
+    /// <summary>The player with its stacks' sounds, followed by the camera rig.</summary>
     private static void AddPlayer(CampSection section)
     {
         var player = section.Place(PlayerTemplate.Create().Build(), CampLayout.PlayerStart);
         player.AddComponent<SpendableSounds>();
         ClosedGroundHint.Add(player);
-        // Parented as it is: the camera keeps its own fixed angle.
-        PlayerCamera.Create(player.Transform).Transform.SetParent(section.Root.Transform, keepWorldPose: true);
+        player.AddComponent<CameraFollowTarget>();
+        player.AddComponent<CameraFlightHold>();
     }
 
     private static void AddWoodMachine(CampSection section)
