@@ -51,7 +51,8 @@ public static class CameraRigTemplate
             child.Transform.Position = restPosition + PlayerCamera.Offset;
             rig.MapState(parameter, camera);
         }
-        return root.AddComponent<CameraManager>();
+        // Shown things hand the view back to the player.
+        return root.AddComponent(new CameraManager { CurrentCameraStateHelper = CameraStateHelper.Game });
     }
 
     private static AnimatorController CreateController()

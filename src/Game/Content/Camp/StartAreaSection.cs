@@ -105,7 +105,7 @@ public static class StartAreaSection
     {
         var pad = section.Place(UpgradePadTemplate.Build(), CampLayout.UpgradePad);
         var reveal = BuildReveal.Hide(pad, 1.4f);
-        ZoneBuilder.Wire(section.AddZone(CampZones.UpgradePad), null, reveal);
+        ZoneOpening.Wire(section.AddZone(CampZones.UpgradePad), pad.Transform, reveal);
     }
 
     /// <summary>The desk with its queue and the spawner. There is no tutorial yet, so it counts as done and campers take free camps at once.</summary>
