@@ -4,10 +4,12 @@ using _Game.Scripts.InGame.Spendable_System;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using Content.Camera;
 using Content.Campers;
+using Content.Buildings;
 using Content.Doors;
 using Content.Feedback;
 using Content.Looks;
 using Content.Machines;
+using Content.Pet;
 using Content.Player;
 using Content.Resources;
 using Content.Upgrades;
@@ -57,7 +59,18 @@ public static class StartAreaSection
         CampSite.Add(section, Camp1Name, CampLayout.Camp1, CampZones.Camp1, CampZones.Camp1Stage2);
         CampSite.Add(section, Camp2Name, CampLayout.Camp2, CampZones.Camp2, CampZones.Camp2Stage2);
         AddBonfire(section);
+        AddPet(section);
         return section.AddZone(CampZones.GroundLakeside);
+    }
+
+    /// <summary>The pet asleep by its kennel until it is bought and switched on.</summary>
+    private static void AddPet(CampSection section)
+    {
+        // The door and the sleeper face the play camera.
+        const float yawDegrees = 160f;
+        var home = section.Place(PetKennelLook.Build(), CampLayout.PetHome, yawDegrees);
+        var spot = ObjectTree.Child(home.Transform, "Pet Spot", PetKennelLook.SpotOffset);
+        section.Place(PetTemplate.Build(spot), spot.Position, yawDegrees);
     }
 
     /// <summary>The bonfire that, lit with logs, warms the two camps of the clearing.</summary>

@@ -8,7 +8,8 @@ namespace Content.Hud;
 
 /// <summary>
 /// The game scene's head-up display: the joystick under everything, the level pill at the top left,
-/// the money pill in the middle, the round settings button at the top right, and the windows they
+/// the money pill in the middle, the round settings button at the top right with the extras' buttons
+/// under it, and the windows they
 /// open. Wires every part into the UI manager, which must not have been initialised yet. Built with
 /// the scene, before the level, so the player finds the joystick when the level creates it.
 /// </summary>
@@ -31,6 +32,7 @@ public static class HudBuilder
         view.levelText = AddLevelPill(inGame);
         view.moneyText = AddMoneyPill(inGame);
         ui.settingsButton = AddSettingsButton(inGame);
+        ExtraButtonsBuilder.Build(inGame, ui);
 
         ui.settings = SettingsWindowBuilder.Build(canvas, ui);
         OutcomePanelsBuilder.Build(canvas, ui);
