@@ -34,6 +34,8 @@ public sealed class PetAIController : Component
     public const float OfferCheckSeconds = 10f;
     public const float CoinReach = 1.5f;
     public const float HomeReach = 0.1f;
+    /// <summary>Longest wait by a pile for the coin it came for.</summary>
+    public const float PileWaitSeconds = 2f;
     private const float FollowSmoothSeconds = 0.02f;
     private const float TurnDegreesPerSecond = 480f;
     private const float PlayerSearchSeconds = 0.2f;
@@ -306,6 +308,9 @@ public sealed class PetAIController : Component
         while (HorizontalDistance(Transform.Position, target) > CoinReach) yield return Wait.NextPhysicsStep;
         walkingParticle?.Stop();
         _mover?.StopAndDisableAgent();
+        // A pile hands its coins over one at a time: the pet waits by it until this one is handed over.
+        for (var waited = 0f; waited < PileWaitSeconds && SpendableAIHelper.SpendableList.Contains(item); waited += Time.FixedDeltaTime)
+            yield return Wait.NextPhysicsStep;
         if (_scoreSpendableController is not null) _scoreSpendableController.Enabled = false;
     }
 
