@@ -69,6 +69,7 @@ public static class StartAreaSection
         // The door and the sleeper face the play camera.
         const float yawDegrees = 160f;
         var home = section.Place(PetKennelLook.Build(), CampLayout.PetHome, yawDegrees);
+        CampSection.AddObstacle(home, new Vector3(0f, 0.5f, 0f), PetKennelLook.Size);
         var spot = ObjectTree.Child(home.Transform, "Pet Spot", PetKennelLook.SpotOffset);
         section.Place(PetTemplate.Build(spot), spot.Position, yawDegrees);
     }

@@ -10,6 +10,8 @@ public static class PetKennelLook
 {
     /// <summary>The mat, in front of the door.</summary>
     public static readonly Vector3 SpotOffset = new(0f, 0f, 0.9f);
+    /// <summary>The solid block the player walks round.</summary>
+    public static readonly Vector3 Size = new(0.95f, 1f, 0.85f);
 
     public static SceneObject Build()
     {

@@ -1,6 +1,9 @@
+using Content.Camera;
 using Content.Doors;
+using Content.Pet;
 using Content.Scenes;
 using Content.Upgrades;
+using Content.Vehicle;
 using Engine.Core;
 
 namespace Content.Camp.Showcases;
@@ -12,7 +15,8 @@ namespace Content.Camp.Showcases;
 /// </summary>
 public static class CampShowcases
 {
-    public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, DoorShowcase.SceneName, UpgradesShowcase.SceneName];
+    public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, DoorShowcase.SceneName, UpgradesShowcase.SceneName,
+        PetShowcase.SceneName, VehicleShowcase.SceneName, ZoneOpenShowcase.SceneName];
 
     public static void Register(Runtime runtime)
     {
@@ -21,6 +25,9 @@ public static class CampShowcases
         runtime.RegisterScene(MapShowcase.SceneName, Builder<MapShowcase>());
         runtime.RegisterScene(DoorShowcase.SceneName, Builder<DoorShowcase>());
         runtime.RegisterScene(UpgradesShowcase.SceneName, Builder<UpgradesShowcase>());
+        runtime.RegisterScene(PetShowcase.SceneName, Builder<PetShowcase>());
+        runtime.RegisterScene(VehicleShowcase.SceneName, Builder<VehicleShowcase>());
+        runtime.RegisterScene(ZoneOpenShowcase.SceneName, Builder<ZoneOpenShowcase>());
     }
 
     private static Action<Scene> Builder<T>() where T : CampShowcase, new() => scene =>
