@@ -23,7 +23,11 @@ internal sealed class InputFeeder(bool feedMouse = true)
         view.ScreenHeight = MathF.Max(1f, raw.WindowSize.Y);
         if (input is null) return;
 
-        if (feedMouse) input.SetMouse(raw.MousePosition, raw.MouseDown && !pointerBlocked);
+        if (feedMouse)
+        {
+            input.SetMouse(raw.MousePosition, raw.MouseDown && !pointerBlocked);
+            if (raw.MouseClicked && !pointerBlocked) input.AddMouseClick(raw.MousePosition);
+        }
         var count = 0;
         if (!pointerBlocked)
         {

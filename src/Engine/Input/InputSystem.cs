@@ -26,6 +26,7 @@ public sealed class InputSystem : EngineSystem
     private int _processedFrame = -1;
     private Vector2 _fedMousePosition;
     private bool _fedMouseDown;
+    private bool _fedMouseClick;
     private Vector2 _fedStick;
 
     public bool MouseActsAsFinger { get; set; } = true;
@@ -49,6 +50,16 @@ public sealed class InputSystem : EngineSystem
     {
         _fedMousePosition = position;
         _fedMouseDown = buttonDown;
+    }
+
+    /// <summary>
+    /// The button went down and came back up since the last feed, too quickly for any frame to see it
+    /// held. The game sees it held for this frame and lifted the next, so a quick click still clicks.
+    /// </summary>
+    public void AddMouseClick(Vector2 position)
+    {
+        _fedMousePosition = position;
+        _fedMouseClick = true;
     }
 
     /// <summary>The touches down right now; ids must stay the same while a finger stays down.</summary>
@@ -119,7 +130,8 @@ public sealed class InputSystem : EngineSystem
         Array.Copy(_keys, _previousKeys, KeyCount);
         Array.Copy(_fedKeys, _keys, KeyCount);
         MousePosition = _fedMousePosition;
-        IsMouseDown = _fedMouseDown;
+        IsMouseDown = _fedMouseDown || _fedMouseClick;
+        _fedMouseClick = false;
         GamepadLeftStick = _fedStick;
 
         _sources.Clear();

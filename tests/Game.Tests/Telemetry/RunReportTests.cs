@@ -9,7 +9,7 @@ public sealed class RunReportTests
     private static readonly string[] FieldNames =
     [
         "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesCompletedThisRun", "zonesTotal", "campersServed", "fishersServed",
-        "logsProduced", "errorsLogged", "upgradesBought", "upgradeLevels", "petOwned", "vehicleOwned", "cameraFlights", "playerSpeed", "playerWoodCapacity", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
+        "logsProduced", "workersHired", "logsCarriedByWorkers", "errorsLogged", "upgradesBought", "upgradeLevels", "petOwned", "vehicleOwned", "cameraFlights", "playerSpeed", "playerWoodCapacity", "soundsPlayed", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
         "renderFpsMedian", "renderFpsP5",
     ];
 
@@ -25,6 +25,8 @@ public sealed class RunReportTests
         CampersServed = 300,
         FishersServed = 0,
         LogsProduced = 640,
+        WorkersHired = 2,
+        LogsCarriedByWorkers = 75,
         ErrorsLogged = 1,
         UpgradesBought = 3,
         UpgradeLevels = new SortedDictionary<string, int> { ["player_speed"] = 2, ["wood_machine_speed"] = 1 },
@@ -43,6 +45,7 @@ public sealed class RunReportTests
         var json = Parse(new RunReport
         {
             Counters = Counters,
+            SoundsPlayed = 812,
             WallSeconds = 42.5,
             FrameLogicMsMedian = 0.25,
             FrameLogicMsP99 = 1.5,
@@ -58,12 +61,15 @@ public sealed class RunReportTests
         Assert.Equal(9, json.GetProperty("zonesCompleted").GetInt32());
         Assert.Equal(22, json.GetProperty("zonesTotal").GetInt32());
         Assert.Equal(640, json.GetProperty("logsProduced").GetInt64());
+        Assert.Equal(2, json.GetProperty("workersHired").GetInt32());
+        Assert.Equal(75, json.GetProperty("logsCarriedByWorkers").GetInt64());
         Assert.Equal(1, json.GetProperty("errorsLogged").GetInt32());
         Assert.Equal(4, json.GetProperty("zonesCompletedThisRun").GetInt32());
         Assert.Equal(3, json.GetProperty("upgradesBought").GetInt32());
         Assert.Equal([("player_speed", 2), ("wood_machine_speed", 1)], json.GetProperty("upgradeLevels").EnumerateObject().Select(p => (p.Name, p.Value.GetInt32())));
         Assert.Equal((360.0, 12), (json.GetProperty("playerSpeed").GetDouble(), json.GetProperty("playerWoodCapacity").GetInt32()));
         Assert.Equal((true, false, 6), (json.GetProperty("petOwned").GetBoolean(), json.GetProperty("vehicleOwned").GetBoolean(), json.GetProperty("cameraFlights").GetInt32()));
+        Assert.Equal(812, json.GetProperty("soundsPlayed").GetInt64());
         Assert.Equal(55.5, json.GetProperty("renderFpsP5").GetDouble());
     }
 
@@ -96,7 +102,7 @@ public sealed class RunReportTests
             clock.EndStep();
         }
 
-        var report = RunReport.Create(Counters, clock, wallSeconds: 1.0, windowed: false);
+        var report = RunReport.Create(Counters, clock, wallSeconds: 1.0, windowed: false, soundsPlayed: 0);
 
         Assert.Equal(5, clock.Frames);
         Assert.InRange(report.FrameLogicMsMedian, 0.0, report.FrameLogicMsP99);

@@ -1,6 +1,6 @@
 using _Game.Scripts.InGame.Machine;
-using Content.Feedback;
-using Engine.Audio;
+using _NadrelCore.Scripts.Managers;
+using Content.Audio;
 using Engine.Core;
 using Engine.Effects;
 using Engine.Rendering;
@@ -55,7 +55,7 @@ public sealed class Bonfire : Component
             return;
         }
         fire?.Play();
-        GameSounds.Build.Play(Runtime.GetSystem<AudioSystem>(), Runtime.Random);
+        PlayFx.PlaySfx(GameClips.BuildRise, changePitch: false);
         foreach (var camp in camps) Warm(camp);
     }
 

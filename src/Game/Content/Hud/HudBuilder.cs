@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Game.Scripts.Managers;
+using Content.Feedback;
 using Content.Looks;
 using Engine.Core;
 using Engine.UI;
@@ -34,9 +35,10 @@ public static class HudBuilder
         ui.settingsButton = AddSettingsButton(inGame);
         ExtraButtonsBuilder.Build(inGame, ui);
 
-        ui.settings = SettingsWindowBuilder.Build(canvas, ui);
+        ui.settings = SettingsWindowBuilder.Build(canvas);
         OutcomePanelsBuilder.Build(canvas, ui);
         ui.levelStarted = StartOverlayBuilder.Build(canvas, ui);
+        canvas.SceneObject.AddComponent<ButtonClickSounds>();
         return view;
     }
 

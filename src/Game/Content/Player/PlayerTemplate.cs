@@ -5,6 +5,7 @@ using Content.Buildings;
 using Content.Looks;
 using Content.Resources;
 using Content.Vehicle;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Curves;
 using Engine.Physics;
@@ -91,6 +92,8 @@ public static class PlayerTemplate
         player.spendableControllers.Add(Stack(root, FishString(fishAnchor), SpendableType.Fish, fishAnchor, 0.2f, FishCapacity, FullSign(root, "Fish Full Sign"), movement));
 
         player.animRoot = PlayerLook.Build(root);
+        var animator = root.AddComponent(new Animator { Controller = PlayerAnimator.Create() });
+        root.AddComponent(new IdlePlayerAnimationController { playerAnimator = animator });
         root.AddComponent(new RidingLean { model = player.animRoot });
         var ginger = VehicleLook.Build(root);
         player.playerGinger = ginger.SceneObject.AddComponent<PlayerGinger>();

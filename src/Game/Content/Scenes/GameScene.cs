@@ -2,6 +2,7 @@ using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Managers;
 using Content.Camera;
+using Content.Audio;
 using Content.Camp;
 using Content.Hud;
 using Content.Popups;
@@ -21,6 +22,7 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         AddGameManager(scene);
+        AudioManagerBuilder.Build(scene);
         AddLevelManager(scene);
         AddUIManager(scene);
         AddScoreManager(scene);

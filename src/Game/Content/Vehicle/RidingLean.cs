@@ -4,7 +4,10 @@ using Engine.Core;
 
 namespace Content.Vehicle;
 
-/// <summary>On the player: riding, the model leans into the turn, the harder the turn the more.</summary>
+/// <summary>
+/// On the player: riding, the model leans sideways into the turn, the harder the turn the more, on
+/// top of the forward tilt the animation controller gives it; it runs after that controller.
+/// </summary>
 public sealed class RidingLean : Component
 {
     public const float MaxLeanRadians = 0.22f;
@@ -15,14 +18,17 @@ public sealed class RidingLean : Component
     public Transform? model;
 
     private IdlePlayerMovement? _movement;
+    private IdlePlayerAnimationController? _animation;
     private float _lastHeading;
     private float _lean;
 
     public float LeanRadians => _lean;
+    public override int ExecutionOrder => 10;
 
     protected override void OnCreated()
     {
         _movement = FindComponent<IdlePlayerMovement>();
+        _animation = FindComponent<IdlePlayerAnimationController>();
         _lastHeading = Heading();
     }
 
@@ -37,7 +43,10 @@ public sealed class RidingLean : Component
         // Turning left (heading growing) leans the rider left, into the curve.
         var target = riding ? Math.Clamp(-turn * LeanPerTurnRate, -MaxLeanRadians, MaxLeanRadians) : 0f;
         _lean += (target - _lean) * Math.Clamp(BlendPerSecond * deltaSeconds, 0f, 1f);
-        if (model is not null) model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _lean);
+        if (model is null) return;
+        // The controller sets the tilt afresh every frame; without it there is nothing to add to.
+        var tilt = _animation is null ? Quaternion.Identity : model.LocalRotation;
+        model.LocalRotation = tilt * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _lean);
     }
 
     private float Heading()

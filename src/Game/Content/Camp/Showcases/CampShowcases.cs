@@ -4,6 +4,7 @@ using Content.Pet;
 using Content.Scenes;
 using Content.Upgrades;
 using Content.Vehicle;
+using Content.Workers;
 using Engine.Core;
 
 namespace Content.Camp.Showcases;
@@ -16,7 +17,7 @@ namespace Content.Camp.Showcases;
 public static class CampShowcases
 {
     public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, DoorShowcase.SceneName, UpgradesShowcase.SceneName,
-        PetShowcase.SceneName, VehicleShowcase.SceneName, ZoneOpenShowcase.SceneName];
+        PetShowcase.SceneName, VehicleShowcase.SceneName, ZoneOpenShowcase.SceneName, WorkersShowcase.SceneName];
 
     public static void Register(Runtime runtime)
     {
@@ -28,6 +29,7 @@ public static class CampShowcases
         runtime.RegisterScene(PetShowcase.SceneName, Builder<PetShowcase>());
         runtime.RegisterScene(VehicleShowcase.SceneName, Builder<VehicleShowcase>());
         runtime.RegisterScene(ZoneOpenShowcase.SceneName, Builder<ZoneOpenShowcase>());
+        runtime.RegisterScene(WorkersShowcase.SceneName, Builder<WorkersShowcase>());
     }
 
     private static Action<Scene> Builder<T>() where T : CampShowcase, new() => scene =>

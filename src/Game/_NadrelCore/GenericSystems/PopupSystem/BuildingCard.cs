@@ -3,7 +3,6 @@ using _Game.Scripts.InGame.Building;
 using _NadrelCore.GenericSystems.GenericKeys;
 using _NadrelCore.Scripts.Helpers;
 using _NadrelCore.Scripts.Managers;
-using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
 
@@ -113,7 +112,7 @@ public class BuildingCard : CardBase
         CurrentBuildingOption?.OnOptionUnlockRewardedEndAction()?.Invoke();
     }
 
-    public override void PlaySuccessFx(string targetClipKey) => base.PlaySuccessFx(ClipNames.Success);
+    public override void PlaySuccessFx(string targetClipKey) => base.PlaySuccessFx(PlayFx.UpgradeBuildingSfx);
 
     private void Send(string key) => PublisherEvents.NadrelEvent(key, NadrelParams.New().Set("name", GetCardName()));
 }

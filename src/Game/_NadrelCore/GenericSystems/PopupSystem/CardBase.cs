@@ -2,7 +2,7 @@ using System.Globalization;
 using _Game.GenericSystems.MonetizationSystems;
 using _NadrelCore.GenericSystems.GenericKeys;
 using _NadrelCore.GenericSystems.UpgradeSystem;
-using Engine.Audio;
+using _NadrelCore.Scripts.Managers;
 using Engine.Core;
 
 namespace _NadrelCore.GenericSystems.PopupSystem;
@@ -18,8 +18,6 @@ public abstract class CardBase : Component
     public UnlockRewardButton? unlockRewardButton;
     public PricePopupButton? priceButton;
     public DirectPopupButton? directButton;
-    /// <summary>Plays the card's success and failure sounds; optional.</summary>
-    public AudioSource? fxSource;
 
     protected bool _hasButton;
     protected int _currentWatchedRewardedCount;
@@ -152,12 +150,15 @@ public abstract class CardBase : Component
 
     public virtual int GetRemainingAdCount() => Math.Max(0, RewardedCountToUnlock - _currentWatchedRewardedCount);
 
+    /// <summary>The named effect and a success buzz, through the audio and haptic managers and their switches; a blank key plays nothing.</summary>
     public virtual void PlaySuccessFx(string targetClipKey)
     {
-        if (!string.IsNullOrWhiteSpace(targetClipKey)) fxSource?.PlayOneShot(targetClipKey);
+        if (string.IsNullOrWhiteSpace(targetClipKey)) return;
+        PlayFx.PlaySfx(targetClipKey, changePitch: false);
+        PlayFx.PlayHaptic(PlayFx.HapticType.Success);
     }
 
-    public virtual void PlayFailFx() => fxSource?.PlayOneShot(ClipNames.Fail);
+    public virtual void PlayFailFx() => PlayFx.UpgradeFail();
 
     /// <summary>What the "rw_click" event names: the item's name.</summary>
     protected virtual string RewardClickName() => GetCardName();

@@ -5,7 +5,6 @@ using _NadrelCore.GenericSystems.GenericKeys;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Helpers;
 using _NadrelCore.Scripts.Managers;
-using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
 
@@ -147,7 +146,7 @@ public class UpgradeCard : CardBase, ICooldownTarget
         else UpdateCard();
     }
 
-    public override void PlaySuccessFx(string targetClipKey) => base.PlaySuccessFx(ClipNames.Success);
+    public override void PlaySuccessFx(string targetClipKey) => base.PlaySuccessFx(PlayFx.UpgradeSfx);
 
     public override string GetCardName() => MyUpgradeBase?.UpgradeText ?? Name;
 

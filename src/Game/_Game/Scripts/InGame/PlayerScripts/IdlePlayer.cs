@@ -192,6 +192,7 @@ public sealed class IdlePlayer : Component
         if (idlePlayerMovement is not null) idlePlayerMovement.InGinger = true;
         _gingerActivated = true;
         UIManager?.GingerButton?.SwitchObj(true);
+        FindComponent<IdlePlayerAnimationController>()?.EnablePlayerGingerLayer();
         playerGinger?.SetShown(true);
     }
 
@@ -201,6 +202,7 @@ public sealed class IdlePlayer : Component
         if (idlePlayerMovement is not null) idlePlayerMovement.InGinger = false;
         _gingerActivated = false;
         UIManager?.GingerButton?.SwitchObj(false);
+        FindComponent<IdlePlayerAnimationController>()?.DisablePlayerGingerLayer();
         playerGinger?.SetShown(false);
     }
 
