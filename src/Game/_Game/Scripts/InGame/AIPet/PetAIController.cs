@@ -77,8 +77,6 @@ public sealed class PetAIController : Component
 
     public bool IsActive => _isActive;
     public bool IsPetPurchased => _isPetPurchased;
-    public bool IsWaitingForRewarded => _waitForRewarded;
-    public bool IsReadyForCollect => _readyForCollectSpendable;
     public string? StateName => _aiController?.StateMachine?.CurrentState?.Name;
     public PetAIAnimController? AnimController => _petAIAnimController;
 

@@ -6,6 +6,7 @@ using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Helpers;
 using Engine.Core;
+using Engine.UI;
 
 namespace _Game.Scripts.InGame.PlayerScripts;
 
@@ -125,7 +126,7 @@ public sealed class IdlePlayer : Component
     // ---- pet ----
 
     /// <summary>The extra is locked: its offer button shows in place of its switch.</summary>
-    private void ShowOffer(Engine.UI.Button? offerButton, Engine.UI.Button? switchButton)
+    private void ShowOffer(Button? offerButton, Button? switchButton)
     {
         UIManager?.SetRewardedButtonShown(offerButton, true);
         UIManager?.SetRewardedButtonShown(switchButton, false);
