@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Game.Scripts.InGame.Building;
+using _Game.Scripts.InGame.Offers;
 using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.PopupSystem;
 using _NadrelCore.GenericSystems.ZoneSystems;
@@ -318,6 +319,30 @@ public sealed class ZoneComponentTests : ZoneTestBase
         TickSeconds(2.6f);
         Assert.False(camera.IsFlying);
         Assert.Equal(CameraGameState.Parameter, camera.StateDrivenCamera.State);
+    }
+
+    [Fact]
+    public void The_offer_opener_offers_the_zone_until_it_is_bought_and_taking_the_offer_buys_it()
+    {
+        GingerOffer offer = null!;
+        var opener = Add<ZoneOfferPopupOpener>((zone, c) =>
+        {
+            offer = Guarded(zone, "Offer", active: true).AddComponent(new GingerOffer { offerName = "Hire a hand", targetZone = zone });
+            c.popupOffer = offer;
+        });
+        LoadPopups();
+
+        opener.OpenOffer();
+        TickSeconds(1f);
+        Assert.Same(offer, opener.SpawnedPopup!.CurrentOffer);
+        Assert.True(opener.SpawnedPopup.rewardedButton!.Click());
+        TickSeconds(1f);
+
+        Assert.True(Zone.IsZoneCompleted);
+        Assert.Null(opener.SpawnedPopup);
+        opener.OpenOffer();
+        Tick();
+        Assert.Null(opener.SpawnedPopup);
     }
 
     private void LoadPopups()
