@@ -10,7 +10,7 @@ public sealed class RunReportTests
     [
         "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesCompletedThisRun", "zonesTotal", "campersServed", "fishersServed",
         "logsProduced", "workersHired", "logsCarriedByWorkers", "errorsLogged", "upgradesBought", "upgradeLevels", "petOwned", "vehicleOwned", "cameraFlights", "playerSpeed", "playerWoodCapacity", "soundsPlayed", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
-        "renderFpsMedian", "renderFpsP5",
+        "peakWorkingSetMb", "renderFpsMedian", "renderFpsP5",
     ];
 
     private static readonly RunCounters Counters = new()
@@ -50,6 +50,7 @@ public sealed class RunReportTests
             FrameLogicMsMedian = 0.25,
             FrameLogicMsP99 = 1.5,
             AllocatedBytesPerFrame = 12,
+            PeakWorkingSetMb = 180.26,
             RenderFpsMedian = 60,
             RenderFpsP5 = 55.5,
         });
@@ -71,6 +72,7 @@ public sealed class RunReportTests
         Assert.Equal((true, false, 6), (json.GetProperty("petOwned").GetBoolean(), json.GetProperty("vehicleOwned").GetBoolean(), json.GetProperty("cameraFlights").GetInt32()));
         Assert.Equal(812, json.GetProperty("soundsPlayed").GetInt64());
         Assert.Equal(55.5, json.GetProperty("renderFpsP5").GetDouble());
+        Assert.Equal(180.3, json.GetProperty("peakWorkingSetMb").GetDouble());
     }
 
     [Fact]
@@ -102,12 +104,13 @@ public sealed class RunReportTests
             clock.EndStep();
         }
 
-        var report = RunReport.Create(Counters, clock, wallSeconds: 1.0, windowed: false, soundsPlayed: 0);
+        var report = RunReport.Create(Counters, clock, wallSeconds: 1.0, windowed: false, soundsPlayed: 0, peakWorkingSetBytes: 96L * 1024 * 1024);
 
         Assert.Equal(5, clock.Frames);
         Assert.InRange(report.FrameLogicMsMedian, 0.0, report.FrameLogicMsP99);
         Assert.True(double.IsNaN(report.AllocatedBytesPerFrame));
         Assert.Null(report.RenderFpsMedian);
+        Assert.Equal(96.0, report.PeakWorkingSetMb);
     }
 
     [Theory]
