@@ -4,11 +4,14 @@ using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
 using _NadrelCore.GenericSystems.ZoneSystems;
+using Content.Camera;
 using Content.Campers;
+using Content.Buildings;
 using Content.Doors;
 using Content.Feedback;
 using Content.Looks;
 using Content.Machines;
+using Content.Pet;
 using Content.Player;
 using Content.Resources;
 using Content.Tutorial;
@@ -63,9 +66,21 @@ public static class StartAreaSection
         var camp2Zone = CampSite.Add(section, Camp2Name, CampLayout.Camp2, CampZones.Camp2, CampZones.Camp2Stage2);
         var camp1 = section.Root.Transform.Find(Camp1Name)!.SceneObject.FindComponent<CampBuilding>()!;
         AddBonfire(section);
+        AddPet(section);
         WorkerSite.Add(section, WoodWorker1Name, CampZones.WoodWorker1, WorkerSite.FirstWorkerId);
         CampTutorial.Build(section.Root, new TutorialSites(player, startMoney, woodMachine, spawner, camp1Zone, camp1, camp2Zone));
         return section.AddZone(CampZones.GroundLakeside);
+    }
+
+    /// <summary>The pet asleep by its kennel until it is bought and switched on.</summary>
+    private static void AddPet(CampSection section)
+    {
+        // The door and the sleeper face the play camera.
+        const float yawDegrees = 160f;
+        var home = section.Place(PetKennelLook.Build(), CampLayout.PetHome, yawDegrees);
+        CampSection.AddObstacle(home, new Vector3(0f, 0.5f, 0f), PetKennelLook.Size);
+        var spot = ObjectTree.Child(home.Transform, "Pet Spot", PetKennelLook.SpotOffset);
+        section.Place(PetTemplate.Build(spot), spot.Position, yawDegrees);
     }
 
     /// <summary>The bonfire that, lit with logs, warms the two camps of the clearing.</summary>
@@ -75,14 +90,14 @@ public static class StartAreaSection
         section.Place(BonfireTemplate.Build(camps), CampLayout.Bonfire);
     }
 
-    /// <summary>The player with its stacks' sounds, and the camera that follows it.</summary>
+    /// <summary>The player with its stacks' sounds, followed by the camera rig.</summary>
     private static IdlePlayer AddPlayer(CampSection section)
     {
         var player = section.Place(PlayerTemplate.Create().Build(), CampLayout.PlayerStart);
         player.AddComponent<SpendableSounds>();
         ClosedGroundHint.Add(player);
-        // Parented as it is: the camera keeps its own fixed angle.
-        PlayerCamera.Create(player.Transform).Transform.SetParent(section.Root.Transform, keepWorldPose: true);
+        player.AddComponent<CameraFollowTarget>();
+        player.AddComponent<CameraFlightHold>();
         return player.FindComponent<IdlePlayer>()!;
     }
 
@@ -116,7 +131,7 @@ public static class StartAreaSection
     {
         var pad = section.Place(UpgradePadTemplate.Build(), CampLayout.UpgradePad);
         var reveal = BuildReveal.Hide(pad, 1.4f);
-        ZoneBuilder.Wire(section.AddZone(CampZones.UpgradePad), null, reveal);
+        ZoneOpening.Wire(section.AddZone(CampZones.UpgradePad), pad.Transform, reveal);
     }
 
     /// <summary>The desk with its queue and the spawner. Campers go straight to an offered camp once the tutorial lets them (when Camp 1 opens).</summary>
