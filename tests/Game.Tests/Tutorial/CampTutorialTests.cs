@@ -53,9 +53,9 @@ public sealed class CampTutorialTests : IDisposable
 
     [Theory]
     [InlineData(0, "Pick up the coins")]
-    [InlineData(1, "Stand on the plate to open the camp")]
-    [InlineData(2, "Take logs from the wood machine")]
-    [InlineData(3, "Bring the logs to the campfire")]
+    [InlineData(1, "Stand on the camp's plate")]
+    [InlineData(2, "Take logs from the machine")]
+    [InlineData(3, "Bring logs to the campfire")]
     [InlineData(4, "Collect the campers' coins")]
     [InlineData(5, "Open the next camp")]
     [InlineData(6, null)]

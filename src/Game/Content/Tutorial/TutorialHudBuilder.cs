@@ -12,7 +12,7 @@ namespace Content.Tutorial;
 /// </summary>
 public static class TutorialHudBuilder
 {
-    public const float HintFontSize = 46f;
+    public const float HintFontSize = 42f;
     private const float BadgeSize = 150f;
     private const float IconSize = 78f;
     private const float PointerLength = 110f;
@@ -20,7 +20,7 @@ public static class TutorialHudBuilder
     public static TutorialHud Build(Widget inGame)
     {
         var hud = inGame.SceneObject.AddComponent<TutorialHud>();
-        var hint = HudStyle.Pill(inGame, "Tutorial Hint", 48f).Place(AnchorPreset.Top, new Vector2(0f, 196f), new Vector2(860f, 96f));
+        var hint = HudStyle.Pill(inGame, "Tutorial Hint", 48f).Place(AnchorPreset.Top, new Vector2(0f, 196f), new Vector2(720f, 90f));
         hud.hint = hint.SceneObject;
         hud.hintText = HudStyle.Label(hint, "Tutorial Hint Text", "", HintFontSize).Stretch(left: 24f, right: 24f);
         hint.SceneObject.SetActive(false);
