@@ -51,6 +51,8 @@ internal sealed record RunReport
             json.WriteNumber("campersServed", c.CampersServed);
             json.WriteNumber("fishersServed", c.FishersServed);
             json.WriteNumber("logsProduced", c.LogsProduced);
+            json.WriteNumber("workersHired", c.WorkersHired);
+            json.WriteNumber("logsCarriedByWorkers", c.LogsCarriedByWorkers);
             json.WriteNumber("errorsLogged", c.ErrorsLogged);
             Number(json, "wallSeconds", WallSeconds, 3);
             Number(json, "frameLogicMsMedian", FrameLogicMsMedian, 4);

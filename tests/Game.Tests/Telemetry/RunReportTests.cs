@@ -9,7 +9,7 @@ public sealed class RunReportTests
     private static readonly string[] FieldNames =
     [
         "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesTotal", "campersServed", "fishersServed",
-        "logsProduced", "errorsLogged", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
+        "logsProduced", "workersHired", "logsCarriedByWorkers", "errorsLogged", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
         "renderFpsMedian", "renderFpsP5",
     ];
 
@@ -24,6 +24,8 @@ public sealed class RunReportTests
         CampersServed = 300,
         FishersServed = 0,
         LogsProduced = 640,
+        WorkersHired = 2,
+        LogsCarriedByWorkers = 75,
         ErrorsLogged = 1,
     };
 
@@ -50,6 +52,8 @@ public sealed class RunReportTests
         Assert.Equal(9, json.GetProperty("zonesCompleted").GetInt32());
         Assert.Equal(22, json.GetProperty("zonesTotal").GetInt32());
         Assert.Equal(640, json.GetProperty("logsProduced").GetInt64());
+        Assert.Equal(2, json.GetProperty("workersHired").GetInt32());
+        Assert.Equal(75, json.GetProperty("logsCarriedByWorkers").GetInt64());
         Assert.Equal(1, json.GetProperty("errorsLogged").GetInt32());
         Assert.Equal(55.5, json.GetProperty("renderFpsP5").GetDouble());
     }

@@ -1,4 +1,5 @@
 using Content.Scenes;
+using Content.Workers;
 using Engine.Core;
 
 namespace Content.Camp.Showcases;
@@ -10,13 +11,14 @@ namespace Content.Camp.Showcases;
 /// </summary>
 public static class CampShowcases
 {
-    public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName];
+    public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, WorkersShowcase.SceneName];
 
     public static void Register(Runtime runtime)
     {
         runtime.RegisterScene(LogsShowcase.SceneName, Builder<LogsShowcase>());
         runtime.RegisterScene(ZoneShowcase.SceneName, Builder<ZoneShowcase>());
         runtime.RegisterScene(MapShowcase.SceneName, Builder<MapShowcase>());
+        runtime.RegisterScene(WorkersShowcase.SceneName, Builder<WorkersShowcase>());
     }
 
     private static Action<Scene> Builder<T>() where T : CampShowcase, new() => scene =>
