@@ -9,7 +9,7 @@ public sealed class RunReportTests
     private static readonly string[] FieldNames =
     [
         "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesTotal", "campersServed", "fishersServed",
-        "logsProduced", "workersHired", "logsCarriedByWorkers", "errorsLogged", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
+        "logsProduced", "workersHired", "logsCarriedByWorkers", "fishCaught", "mealsServed", "toiletVisits", "rodsMade", "errorsLogged", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
         "renderFpsMedian", "renderFpsP5",
     ];
 
@@ -26,6 +26,10 @@ public sealed class RunReportTests
         LogsProduced = 640,
         WorkersHired = 2,
         LogsCarriedByWorkers = 75,
+        FishCaught = 41,
+        MealsServed = 12,
+        ToiletVisits = 30,
+        RodsMade = 44,
         ErrorsLogged = 1,
     };
 
@@ -54,6 +58,10 @@ public sealed class RunReportTests
         Assert.Equal(640, json.GetProperty("logsProduced").GetInt64());
         Assert.Equal(2, json.GetProperty("workersHired").GetInt32());
         Assert.Equal(75, json.GetProperty("logsCarriedByWorkers").GetInt64());
+        Assert.Equal(41, json.GetProperty("fishCaught").GetInt32());
+        Assert.Equal(12, json.GetProperty("mealsServed").GetInt32());
+        Assert.Equal(30, json.GetProperty("toiletVisits").GetInt32());
+        Assert.Equal(44, json.GetProperty("rodsMade").GetInt32());
         Assert.Equal(1, json.GetProperty("errorsLogged").GetInt32());
         Assert.Equal(55.5, json.GetProperty("renderFpsP5").GetDouble());
     }

@@ -33,6 +33,7 @@ public sealed class BotWorldReader
     private readonly List<SpendableGiverMachine> _givers = new(64);
     private readonly List<SpendableTriggerComponent> _pickups = new(256);
     private readonly List<CanoeMachine> _canoeMachines = new(4);
+    private readonly List<FishingRodMachine> _rodMachines = new(2);
     private Runtime? _runtime;
     private IdlePlayer? _player;
     private ScoreManager? _score;
@@ -79,6 +80,7 @@ public sealed class BotWorldReader
         _givers.Clear();
         _pickups.Clear();
         _canoeMachines.Clear();
+        _rodMachines.Clear();
         _nextDiscovery = float.NegativeInfinity;
         _nextPlayerSearch = float.NegativeInfinity;
     }
@@ -94,6 +96,7 @@ public sealed class BotWorldReader
         ReadLooseItems(world);
         ReadBuildings(world);
         ReadCanoeMachines(world);
+        ReadRodMachines(world);
         ReadZones(world);
     }
 
@@ -104,10 +107,12 @@ public sealed class BotWorldReader
         _givers.Clear();
         _pickups.Clear();
         _canoeMachines.Clear();
+        _rodMachines.Clear();
         _runtime!.FindAll(_zones);
         _runtime!.FindAll(_givers);
         _runtime!.FindAll(_pickups);
         _runtime!.FindAll(_canoeMachines);
+        _runtime!.FindAll(_rodMachines);
         if (_score is null or { IsDestroyed: true }) _score = _runtime!.FindFirst<ScoreManager>();
     }
 
@@ -164,6 +169,20 @@ public sealed class BotWorldReader
             if (machine.IsDestroyed || !machine.SceneObject.ActiveInHierarchy) continue;
             var room = machine.RackLimit - machine.RackCount - machine.FlyingLogCount - WorkerHelper.LogsBoundFor(machine);
             if (room <= 0) continue;
+            TriggerArea.TryFind(machine.SceneObject, SpendableType.Default, out var centre, out var half);
+            world.Sinks.Add(new BotSite(machine.InstanceId, centre, half, SpendableType.Default, room));
+        }
+    }
+
+    /// <summary>A rod machine asks for logs while its rack has room and a fishing spot waits for a rod.</summary>
+    private void ReadRodMachines(BotWorld world)
+    {
+        for (var i = 0; i < _rodMachines.Count; i++)
+        {
+            var machine = _rodMachines[i];
+            if (machine.IsDestroyed || !machine.SceneObject.ActiveInHierarchy) continue;
+            var room = machine.RackLimit - machine.RackCount - machine.FlyingLogCount;
+            if (room <= 0 || !machine.WantsLogs) continue;
             TriggerArea.TryFind(machine.SceneObject, SpendableType.Default, out var centre, out var half);
             world.Sinks.Add(new BotSite(machine.InstanceId, centre, half, SpendableType.Default, room));
         }

@@ -19,4 +19,8 @@ public static class GameSounds
     public static readonly SoundCue Build = new(ClipNames.Whoosh, 0.8f);
     /// <summary>A wood machine cuts a log.</summary>
     public static readonly SoundCue Saw = new(ClipNames.Saw, 0.35f, 0.04f);
+    /// <summary>A fish leaps out of the water onto its crate.</summary>
+    public static readonly SoundCue Catch = new(ClipNames.Splash, 0.45f, 0.08f);
+    /// <summary>A meal is served on the restaurant's table.</summary>
+    public static readonly SoundCue Serve = new(ClipNames.Success, 0.35f, 0.05f);
 }

@@ -23,6 +23,7 @@ public sealed class RunTelemetry : EngineSystem
     private readonly HashSet<IAIInteractionTarget> _buildings = new();
     private readonly HashSet<WoodMachine> _machines = new();
     private readonly HashSet<WorkerAIController> _workers = new();
+    private readonly CoveTelemetry _cove = new();
     private readonly List<BaseZone> _found = new(64);
     private readonly List<BaseZone> _gone = new(8);
     private readonly List<IAIInteractionTarget> _goneBuildings = new(8);
@@ -99,6 +100,10 @@ public sealed class RunTelemetry : EngineSystem
         LogsProduced = LogsProduced,
         WorkersHired = WorkersHired,
         LogsCarriedByWorkers = LogsCarriedByWorkers,
+        FishCaught = _cove.FishCaught,
+        MealsServed = _cove.MealsServed,
+        ToiletVisits = _cove.ToiletVisits,
+        RodsMade = _cove.RodsMade,
         ErrorsLogged = Runtime.Log.ErrorCount,
     };
 
@@ -121,6 +126,7 @@ public sealed class RunTelemetry : EngineSystem
         foreach (var worker in _workers)
             if (worker.GetSpendableController() is { } stack) stack.OnSpendableRemovedAction -= _onWorkerHandedOver;
         _workers.Clear();
+        _cove.Forget();
         _zones.Clear();
         _buildings.Clear();
         _machines.Clear();
@@ -154,6 +160,7 @@ public sealed class RunTelemetry : EngineSystem
         }
         LookForZones();
         LookForBuildings();
+        _cove.LookAround(Runtime);
         var machines = WorkerAITargetMachineHelper.ActiveMachines;
         for (var i = 0; i < machines.Count; i++)
             if (!machines[i].IsDestroyed && _machines.Add(machines[i]) && machines[i].spendableGiverMachine is { } giver)
@@ -211,11 +218,14 @@ public sealed class RunTelemetry : EngineSystem
         if (machine.spendableGiverMachine is { } giver) giver.OnGiveSpendable -= _onLogHandedOut;
     }
 
-    /// <summary>A visitor's use ends at the last place of its visit: campers at a camp or on a canoe, fishers at the restaurant.</summary>
+    /// <summary>
+    /// A visitor's use ends where it pays: campers at a camp or on a canoe, fishers at a fishing spot
+    /// (their catch) or at the restaurant (their coins).
+    /// </summary>
     private EventHandler? ServedHandler(BuildingType type) => type switch
     {
         BuildingType.Camp or BuildingType.Default => _onCamperServed,
-        BuildingType.Restaurant => _onFisherServed,
+        BuildingType.Fishing or BuildingType.Restaurant => _onFisherServed,
         _ => null,
     };
 }

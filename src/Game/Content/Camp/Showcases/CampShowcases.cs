@@ -11,13 +11,14 @@ namespace Content.Camp.Showcases;
 /// </summary>
 public static class CampShowcases
 {
-    public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, WorkersShowcase.SceneName];
+    public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, WorkersShowcase.SceneName, CoveShowcase.SceneName];
 
     public static void Register(Runtime runtime)
     {
         runtime.RegisterScene(LogsShowcase.SceneName, Builder<LogsShowcase>());
         runtime.RegisterScene(ZoneShowcase.SceneName, Builder<ZoneShowcase>());
         runtime.RegisterScene(MapShowcase.SceneName, Builder<MapShowcase>());
+        runtime.RegisterScene(CoveShowcase.SceneName, Builder<CoveShowcase>());
         runtime.RegisterScene(WorkersShowcase.SceneName, Builder<WorkersShowcase>());
     }
 

@@ -28,6 +28,7 @@ public static class GameRegistries
         WorkerAITargetMachineHelper.Clear();
         WorkerHelper.Clear();
         CanoePathHelper.Clear();
+        MachineHelper.Clear();
         UpgradeValues.ClearForLevelLoad();
     }
 }

@@ -1,0 +1,36 @@
+using _Game.Scripts.InGame.Machine;
+using Engine.Audio;
+using Engine.Core;
+
+namespace Content.Feedback;
+
+/// <summary>The rod machine on its object: the saw as it cuts a pair of logs, a pop as a rod is made and a whoosh as a fisher takes one.</summary>
+public sealed class RodMachineSounds : Component
+{
+    private FishingRodMachine? _machine;
+    private AudioSystem? _audio;
+    private Action? _saw;
+    private Action? _made;
+    private Action? _given;
+
+    protected override void OnEnabled()
+    {
+        _audio = Runtime.GetSystem<AudioSystem>();
+        _machine = FindComponent<FishingRodMachine>();
+        if (_machine is null) return;
+        _saw ??= () => GameSounds.Saw.Play(_audio, Runtime.Random);
+        _made ??= () => GameSounds.Pop.Play(_audio, Runtime.Random);
+        _given ??= () => GameSounds.Hand.Play(_audio, Runtime.Random);
+        _machine.OnSawStarted += _saw;
+        _machine.OnRodMade += _made;
+        _machine.OnRodGiven += _given;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_machine is null) return;
+        _machine.OnSawStarted -= _saw;
+        _machine.OnRodMade -= _made;
+        _machine.OnRodGiven -= _given;
+    }
+}
