@@ -148,13 +148,16 @@ public sealed class BotPlanner
         return best >= 0;
     }
 
-    /// <summary>For each kind some place asks for: gather up to the largest single need, as much as the stack holds.</summary>
+    /// <summary>
+    /// For each kind some place asks for: gather up to the largest single need, as much as the stack
+    /// holds. Fish lying on the crates come first: the camps always want logs, and fish left lying
+    /// would keep the restaurant cold for good.
+    /// </summary>
     private bool TryGatherForBuilding(BotWorld world, float now, out BotGoal goal)
     {
         var sinks = world.Sinks;
-        for (var kind = SpendableType.Default; kind <= SpendableType.Fish; kind++)
+        foreach (var kind in (ReadOnlySpan<SpendableType>)[SpendableType.Fish, SpendableType.Default])
         {
-            if (kind == SpendableType.Money) continue;
             var neediest = 0;
             for (var i = 0; i < sinks.Count; i++)
                 if (sinks[i].Item == kind && !IsAvoided(sinks[i].Id, now)) neediest = Math.Max(neediest, sinks[i].Amount);
