@@ -22,8 +22,9 @@ internal sealed class GameHost(HostOptions options)
 
     private int RunHeadless(int seed, InterruptSignal interrupt)
     {
-        if (!TryStart(seed, new SilentAudioBackend(), out var game)) return 1;
-        var recorder = Automate(game.Runtime);
+        var audio = new CountingAudioBackend(new SilentAudioBackend());
+        if (!TryStart(seed, audio, out var game)) return 1;
+        var recorder = Automate(game.Runtime, audio);
         try
         {
             return Finish(new HeadlessLoop(game.Runtime, options.Seconds, interrupt, HeadlessProgress.ForConsole()).Run(), recorder);
@@ -47,8 +48,9 @@ internal sealed class GameHost(HostOptions options)
         try
         {
             using var audio = options.Mute ? null : RaylibAudioBackend.TryOpen(log);
-            if (!TryStart(seed, audio ?? (IAudioBackend)new SilentAudioBackend(), out var game)) return 1;
-            var recorder = Automate(game.Runtime);
+            var output = new CountingAudioBackend(audio ?? (IAudioBackend)new SilentAudioBackend());
+            if (!TryStart(seed, output, out var game)) return 1;
+            var recorder = Automate(game.Runtime, output);
             try
             {
                 return Finish(new WindowLoop(game, options, interrupt, audio).Run(), recorder);
@@ -65,9 +67,9 @@ internal sealed class GameHost(HostOptions options)
     }
 
     /// <summary>The bot and the run's measurements, as the command line asks; the recorder's clock brackets the bot's work.</summary>
-    private RunRecorder? Automate(Runtime runtime)
+    private RunRecorder? Automate(Runtime runtime, CountingAudioBackend audio)
     {
-        var recorder = RunRecorder.Attach(runtime, options);
+        var recorder = RunRecorder.Attach(runtime, options, audio);
         if (options.Autoplay) runtime.AddSystem(new AutoplaySystem());
         recorder?.Seal();
         return recorder;

@@ -23,7 +23,7 @@ internal sealed class WindowLoop(GameStart game, HostOptions options, InterruptS
     private readonly Runtime _runtime = game.Runtime;
     private readonly Func<AdMediation?> _findAds = game.Runtime.GetSystem<AdMediation>;
     private readonly RawInput _raw = new();
-    private readonly InputFeeder _feeder = new();
+    private readonly InputFeeder _feeder = new(feedMouse: !options.Autoplay);
 
     public int Run()
     {

@@ -1,22 +1,24 @@
 using Desktop.Audio;
-using Engine.Audio;
+using Content.Audio;
 
 namespace Desktop.Tests;
 
 public sealed class ClipSynthesizerTests
 {
-    public static TheoryData<string> Clips => new(ClipNames.All);
+    public static TheoryData<string> Clips => new(GameClips.All);
 
     [Theory]
-    [InlineData(ClipNames.Coin, 0.3f, 0.8f)]
-    [InlineData(ClipNames.Pop, 0.05f, 0.2f)]
-    [InlineData(ClipNames.Whoosh, 0.3f, 0.8f)]
-    [InlineData(ClipNames.Saw, 0.3f, 1f)]
-    [InlineData(ClipNames.Splash, 0.4f, 1f)]
-    [InlineData(ClipNames.Click, 0.01f, 0.06f)]
-    [InlineData(ClipNames.Success, 0.6f, 1.5f)]
-    [InlineData(ClipNames.Fail, 0.4f, 1f)]
-    [InlineData(ClipNames.Music, 8f, 40f)]
+    [InlineData(GameClips.CollectMoney, 0.3f, 0.8f)]
+    [InlineData(GameClips.CollectWood, 0.05f, 0.2f)]
+    [InlineData(GameClips.SpendWood, 0.3f, 0.8f)]
+    [InlineData(GameClips.Saw, 0.3f, 1f)]
+    [InlineData(GameClips.Splash, 0.4f, 1f)]
+    [InlineData(GameClips.SpendMoney, 0.01f, 0.06f)]
+    [InlineData(GameClips.Expand, 0.6f, 1.5f)]
+    [InlineData(GameClips.UpgradeBuilding, 0.6f, 1.5f)]
+    [InlineData(GameClips.Upgrade, 0.6f, 1.5f)]
+    [InlineData(GameClips.Fail, 0.4f, 1f)]
+    [InlineData(GameClips.CampTune, 8f, 40f)]
     public void Each_clip_lasts_as_long_as_its_kind_of_sound(string clip, float shortestSeconds, float longestSeconds)
     {
         var seconds = ClipSynthesizer.Synthesize(clip).Length / (float)Tone.SampleRate;
@@ -51,7 +53,7 @@ public sealed class ClipSynthesizerTests
     [Fact]
     public void Effects_end_in_silence_so_they_never_stop_on_a_click()
     {
-        foreach (var clip in ClipNames.All.Where(c => c != ClipNames.Music))
+        foreach (var clip in GameClips.All.Where(c => c != GameClips.CampTune))
         {
             var samples = ClipSynthesizer.Synthesize(clip);
             Assert.True(MathF.Abs(samples[^1]) < 0.01f, $"{clip} ends at {samples[^1]}");
@@ -61,19 +63,19 @@ public sealed class ClipSynthesizerTests
     [Fact]
     public void The_music_loops_without_a_seam_and_stays_quiet()
     {
-        var music = ClipSynthesizer.Synthesize(ClipNames.Music);
+        var music = ClipSynthesizer.Synthesize(GameClips.CampTune);
         var largestStep = 0f;
         for (var i = 1; i < music.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(music[i] - music[i - 1]));
 
         Assert.True(MathF.Abs(music[0] - music[^1]) <= largestStep, "the jump from the end back to the start is larger than any step inside");
         Assert.True(music.Max(MathF.Abs) <= 0.35f);
-        Assert.True(Rms(music) < Rms(ClipSynthesizer.Synthesize(ClipNames.Coin)));
+        Assert.True(Rms(music) < Rms(ClipSynthesizer.Synthesize(GameClips.CollectMoney)));
     }
 
     [Fact]
     public void Every_half_second_of_the_music_sounds()
     {
-        var music = ClipSynthesizer.Synthesize(ClipNames.Music);
+        var music = ClipSynthesizer.Synthesize(GameClips.CampTune);
         var window = Tone.SampleRate / 2;
         for (var start = 0; start + window <= music.Length; start += window)
             Assert.True(Rms(music.AsSpan(start, window)) > 0.01f, $"silence at {start / (float)Tone.SampleRate:F1} s");

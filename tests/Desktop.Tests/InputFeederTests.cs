@@ -33,6 +33,44 @@ public sealed class InputFeederTests
         Assert.Equal(1, clicks);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_click_too_quick_for_any_frame_to_see_the_button_held_still_clicks_unless_an_overlay_holds_the_pointer(bool blocked, int expected)
+    {
+        var clicks = 0;
+        var game = new InputFixture(new Vector2(540f, 960f), canvas =>
+            canvas.AddButton("Button", Engine.Core.Rgba.White, onClick: () => clicks++)
+                .Place(AnchorPreset.TopLeft, new Vector2(100f, 100f), new Vector2(200f, 200f)));
+
+        game.Raw.MousePosition = new Vector2(100f, 100f);
+        game.Raw.MouseClicked = true;
+        game.Frame(blocked);
+        game.Raw.MouseClicked = false;
+        game.Frame(blocked);
+
+        Assert.Equal(expected, clicks);
+    }
+
+    [Fact]
+    public void While_the_bot_holds_the_pointer_its_taps_reach_the_button_and_the_windows_mouse_does_not()
+    {
+        var clicks = 0;
+        var game = new InputFixture(new Vector2(1080f, 1920f), canvas =>
+            canvas.AddButton("Button", Engine.Core.Rgba.White, onClick: () => clicks++)
+                .Place(AnchorPreset.TopLeft, new Vector2(100f, 100f), new Vector2(200f, 200f)), feedMouse: false);
+
+        game.Press(new Vector2(200f, 200f));
+        game.Release();
+        Assert.Equal(0, clicks);
+
+        game.Input.SetMouse(new Vector2(200f, 200f), true);
+        game.Frame();
+        game.Input.SetMouse(new Vector2(200f, 200f), false);
+        game.Frame();
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void A_resized_window_reaches_the_render_view_before_the_frame_lays_out_the_interface()
     {

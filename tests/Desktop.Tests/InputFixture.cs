@@ -10,10 +10,11 @@ namespace Desktop.Tests;
 /// <summary>A runtime with the interface and input systems and a window of a chosen size, fed the way the window loop feeds it.</summary>
 internal sealed class InputFixture
 {
-    private readonly InputFeeder _feeder = new();
+    private readonly InputFeeder _feeder;
 
-    public InputFixture(Vector2 windowSize, Action<Canvas> build)
+    public InputFixture(Vector2 windowSize, Action<Canvas> build, bool feedMouse = true)
     {
+        _feeder = new InputFeeder(feedMouse);
         Runtime.AddSystem(View);
         Runtime.AddSystem(Input);
         Runtime.AddSystem(new UiSystem());

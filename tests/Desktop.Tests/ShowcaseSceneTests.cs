@@ -1,3 +1,4 @@
+using Content.Audio;
 using System.Numerics;
 using Desktop.Input;
 using Desktop.Showcase;
@@ -56,7 +57,7 @@ public sealed class ShowcaseSceneTests : IDisposable
             _game.Runtime.Step(1f / 60f);
         }
 
-        Assert.Contains(ClipNames.Coin, _audio.PlayedClips);
+        Assert.Contains(GameClips.CollectMoney, _audio.PlayedClips);
         Assert.Contains(ui.DrawList, i => i.Text == "Logs 8/10");
     }
 

@@ -1,4 +1,4 @@
-using Engine.Audio;
+using Content.Audio;
 
 namespace Desktop.Audio;
 
@@ -11,15 +11,17 @@ internal static class ClipSynthesizer
 {
     public static float[] Synthesize(string clipName) => clipName switch
     {
-        ClipNames.Coin => Coin(),
-        ClipNames.Pop => Pop(),
-        ClipNames.Whoosh => Whoosh(),
-        ClipNames.Saw => Saw(),
-        ClipNames.Splash => Splash(),
-        ClipNames.Click => Click(),
-        ClipNames.Success => Success(),
-        ClipNames.Fail => Fail(),
-        ClipNames.Music => MusicLoop.Synthesize(),
+        GameClips.CollectMoney => Coin(),
+        GameClips.CollectWood => Pop(),
+        GameClips.SpendWood or GameClips.BuildRise => Whoosh(),
+        GameClips.Saw => Saw(),
+        GameClips.Splash => Splash(),
+        GameClips.SpendMoney or GameClips.UiClick => Click(),
+        GameClips.Expand => Arpeggio([72, 76, 79, 84], 0.09f),
+        GameClips.UpgradeBuilding => Arpeggio([67, 71, 74, 79, 83], 0.07f),
+        GameClips.Upgrade => Arpeggio([79, 84], 0.08f),
+        GameClips.Fail => Fail(),
+        GameClips.CampTune => MusicLoop.Synthesize(),
         _ => throw new ArgumentException($"No clip named '{clipName}'.", nameof(clipName)),
     };
 
@@ -136,15 +138,14 @@ internal static class ClipSynthesizer
         return Tone.Normalize(Tone.FadeOut(buffer, 0.005f), 0.5f);
     }
 
-    /// <summary>A major arpeggio rising to the octave, each note a chime, the top one held.</summary>
-    private static float[] Success()
+    /// <summary>Rising chimes, one every <paramref name="stepSeconds"/>, the top one held: a zone opening, an upgrade.</summary>
+    private static float[] Arpeggio(int[] notes, float stepSeconds)
     {
-        var buffer = Tone.Buffer(1.1f);
-        int[] notes = [72, 76, 79, 84];
+        var buffer = Tone.Buffer(0.8f + notes.Length * stepSeconds);
         for (var i = 0; i < notes.Length; i++)
         {
             var last = i == notes.Length - 1;
-            Tone.AddBell(buffer, i * 0.09f, Tone.MidiToHertz(notes[i]), last ? 0.9f : 0.6f, last ? 0.28f : 0.14f);
+            Tone.AddBell(buffer, i * stepSeconds, Tone.MidiToHertz(notes[i]), last ? 0.9f : 0.6f, last ? 0.28f : 0.14f);
         }
         return Tone.Normalize(Tone.FadeOut(buffer, 0.08f), 0.7f);
     }

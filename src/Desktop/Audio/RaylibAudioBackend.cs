@@ -1,3 +1,4 @@
+using Content.Audio;
 using System.Runtime.InteropServices;
 using Engine.Audio;
 using Engine.Core;
@@ -49,7 +50,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private RaylibAudioBackend(Log log)
     {
         _log = log;
-        var names = ClipNames.All;
+        var names = GameClips.All;
         if (names.Count > 1 << ClipBits) throw new InvalidOperationException("Too many clips for the voice handle layout.");
         _clips = new ClipSounds[names.Count];
         for (var i = 0; i < names.Count; i++)

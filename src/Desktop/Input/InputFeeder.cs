@@ -8,7 +8,8 @@ namespace Desktop.Input;
 /// interface canvases, so pointer positions and canvas rectangles share window pixels however the window
 /// is scaled), the mouse as finger 0, real touches, keys and the gamepad stick to the input system.
 /// </summary>
-internal sealed class InputFeeder
+/// <param name="feedMouse">False while the autoplay bot moves the pointer itself, through the same input system.</param>
+internal sealed class InputFeeder(bool feedMouse = true)
 {
     // Some window libraries report the held mouse as a touch as well; that copy must not become a second finger.
     private const float MirrorDistance = 0.5f;
@@ -22,7 +23,11 @@ internal sealed class InputFeeder
         view.ScreenHeight = MathF.Max(1f, raw.WindowSize.Y);
         if (input is null) return;
 
-        input.SetMouse(raw.MousePosition, raw.MouseDown && !pointerBlocked);
+        if (feedMouse)
+        {
+            input.SetMouse(raw.MousePosition, raw.MouseDown && !pointerBlocked);
+            if (raw.MouseClicked && !pointerBlocked) input.AddMouseClick(raw.MousePosition);
+        }
         var count = 0;
         if (!pointerBlocked)
         {

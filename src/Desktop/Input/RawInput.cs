@@ -14,6 +14,8 @@ internal sealed class RawInput
     public Vector2 WindowSize;
     public Vector2 MousePosition;
     public bool MouseDown;
+    /// <summary>The left button went down and came back up since the last read, too quickly for its state to show it.</summary>
+    public bool MouseClicked;
     public readonly TouchPoint[] Touches = new TouchPoint[MaxTouches];
     public int TouchCount;
     public readonly bool[] Keys = new bool[Enum.GetValues<Key>().Length];

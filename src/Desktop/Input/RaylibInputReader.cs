@@ -8,11 +8,20 @@ internal static class RaylibInputReader
 {
     private const int Gamepad = 0;
 
+    private static bool _hookTried;
+
     public static void Read(RawInput raw)
     {
+        if (!_hookTried)
+        {
+            _hookTried = true;
+            QuickClickHook.TryInstall();
+        }
         raw.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         raw.MousePosition = Raylib.GetMousePosition();
         raw.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A press counted while the button is up again was released within this frame.
+        raw.MouseClicked = QuickClickHook.TakePresses() > 0 && !raw.MouseDown;
 
         raw.TouchCount = 0;
         var touches = Raylib.GetTouchPointCount();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Desktop.Audio;
 using Content.Telemetry;
 using Engine.Core;
 
@@ -20,11 +21,13 @@ internal sealed class RunRecorder
     private readonly bool _windowed;
     private readonly FrameClock _clock;
     private readonly RunTelemetry _telemetry;
+    private readonly CountingAudioBackend _audio;
     private readonly Stopwatch _wall = Stopwatch.StartNew();
 
-    private RunRecorder(Runtime runtime, HostOptions options)
+    private RunRecorder(Runtime runtime, HostOptions options, CountingAudioBackend audio)
     {
         _runtime = runtime;
+        _audio = audio;
         _reportPath = options.ReportPath;
         _chartPath = options.ChartPath;
         _windowed = !options.Headless;
@@ -40,10 +43,10 @@ internal sealed class RunRecorder
     /// the step from the bot's frame-begin hook to the last frame-end hook: all the components, physics,
     /// tweens and cameras. Null when the run writes neither file.
     /// </summary>
-    public static RunRecorder? Attach(Runtime runtime, HostOptions options)
+    public static RunRecorder? Attach(Runtime runtime, HostOptions options, CountingAudioBackend audio)
     {
         if (options.ReportPath is null && options.ChartPath is null) return null;
-        var recorder = new RunRecorder(runtime, options);
+        var recorder = new RunRecorder(runtime, options, audio);
         runtime.AddSystem(new FrameClockStart(recorder._clock));
         runtime.AddSystem(recorder._telemetry);
         return recorder;
@@ -57,7 +60,7 @@ internal sealed class RunRecorder
         var wallSeconds = _wall.Elapsed.TotalSeconds;
         var ok = true;
         if (_reportPath is { } report)
-            ok &= TryWrite(report, () => RunReport.Create(_telemetry.Snapshot(), _clock, wallSeconds, _windowed).Write(report));
+            ok &= TryWrite(report, () => RunReport.Create(_telemetry.Snapshot(), _clock, wallSeconds, _windowed, _audio.ClipsStarted).Write(report));
         if (_chartPath is { } chart)
             ok &= TryWrite(chart, () => RunChart.Write(chart, _telemetry.Series));
         return ok;

@@ -7,11 +7,13 @@ namespace Desktop.Reporting;
 /// <summary>
 /// The one JSON object a run writes when it ends: the game's counters, how long it took on the
 /// wall clock, the runtime step's median and 99th-percentile milliseconds, the steady-state bytes
-/// allocated per frame and, with a window, the median and 5th-percentile frame rates (null without).
+/// allocated per frame, the clips started at the audio output and, with a window, the median and 5th-percentile frame rates (null without).
 /// </summary>
 internal sealed record RunReport
 {
     public required RunCounters Counters { get; init; }
+    /// <summary>Clips started at the audio output this run.</summary>
+    public long SoundsPlayed { get; init; }
     public double WallSeconds { get; init; }
     public double FrameLogicMsMedian { get; init; }
     public double FrameLogicMsP99 { get; init; }
@@ -19,7 +21,7 @@ internal sealed record RunReport
     public double? RenderFpsMedian { get; init; }
     public double? RenderFpsP5 { get; init; }
 
-    public static RunReport Create(RunCounters counters, FrameClock clock, double wallSeconds, bool windowed)
+    public static RunReport Create(RunCounters counters, FrameClock clock, double wallSeconds, bool windowed, long soundsPlayed)
     {
         var stepMs = clock.StepMilliseconds();
         var fps = windowed ? clock.FramesPerSecond() : null;
@@ -27,6 +29,7 @@ internal sealed record RunReport
         {
             Counters = counters,
             WallSeconds = wallSeconds,
+            SoundsPlayed = soundsPlayed,
             FrameLogicMsMedian = SampleStatistics.Median(stepMs),
             FrameLogicMsP99 = SampleStatistics.Percentile(stepMs, 99),
             AllocatedBytesPerFrame = clock.AllocatedBytesPerFrame,
@@ -47,6 +50,7 @@ internal sealed record RunReport
             json.WriteNumber("money", c.Money);
             json.WriteNumber("moneyEarned", c.MoneyEarned);
             json.WriteNumber("zonesCompleted", c.ZonesCompleted);
+            json.WriteNumber("zonesCompletedThisRun", c.ZonesCompletedThisRun);
             json.WriteNumber("zonesTotal", c.ZonesTotal);
             json.WriteNumber("campersServed", c.CampersServed);
             json.WriteNumber("fishersServed", c.FishersServed);
@@ -58,6 +62,14 @@ internal sealed record RunReport
             json.WriteNumber("toiletVisits", c.ToiletVisits);
             json.WriteNumber("rodsMade", c.RodsMade);
             json.WriteNumber("errorsLogged", c.ErrorsLogged);
+            json.WriteNumber("upgradesBought", c.UpgradesBought);
+            json.WriteStartObject("upgradeLevels");
+            foreach (var (key, level) in c.UpgradeLevels) json.WriteNumber(key, level);
+            json.WriteEndObject();
+            Number(json, "playerSpeed", c.PlayerSpeed, 2);
+            if (c.PlayerWoodCapacity is { } capacity) json.WriteNumber("playerWoodCapacity", capacity);
+            else json.WriteNull("playerWoodCapacity");
+            json.WriteNumber("soundsPlayed", SoundsPlayed);
             Number(json, "wallSeconds", WallSeconds, 3);
             Number(json, "frameLogicMsMedian", FrameLogicMsMedian, 4);
             Number(json, "frameLogicMsP99", FrameLogicMsP99, 4);

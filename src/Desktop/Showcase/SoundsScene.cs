@@ -1,3 +1,4 @@
+using Content.Audio;
 using System.Numerics;
 using Content.Looks;
 using Content.Scenes;
@@ -15,7 +16,7 @@ internal static class SoundsScene
     public static void Build(Scene scene)
     {
         PreviewScene.Build(scene);
-        var music = scene.Create("Music").AddComponent(new AudioSource { Clip = ClipNames.Music, Channel = AudioChannel.Music, Loop = true });
+        var music = scene.Create("Music").AddComponent(new AudioSource { Clip = GameClips.CampTune, Channel = AudioChannel.Music, Loop = true });
         scene.Create("Music Start").AddComponent(new PlayOnStart { Source = music });
 
         var canvas = Canvas.Create(scene, "Sounds Canvas");
@@ -25,9 +26,9 @@ internal static class SoundsScene
         var list = panel.AddLayout("Clips", LayoutDirection.Vertical, spacing: 24f).Stretch(left: 80f, top: 170f, right: 80f, bottom: 40f);
         list.ExpandCrossAxis = true;
         var effects = panel.SceneObject.AddComponent(new AudioSource());
-        foreach (var clip in ClipNames.All)
+        foreach (var clip in GameClips.All)
         {
-            var isMusic = clip == ClipNames.Music;
+            var isMusic = clip == GameClips.CampTune;
             var button = list.AddButton(clip, isMusic ? Palette.ZoneFill : Palette.Money, 50f,
                 isMusic ? () => Toggle(music) : () => effects.PlayOneShot(clip));
             button.Place(AnchorPreset.TopLeft, Vector2.Zero, new Vector2(600f, 116f));

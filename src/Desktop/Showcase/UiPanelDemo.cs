@@ -1,3 +1,4 @@
+using Content.Audio;
 using System.Globalization;
 using Engine.Audio;
 using Engine.Core;
@@ -25,7 +26,7 @@ internal sealed class UiPanelDemo : Component
     {
         _level = _level % Steps + 1;
         ShowLevel();
-        FindComponent<AudioSource>()?.PlayOneShot(ClipNames.Coin);
+        FindComponent<AudioSource>()?.PlayOneShot(GameClips.CollectMoney);
     }
 
     protected override void OnStart() => ShowLevel();

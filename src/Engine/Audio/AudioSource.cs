@@ -59,11 +59,12 @@ public sealed class AudioSource : Component
             : _audio.Backend.PlayOneShot(Clip, Channel, EffectiveVolume, Pitch);
     }
 
-    public void PlayOneShot(string clipName)
+    /// <param name="volumeScale">The clip's own loudness, times the source's volume.</param>
+    public void PlayOneShot(string clipName, float volumeScale = 1f)
     {
         if (_audio is null) return;
         ForgetFinishedOneShots();
-        _oneShots.Add(_audio.Backend.PlayOneShot(clipName, Channel, EffectiveVolume, Pitch));
+        _oneShots.Add(_audio.Backend.PlayOneShot(clipName, Channel, EffectiveVolume * Math.Clamp(volumeScale, 0f, 1f), Pitch));
     }
 
     /// <summary>Stops the source's clip and every one-shot it fired.</summary>

@@ -15,4 +15,6 @@ public abstract class EngineSystem
     protected internal virtual void OnAfterFrameStep() { }
     protected internal virtual void OnFrameEnd() { }
     protected internal virtual void OnSceneUnloaded(Scene scene) { }
+    /// <summary>The application is closing, after every component was told.</summary>
+    protected internal virtual void OnQuitting() { }
 }

@@ -526,6 +526,7 @@ public sealed class Runtime
         if (IsQuitting) return;
         IsQuitting = true;
         ForEachLiveComponent(c => c.OnQuitting(), "quit notification");
+        foreach (var s in _systems) s.OnQuitting();
     }
 
     private void ForEachLiveComponent(Action<Component> call, string what)

@@ -7,5 +7,7 @@ public sealed class RecordingHaptics : IHaptics
 
     public IReadOnlyList<HapticPreset> Played => _played;
 
+    public bool CanVibrate => true;
+
     public void Play(HapticPreset preset) => _played.Add(preset);
 }

@@ -19,12 +19,14 @@ public sealed class InputSystem : EngineSystem
     private readonly bool[] _keys = new bool[KeyCount];
     private readonly bool[] _previousKeys = new bool[KeyCount];
     private readonly List<TouchPoint> _fedTouches = new();
+    private readonly List<TouchPoint> _scriptedTouches = new();
     private readonly List<TouchPoint> _sources = new();
     private readonly FingerTracker _tracker = new();
     private readonly List<ActionMap> _maps = new();
     private int _processedFrame = -1;
     private Vector2 _fedMousePosition;
     private bool _fedMouseDown;
+    private bool _fedMouseClick;
     private Vector2 _fedStick;
 
     public bool MouseActsAsFinger { get; set; } = true;
@@ -50,11 +52,31 @@ public sealed class InputSystem : EngineSystem
         _fedMouseDown = buttonDown;
     }
 
+    /// <summary>
+    /// The button went down and came back up since the last feed, too quickly for any frame to see it
+    /// held. The game sees it held for this frame and lifted the next, so a quick click still clicks.
+    /// </summary>
+    public void AddMouseClick(Vector2 position)
+    {
+        _fedMousePosition = position;
+        _fedMouseClick = true;
+    }
+
     /// <summary>The touches down right now; ids must stay the same while a finger stays down.</summary>
     public void SetTouches(ReadOnlySpan<TouchPoint> touches)
     {
         _fedTouches.Clear();
         foreach (var touch in touches) _fedTouches.Add(touch);
+    }
+
+    /// <summary>
+    /// The touches a script that plays like a person holds down right now, kept apart from the host's
+    /// so that neither feed overwrites the other; ids must not clash with the host's.
+    /// </summary>
+    public void SetScriptedTouches(ReadOnlySpan<TouchPoint> touches)
+    {
+        _scriptedTouches.Clear();
+        foreach (var touch in touches) _scriptedTouches.Add(touch);
     }
 
     public void SetKey(Key key, bool down) => _fedKeys[(int)key] = down;
@@ -108,11 +130,13 @@ public sealed class InputSystem : EngineSystem
         Array.Copy(_keys, _previousKeys, KeyCount);
         Array.Copy(_fedKeys, _keys, KeyCount);
         MousePosition = _fedMousePosition;
-        IsMouseDown = _fedMouseDown;
+        IsMouseDown = _fedMouseDown || _fedMouseClick;
+        _fedMouseClick = false;
         GamepadLeftStick = _fedStick;
 
         _sources.Clear();
         _sources.AddRange(_fedTouches);
+        _sources.AddRange(_scriptedTouches);
         if (MouseActsAsFinger && IsMouseDown) _sources.Add(new TouchPoint(MouseFingerId, MousePosition));
         _tracker.Update(_sources, Runtime.Time.UnscaledTime);
         RaiseFingerEvents();

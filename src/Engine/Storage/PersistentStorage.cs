@@ -13,4 +13,7 @@ public sealed class PersistentStorage(DataFolder folder) : Core.EngineSystem
     public DataFolder Folder { get; } = folder;
     public AtomicFileWriter Writer { get; } = new();
     public Preferences Preferences => _preferences ??= new Preferences(Folder.GetPath(PreferencesFileName), Writer, Runtime.Log);
+
+    /// <summary>Preferences set without a flush, such as defaults stored at first read, reach the disk when the application closes.</summary>
+    protected internal override void OnQuitting() => _preferences?.Flush();
 }

@@ -10,12 +10,16 @@ namespace Engine.Tweening;
 /// </summary>
 internal sealed class TweenPlayer(TweenPool pool, Func<Log> log)
 {
+    /// <summary>Also say, at debug level, when a tween is killed because its target was destroyed.</summary>
+    public bool Verbose { get; set; }
+
     /// <summary>Advances a root by <paramref name="deltaSeconds"/>; a tween whose target was destroyed is killed instead.</summary>
     public void Advance(TweenRecord root, float deltaSeconds)
     {
         if (root.Paused) return;
         if (HasDestroyedTarget(root))
         {
+            if (Verbose) log().Debug("A tween whose target was destroyed was killed.");
             Finish(root, completed: false);
             return;
         }

@@ -27,6 +27,16 @@ public sealed class TweenWorld : EngineSystem
         _player = new TweenPlayer(_pool, () => Runtime.Log);
     }
 
+    /// <summary>
+    /// Finished tweens always go back to the pool, and the world always plays safe: a failing callback
+    /// or a destroyed target kills the tween, never the frame. Verbose logging also reports those kills.
+    /// </summary>
+    public bool VerboseLogging
+    {
+        get => _player.Verbose;
+        set => _player.Verbose = value;
+    }
+
     public int TweenCapacity => _pool.TweenCapacity;
     public int SequenceCapacity => _pool.SequenceCapacity;
     /// <summary>Tween records not back in the pool, those owned by sequences included.</summary>

@@ -52,10 +52,13 @@ public static class GameRuntime
     private static void UseEventBinders() =>
         Singleton.UseImplementations<IGameManagerEventBinder>(static () =>
         [
+            new AudioManagerEventBinding(),
             new GameManagerEventBinding(),
+            new InputManagerEventBinding(),
             new LevelManagerEventBinding(),
             new ScoreManagerEventBinding(),
             new UIManagerEventBinding(),
+            new UpgradeManagerEventBinding(),
         ]);
 
     /// <summary>

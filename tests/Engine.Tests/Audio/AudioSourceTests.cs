@@ -24,7 +24,7 @@ public class AudioSourceTests
     {
         var music = CreateSource(s =>
         {
-            s.Clip = ClipNames.Music;
+            s.Clip = "music";
             s.Channel = AudioChannel.Music;
             s.Loop = true;
             s.Volume = 0.5f;
@@ -32,14 +32,14 @@ public class AudioSourceTests
         var effects = CreateSource(s => s.Pitch = 1.05f);
 
         music.Play();
-        effects.PlayOneShot(ClipNames.Coin);
-        effects.PlayOneShot(ClipNames.Coin);
+        effects.PlayOneShot("coin");
+        effects.PlayOneShot("coin");
 
         Assert.Equal(
         [
-            new AudioCall(AudioCallKind.PlayLooped, new AudioVoice(1), ClipNames.Music, AudioChannel.Music, 0.5f, 1f),
-            new AudioCall(AudioCallKind.PlayOneShot, new AudioVoice(2), ClipNames.Coin, AudioChannel.Sound, 1f, 1.05f),
-            new AudioCall(AudioCallKind.PlayOneShot, new AudioVoice(3), ClipNames.Coin, AudioChannel.Sound, 1f, 1.05f),
+            new AudioCall(AudioCallKind.PlayLooped, new AudioVoice(1), "music", AudioChannel.Music, 0.5f, 1f),
+            new AudioCall(AudioCallKind.PlayOneShot, new AudioVoice(2), "coin", AudioChannel.Sound, 1f, 1.05f),
+            new AudioCall(AudioCallKind.PlayOneShot, new AudioVoice(3), "coin", AudioChannel.Sound, 1f, 1.05f),
         ], _backend.Calls);
         Assert.True(music.IsPlaying);
         Assert.False(effects.IsPlaying);
@@ -50,7 +50,7 @@ public class AudioSourceTests
     {
         var loop = CreateSource(s =>
         {
-            s.Clip = ClipNames.Saw;
+            s.Clip = "saw";
             s.Loop = true;
             s.Volume = 0.8f;
             s.Mute = true;
@@ -72,10 +72,10 @@ public class AudioSourceTests
     [Fact]
     public void Play_restarts_the_clip_and_stop_silences_it_with_every_one_shot()
     {
-        var source = CreateSource(s => s.Clip = ClipNames.Whoosh);
+        var source = CreateSource(s => s.Clip = "whoosh");
         source.Play();
         source.Play();
-        source.PlayOneShot(ClipNames.Pop);
+        source.PlayOneShot("pop");
 
         source.Stop();
 
@@ -88,7 +88,7 @@ public class AudioSourceTests
     [Fact]
     public void A_clip_that_plays_out_is_no_longer_playing()
     {
-        var source = CreateSource(s => s.Clip = ClipNames.Success);
+        var source = CreateSource(s => s.Clip = "success");
         source.Play();
         Assert.True(source.IsPlaying);
 
@@ -102,11 +102,11 @@ public class AudioSourceTests
     {
         var source = CreateSource(s =>
         {
-            s.Clip = ClipNames.Music;
+            s.Clip = "music";
             s.Loop = true;
         });
         source.Play();
-        source.PlayOneShot(ClipNames.Splash);
+        source.PlayOneShot("splash");
 
         source.SceneObject.SetActive(false);
 
@@ -121,9 +121,9 @@ public class AudioSourceTests
         noClip.Play();
 
         var world = new TestWorld();
-        var orphan = world.Scene.Create("Orphan").AddComponent(new AudioSource { Clip = ClipNames.Click });
+        var orphan = world.Scene.Create("Orphan").AddComponent(new AudioSource { Clip = "click" });
         orphan.Play();
-        orphan.PlayOneShot(ClipNames.Click);
+        orphan.PlayOneShot("click");
 
         Assert.Empty(_backend.Calls);
         Assert.False(orphan.IsPlaying);
@@ -150,12 +150,12 @@ public class AudioSourceTests
     {
         var world = new TestWorld();
         world.Runtime.AddSystem(new AudioSystem(new SilentAudioBackend()));
-        var source = world.Scene.Create("Continuous").AddComponent(new AudioSource { Clip = ClipNames.Saw, Loop = true });
+        var source = world.Scene.Create("Continuous").AddComponent(new AudioSource { Clip = "saw", Loop = true });
         source.Play();
         void Frame(int i)
         {
             source.Mute = i % 2 == 0;
-            source.PlayOneShot(ClipNames.Pop);
+            source.PlayOneShot("pop");
             _ = source.IsPlaying;
         }
         for (var i = 0; i < 10; i++) Frame(i);

@@ -9,8 +9,8 @@ public class SilentAudioBackendTests
     {
         var backend = new SilentAudioBackend();
 
-        var shot = backend.PlayOneShot(ClipNames.Coin, AudioChannel.Sound, 1f, 1f);
-        var loop = backend.PlayLooped(ClipNames.Music, AudioChannel.Music, 1f, 1f);
+        var shot = backend.PlayOneShot("coin", AudioChannel.Sound, 1f, 1f);
+        var loop = backend.PlayLooped("music", AudioChannel.Music, 1f, 1f);
         var wasLooping = backend.IsPlaying(loop);
         backend.Stop(loop);
 

@@ -41,6 +41,22 @@ public class InputSystemTests
     }
 
     [Fact]
+    public void A_scripted_touch_lives_beside_the_hosts_touches_which_the_host_feeds_anew_every_frame()
+    {
+        _input.SetScriptedTouches([new TouchPoint(900, new Vector2(50, 60))]);
+        Frame(new TouchPoint(1, new Vector2(5, 5)));
+        Frame();
+        Assert.Equal(FingerPhase.Stationary, _input.FindFinger(900)!.Phase);
+        Assert.Equal(FingerPhase.Up, _input.FindFinger(1)!.Phase);
+
+        _input.SetScriptedTouches([]);
+        Frame();
+
+        Assert.Equal(FingerPhase.Up, _input.FindFinger(900)!.Phase);
+        Assert.Equal(new Vector2(50, 60), _input.FindFinger(900)!.Position);
+    }
+
+    [Fact]
     public void A_new_finger_takes_the_lowest_free_index_and_others_keep_theirs()
     {
         Frame(new TouchPoint(1, Vector2.Zero), new TouchPoint(2, Vector2.One));

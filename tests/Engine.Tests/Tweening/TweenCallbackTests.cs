@@ -110,6 +110,26 @@ public class TweenCallbackTests
         Assert.Equal(0, rig.Runtime.Log.ErrorCount);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Verbose_logging_reports_a_tween_killed_for_its_destroyed_target(bool verbose, int lines)
+    {
+        var rig = new TweenRig();
+        var logged = new List<string>();
+        rig.Runtime.Log.MinimumLevel = Engine.Core.LogLevel.Debug;
+        rig.Runtime.Log.AddSink(e => logged.Add(e.Message));
+        rig.Tweens.VerboseLogging = verbose;
+        var box = rig.Box();
+        box.MoveTo(Vector3.One, 0.2f);
+        rig.Step();
+
+        rig.Runtime.Destroy(box.SceneObject);
+        rig.Step();
+
+        Assert.Equal(lines, logged.Count(m => m.Contains("destroyed")));
+    }
+
     [Fact]
     public void A_value_tween_linked_to_a_destroyed_target_is_killed()
     {

@@ -39,7 +39,7 @@ public sealed class CampLevelContentTests : IDisposable
     [Fact]
     public void The_zones_of_the_start_area_show_their_full_prices_and_the_others_wait_hidden()
     {
-        string[] shown = [CampZones.Camp1.Id, CampZones.Camp2.Id, CampZones.GroundLakeside.Id, CampZones.WoodWorker1.Id, CampZones.GroundCove.Id];
+        string[] shown = [CampZones.Camp1.Id, CampZones.Camp2.Id, CampZones.UpgradePad.Id, CampZones.GroundLakeside.Id, CampZones.WoodWorker1.Id, CampZones.GroundCove.Id];
         foreach (var plan in CampZones.All)
         {
             var zone = _game.Zone(plan.Id);
@@ -52,6 +52,7 @@ public sealed class CampLevelContentTests : IDisposable
     [Theory]
     [InlineData(StartAreaSection.Name, StartAreaSection.Camp1Name)]
     [InlineData(StartAreaSection.Name, StartAreaSection.Camp2Name)]
+    [InlineData(StartAreaSection.Name, Content.Upgrades.UpgradePadTemplate.Name)]
     [InlineData(LakesideSection.Name, LakesideSection.Camp3Name)]
     [InlineData(LakesideSection.Name, LakesideSection.Camp4Name)]
     [InlineData(LakesideSection.Name, LakesideSection.WoodMachine2Name)]

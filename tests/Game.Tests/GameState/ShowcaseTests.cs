@@ -47,6 +47,21 @@ public sealed class ShowcaseTests
     }
 
     [Fact]
+    public void The_upgrades_showcase_opens_the_menu_on_the_camps_page_with_the_canoe_rack_complete()
+    {
+        using var game = StartShowcase(Content.Upgrades.UpgradesShowcase.SceneName);
+        game.Run(Content.Upgrades.UpgradesShowcase.SettledSeconds);
+        var menu = _NadrelCore.GenericSystems.PopupSystem.PopupManager.Instance!.FindComponentBelow<_NadrelCore.GenericSystems.PopupSystem.UpgradeOptionPopup>()!;
+
+        Assert.False(menu.IsLoading);
+        Assert.Same(menu.tabGroup!.tabButtonList[1], menu.tabGroup.SelectedTabButton);
+        var rack = menu.SpawnedUpgradeCardsList.OfType<_NadrelCore.GenericSystems.PopupSystem.UpgradeOptionCard>()
+            .Single(c => c.MyUpgradeBase!.UpgradeKeyName == Content.Upgrades.CampUpgrades.CanoeMachineCapacityKey);
+        Assert.True(rack.IsCompleted);
+        Assert.Equal(740, game.Money);
+    }
+
+    [Fact]
     public void The_map_showcase_looks_straight_down_on_the_camp_without_the_display()
     {
         using var game = StartShowcase(MapShowcase.SceneName);

@@ -122,7 +122,7 @@ public sealed class SingletonTests : GameTestBase
         var first = Singleton.GetImplementationsOf<IGameManagerEventBinder>();
 
         Assert.Equal(
-            [typeof(GameManagerEventBinding), typeof(LevelManagerEventBinding), typeof(ScoreManagerEventBinding), typeof(UIManagerEventBinding)],
+            [typeof(AudioManagerEventBinding), typeof(GameManagerEventBinding), typeof(InputManagerEventBinding), typeof(LevelManagerEventBinding), typeof(ScoreManagerEventBinding), typeof(UIManagerEventBinding), typeof(UpgradeManagerEventBinding)],
             first.Select(b => b.GetType()));
         Assert.True(first.Zip(Singleton.GetImplementationsOf<IGameManagerEventBinder>()).All(p => ReferenceEquals(p.First, p.Second)));
     }

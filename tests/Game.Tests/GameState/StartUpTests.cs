@@ -115,7 +115,7 @@ public sealed class StartUpTests : GameTestBase
 
         StartGame();
 
-        Assert.Equal((750, 25), (tweens.TweenCapacity, tweens.SequenceCapacity));
+        Assert.Equal((750, 25, true), (tweens.TweenCapacity, tweens.SequenceCapacity, tweens.VerboseLogging));
         Assert.Equal(60, Runtime.Time.TargetFrameRate);
     }
 

@@ -4,6 +4,7 @@ using _NadrelCore.Scripts.Managers;
 using Content.Hud;
 using Content.Scenes;
 using Engine.Core;
+using Engine.Storage;
 using Engine.UI;
 using Game.Tests.Support;
 
@@ -76,28 +77,28 @@ public sealed class HudTests : IDisposable
         Assert.False(ui.settings!.ActiveSelf);
 
         ui.settingsButton!.Click();
-        var blocked = manager.InputManager!.disableInput;
+        var blocked = manager.InputManager!.DisableInput;
         Close(ui.settings).Click();
 
         Assert.True(blocked);
-        Assert.False(manager.InputManager.disableInput);
+        Assert.False(manager.InputManager.DisableInput);
         Assert.False(ui.settings.ActiveSelf);
     }
 
     [Fact]
-    public void The_vibration_button_switches_haptics_and_greys_out_while_they_are_off()
+    public void The_vibration_switch_turns_haptics_off_shows_closed_and_is_remembered()
     {
         var (manager, _) = StartGame();
-        var button = manager.UIManager.HapticButton!;
+        var settings = manager.SettingsManager!;
         manager.UIManager.settingsButton!.Click();
 
-        button.Click();
-        var offTint = button.FindComponent<Image>()!.Color;
-        button.Click();
+        settings.hapticButton!.Click();
+        var (disabled, caption) = (manager.HapticManager!.IsDisable, settings.hapticButtonText!.Value);
+        var stored = new PlayerPrefsData(Game.Runtime.RequireSystem<PersistentStorage>().Preferences).HapticDisabled;
+        settings.hapticButton.Click();
 
-        Assert.Equal(new Rgba(128, 128, 128), offTint);
-        Assert.Equal(Rgba.White, button.FindComponent<Image>()!.Color);
-        Assert.False(manager.HapticManager!.IsDisable);
+        Assert.Equal((true, "CLOSED", true), (disabled, caption, stored));
+        Assert.Equal((false, "OPEN"), (manager.HapticManager.IsDisable, settings.hapticButtonText.Value));
     }
 
     [Fact]

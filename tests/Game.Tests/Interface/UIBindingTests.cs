@@ -38,7 +38,7 @@ public sealed class UIBindingTests : GameTestBase
 
         game.UIManager.FireOnAnotherUI();
 
-        Assert.True(game.InputManager!.disableInput);
+        Assert.True(game.InputManager!.DisableInput);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using _Game.Scripts.Managers;
 using _NadrelCore.Scripts.Helpers;
+using Content.Hud;
 using Engine.Core;
 using Engine.UI;
 using Game.Tests.Support;
@@ -14,6 +15,7 @@ public sealed class UIManagerTests : GameTestBase
         Runtime.RegisterScene("UI", scene =>
         {
             ui = scene.Create("UIManager").AddComponent<UIManager>();
+            ui.fader = FaderBuilder.Build(scene);
             wire(ui, Canvas.Create(scene));
         });
         Runtime.LoadSceneNow("UI");
@@ -28,6 +30,27 @@ public sealed class UIManagerTests : GameTestBase
         var error = Assert.Throws<NullReferenceException>(ui.Initialize);
 
         Assert.Equal("Fader not found! From UIManager!", error.Message);
+    }
+
+    [Fact]
+    public void A_scene_without_a_fader_object_stops_initialisation()
+    {
+        var ui = BuildUIManager((ui, _) => ui.fader = null);
+
+        var error = Assert.Throws<NullReferenceException>(ui.Initialize);
+
+        Assert.Equal("Fader not found! From UIManager!", error.Message);
+        Assert.Null(ui.Fader);
+    }
+
+    [Fact]
+    public void The_fader_on_the_fader_object_is_found_at_initialisation()
+    {
+        var ui = BuildUIManager((_, _) => { });
+
+        ui.Initialize();
+
+        Assert.Same(ui.fader!.FindComponent<_NadrelCore.Scripts.Managers.Fader>(), ui.Fader);
     }
 
     [Fact]

@@ -129,12 +129,13 @@ public sealed class PlayerTemplateTests : PlayerTestBase
         Runtime.ActiveScene!.Add(log);
 
         wood.AddSpendable(item);
-        Run(20);
+        Run(30);
         Assert.Equal(1f, Pose.CarryWeight);
         Assert.True(HandForward() > 0.35f);
 
-        wood.RemoveSpendable(1);
-        Run(20);
+        // Handed over, as a delivery takes it; a bare removal raises no event and would leave the arms out.
+        wood.RequestSpendable();
+        Run(30);
         Assert.Equal(0f, Pose.CarryWeight);
         Assert.True(HandForward() < 0.05f);
     }

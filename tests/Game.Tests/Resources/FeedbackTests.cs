@@ -1,3 +1,4 @@
+using Content.Audio;
 using System.Numerics;
 using _Game.Scripts.InGame.Machine;
 using Content.Camp;
@@ -13,7 +14,7 @@ public sealed class FeedbackTests
     public void A_log_pops_when_it_lands_on_the_players_stack_not_when_it_leaves_the_pile()
     {
         using var game = CampGame.Start();
-        int Pops() => game.Audio.PlayedClips.Count(c => c == ClipNames.Pop);
+        int Pops() => game.Audio.PlayedClips.Count(c => c == GameClips.CollectWood);
 
         Assert.True(game.WalkTo(CampLayout.WoodMachine + new Vector3(0f, 0f, -1.6f)));
         Assert.True(game.RunUntil(() => game.WoodStack.GetSpendableAmount() > 0, 10f));
@@ -37,7 +38,7 @@ public sealed class FeedbackTests
 
         var made = game.WoodStack.SpendableList.Count + machine.CurrentWoodList.Count;
         Assert.True(made >= 3, $"{made} logs made");
-        Assert.Equal(made, game.Audio.PlayedClips.Count(c => c == ClipNames.Saw));
+        Assert.Equal(made, game.Audio.PlayedClips.Count(c => c == GameClips.Saw));
     }
 
     [Fact]
@@ -49,7 +50,7 @@ public sealed class FeedbackTests
         Assert.True(game.WalkTo(giver.baseSpendableList[0].Transform.Position));
         game.Run(1f);
 
-        Assert.Equal(game.Money, game.Audio.PlayedClips.Count(c => c == ClipNames.Coin));
+        Assert.Equal(game.Money, game.Audio.PlayedClips.Count(c => c == GameClips.CollectMoney));
         Assert.True(game.Money > 0);
     }
 

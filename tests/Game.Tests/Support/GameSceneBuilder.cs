@@ -1,5 +1,6 @@
 using _Game.Scripts.Managers;
 using _NadrelCore.Scripts.Managers;
+using Content.Hud;
 using Engine.Core;
 
 namespace Game.Tests.Support;
@@ -16,6 +17,8 @@ public sealed class GameSceneBuilder
     public bool WithHapticManager { get; init; }
     public bool WithInputManager { get; init; }
     public bool WithUpgradeManager { get; init; }
+    /// <summary>Templates of the upgrade manager, when there is one.</summary>
+    public List<_NadrelCore.GenericSystems.UpgradeSystem.UpgradeBase> Upgrades { get; } = new();
     public Action<LevelManager>? ConfigureLevels { get; init; }
     /// <summary>Objects placed in the scene before the game manager's object.</summary>
     public Action<Scene>? Before { get; init; }
@@ -40,11 +43,16 @@ public sealed class GameSceneBuilder
         {
             var ui = scene.Create("UIManager").AddComponent<UIManager>();
             ui.prefixLevelText = "LEVEL ";
+            ui.fader = FaderBuilder.Build(scene);
         }
         if (WithScoreManager) scene.Create("ScoreManager").AddComponent<ScoreManager>();
         if (WithHapticManager) scene.Create("HapticManager").AddComponent<HapticManager>();
         if (WithInputManager) scene.Create("InputManager").AddComponent<InputManager>();
-        if (WithUpgradeManager) scene.Create("UpgradeManager").AddComponent(new RecordingUpgradeManager());
+        if (WithUpgradeManager)
+        {
+            var upgrades = scene.Create("UpgradeManager").AddComponent(new RecordingUpgradeManager());
+            upgrades.allUpgradesList.AddRange(Upgrades);
+        }
         scene.Create("GameManager").AddComponent<GameManager>();
     }
 }

@@ -8,8 +8,9 @@ public sealed class RunReportTests
 {
     private static readonly string[] FieldNames =
     [
-        "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesTotal", "campersServed", "fishersServed",
-        "logsProduced", "workersHired", "logsCarriedByWorkers", "fishCaught", "mealsServed", "toiletVisits", "rodsMade", "errorsLogged", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
+        "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesCompletedThisRun", "zonesTotal", "campersServed", "fishersServed",
+        "logsProduced", "workersHired", "logsCarriedByWorkers", "fishCaught", "mealsServed", "toiletVisits", "rodsMade", "errorsLogged",
+        "upgradesBought", "upgradeLevels", "playerSpeed", "playerWoodCapacity", "soundsPlayed", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
         "renderFpsMedian", "renderFpsP5",
     ];
 
@@ -20,6 +21,7 @@ public sealed class RunReportTests
         Money = 37,
         MoneyEarned = 2412,
         ZonesCompleted = 9,
+        ZonesCompletedThisRun = 4,
         ZonesTotal = 22,
         CampersServed = 300,
         FishersServed = 0,
@@ -31,6 +33,10 @@ public sealed class RunReportTests
         ToiletVisits = 30,
         RodsMade = 44,
         ErrorsLogged = 1,
+        UpgradesBought = 3,
+        UpgradeLevels = new SortedDictionary<string, int> { ["player_speed"] = 2, ["wood_machine_speed"] = 1 },
+        PlayerSpeed = 360f,
+        PlayerWoodCapacity = 12,
     };
 
     private static JsonElement Parse(RunReport report) => JsonDocument.Parse(report.ToJson()).RootElement;
@@ -41,6 +47,7 @@ public sealed class RunReportTests
         var json = Parse(new RunReport
         {
             Counters = Counters,
+            SoundsPlayed = 812,
             WallSeconds = 42.5,
             FrameLogicMsMedian = 0.25,
             FrameLogicMsP99 = 1.5,
@@ -63,6 +70,11 @@ public sealed class RunReportTests
         Assert.Equal(30, json.GetProperty("toiletVisits").GetInt32());
         Assert.Equal(44, json.GetProperty("rodsMade").GetInt32());
         Assert.Equal(1, json.GetProperty("errorsLogged").GetInt32());
+        Assert.Equal(4, json.GetProperty("zonesCompletedThisRun").GetInt32());
+        Assert.Equal(3, json.GetProperty("upgradesBought").GetInt32());
+        Assert.Equal([("player_speed", 2), ("wood_machine_speed", 1)], json.GetProperty("upgradeLevels").EnumerateObject().Select(p => (p.Name, p.Value.GetInt32())));
+        Assert.Equal((360.0, 12), (json.GetProperty("playerSpeed").GetDouble(), json.GetProperty("playerWoodCapacity").GetInt32()));
+        Assert.Equal(812, json.GetProperty("soundsPlayed").GetInt64());
         Assert.Equal(55.5, json.GetProperty("renderFpsP5").GetDouble());
     }
 
@@ -77,6 +89,15 @@ public sealed class RunReportTests
     }
 
     [Fact]
+    public void A_run_without_a_player_writes_null_for_its_speed_and_capacity()
+    {
+        var json = Parse(new RunReport { Counters = Counters with { PlayerSpeed = null, PlayerWoodCapacity = null } });
+
+        Assert.Equal(JsonValueKind.Null, json.GetProperty("playerSpeed").ValueKind);
+        Assert.Equal(JsonValueKind.Null, json.GetProperty("playerWoodCapacity").ValueKind);
+    }
+
+    [Fact]
     public void The_logic_timings_come_from_the_clocked_frames()
     {
         var clock = new FrameClock(capacity: 16);
@@ -86,7 +107,7 @@ public sealed class RunReportTests
             clock.EndStep();
         }
 
-        var report = RunReport.Create(Counters, clock, wallSeconds: 1.0, windowed: false);
+        var report = RunReport.Create(Counters, clock, wallSeconds: 1.0, windowed: false, soundsPlayed: 0);
 
         Assert.Equal(5, clock.Frames);
         Assert.InRange(report.FrameLogicMsMedian, 0.0, report.FrameLogicMsP99);

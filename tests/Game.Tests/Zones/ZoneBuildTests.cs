@@ -1,3 +1,4 @@
+using Content.Audio;
 using System.Numerics;
 using _NadrelCore.Scripts.AI.Interaction;
 using Content.Camp;
@@ -47,8 +48,8 @@ public sealed class ZoneBuildTests : IDisposable
         Assert.True(zone.IsZoneCompleted);
         Assert.Equal(5, _game.Money);
         Assert.All(seen.Zip(seen.Skip(1)), pair => Assert.Equal(pair.First - 1, pair.Second));
-        Assert.Equal(CampZones.Camp1.Price, Played(ClipNames.Click));
-        Assert.Equal(1, Played(ClipNames.Success));
+        Assert.Equal(CampZones.Camp1.Price, Played(GameClips.SpendMoney));
+        Assert.Equal(1, Played(GameClips.Expand));
 
         var camp = Camp1;
         Assert.True(camp.SceneObject.ActiveSelf);
@@ -74,8 +75,8 @@ public sealed class ZoneBuildTests : IDisposable
         Assert.True(Camp1.SceneObject.ActiveSelf);
         Assert.True(Camp1.IsActive);
         Assert.False(Camp1.FindComponent<BuildReveal>()!.dust!.IsPlaying);
-        Assert.Equal(0, Played(ClipNames.Success));
-        Assert.Equal(0, Played(ClipNames.Whoosh));
+        Assert.Equal(0, Played(GameClips.Expand));
+        Assert.Equal(0, Played(GameClips.BuildRise));
     }
 
     [Fact]

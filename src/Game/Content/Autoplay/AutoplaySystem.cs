@@ -1,14 +1,16 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Navigation;
 
 namespace Content.Autoplay;
 
 /// <summary>
-/// Plays the game through the joystick, as a person would: each frame, before the player's movement
-/// reads the axes, it looks at the world (every <see cref="RefreshSeconds"/>), keeps or replaces its
-/// goal, steers towards it and sets the joystick's external axes. It never calls game logic; standing
-/// in the right place is all it does. Survives scene loads: it finds the player again in each scene.
+/// Plays the game through the joystick and the pointer, as a person would: each frame, before the
+/// player's movement reads the axes, it looks at the world (every <see cref="RefreshSeconds"/>), keeps
+/// or replaces its goal, steers towards it and sets the joystick's external axes; an open upgrade menu
+/// it works with pointer taps. It never calls game logic; standing in the right place and tapping
+/// buttons is all it does. Survives scene loads: it finds the player again in each scene.
 /// </summary>
 public sealed class AutoplaySystem : EngineSystem
 {
@@ -17,11 +19,15 @@ public sealed class AutoplaySystem : EngineSystem
     public const float AvoidSeconds = 20f;
     /// <summary>A place that stopped taking, giving or charging is left alone this long, so the bot tries something else.</summary>
     public const float StallAvoidSeconds = 10f;
+    /// <summary>After a visit to the upgrade menu the pad is left alone this long, so the bot walks off to earn.</summary>
+    public const float PadRestSeconds = 15f;
 
     private readonly BotWorld _world = new();
     private readonly BotWorldReader _reader = new();
     private readonly BotPlanner _planner = new();
     private readonly BotSteering _steering = new();
+    private readonly BotTapper _tapper = new();
+    private readonly BotMenuHand _hand = new();
     private BotGoal _goal;
     private bool _hasGoal;
     private bool _wasArrived;
@@ -29,11 +35,14 @@ public sealed class AutoplaySystem : EngineSystem
     private float _arrivedAt;
     private float _progressAt;
     private int _progressMeasure;
+    private bool _inMenu;
 
     public BotWorld World => _world;
     public BotGoal? Goal => _hasGoal ? _goal : null;
     /// <summary>The axes set on the joystick this frame.</summary>
     public Vector2 Axes { get; private set; }
+    /// <summary>Price buttons the bot has tapped in upgrade menus.</summary>
+    public int UpgradeTaps => _hand.Taps;
 
     protected override void OnFrameBegin()
     {
@@ -43,6 +52,9 @@ public sealed class AutoplaySystem : EngineSystem
             Axes = Vector2.Zero;
             return;
         }
+        // Cards over the play come first, as they do for a player.
+        _tapper.Update(Runtime.GetSystem<InputSystem>(), _reader.StartCard);
+        if (WorkMenu(now)) return;
         if (now >= _nextRefresh) Refresh(now);
         var direction = Steer(now);
         // Arriving is a moment to look again: the place may be done already, and then the walk goes on without a halt.
@@ -58,10 +70,37 @@ public sealed class AutoplaySystem : EngineSystem
 
     protected override void OnSceneUnloaded(Scene scene)
     {
+        _tapper.Forget(Runtime.GetSystem<InputSystem>());
         _reader.Forget();
         _planner.Forget();
         _hasGoal = false;
+        _inMenu = false;
         _nextRefresh = float.NegativeInfinity;
+    }
+
+    /// <summary>While an upgrade menu is open the bot stands still and works it with the pointer; true until it has gone.</summary>
+    private bool WorkMenu(float now)
+    {
+        if (Runtime.GetSystem<InputSystem>() is not { } input) return false;
+        if (BotMenuHand.FindOpenMenu() is { } menu)
+        {
+            _inMenu = true;
+            Axes = Vector2.Zero;
+            _reader.Joystick!.SetExternalAxes(Axes);
+            _hand.Work(menu, input, now, _world.CheapestZoneAmount());
+            return true;
+        }
+        if (!_inMenu) return false;
+        _inMenu = false;
+        _hand.Release(input);
+        _planner.UpgradePriceSeen = _hand.CheapestSeen;
+        if (_hasGoal && _goal.Intent == BotIntent.BuyUpgrade)
+        {
+            _planner.Avoid(_goal.SiteId, now + PadRestSeconds);
+            _hasGoal = false;
+        }
+        _nextRefresh = now;
+        return false;
     }
 
     private void Refresh(float now)
@@ -134,6 +173,7 @@ public sealed class AutoplaySystem : EngineSystem
         {
             BotIntent.Feed => _world.Sinks,
             BotIntent.CompleteZone or BotIntent.PayTowardsZone => _world.Zones,
+            BotIntent.BuyUpgrade => _world.Pads,
             BotIntent.Wait => null,
             _ => _world.Sources,
         };

@@ -9,6 +9,8 @@ public enum BotIntent
     CollectCoins,
     /// <summary>Stand on a zone the money can pay off.</summary>
     CompleteZone,
+    /// <summary>Stand on the upgrade pad and buy what the money affords in its menu.</summary>
+    BuyUpgrade,
     /// <summary>Take items from a source until there are enough for the neediest place.</summary>
     GatherForBuilding,
     /// <summary>Pay what there is into the cheapest zone.</summary>

@@ -6,7 +6,7 @@ namespace Content.Autoplay;
 /// <summary>
 /// Picks what the bot does next from what it sees, by rules in priority order (<see cref="BotIntent"/>):
 /// deliver what it carries to a place that needs it, pick up lying coins, finish a zone it can afford,
-/// gather for the neediest place, pay into the cheapest zone, stock up on wood, wait. Within a rule
+/// buy an upgrade it can afford that costs no more than the cheapest zone, gather for the neediest place, pay into the cheapest zone, stock up on wood, wait. Within a rule
 /// the nearer or richer place wins. It also says when a goal is done, and keeps places it could not
 /// reach out of its choices for a while.
 /// </summary>
@@ -22,8 +22,14 @@ public sealed class BotPlanner
     /// <summary>Longer than a zone's delay before its first coin.</summary>
     public const float PayPatienceSeconds = 4f;
     public const float WaitSeconds = 1f;
+    /// <summary>Longer than the pad takes to open its menu.</summary>
+    public const float PadPatienceSeconds = 3f;
+    /// <summary>Money worth a first look at what the pad sells, before the bot knows its prices.</summary>
+    public const int LookAtUpgradesMoney = 50;
     // A place this much farther counts as one more item: a short detour for a full pile pays.
     private const float MetresPerItem = 5f;
+
+    private static readonly SpendableType[] GatherOrder = [SpendableType.Fish, SpendableType.Default];
 
     private readonly Dictionary<int, float> _avoidUntil = new();
 
@@ -31,6 +37,9 @@ public sealed class BotPlanner
     public void Avoid(int siteId, float untilSeconds) => _avoidUntil[siteId] = untilSeconds;
 
     public bool IsAvoided(int siteId, float nowSeconds) => _avoidUntil.TryGetValue(siteId, out var until) && nowSeconds < until;
+
+    /// <summary>The cheapest price the bot last saw in the upgrade menu; null before its first look.</summary>
+    public int? UpgradePriceSeen { get; set; }
 
     public void Forget() => _avoidUntil.Clear();
 
@@ -41,6 +50,7 @@ public sealed class BotPlanner
         if (TryFeed(world, nowSeconds, out var goal)) return goal;
         if (TryCollectCoins(world, nowSeconds, out goal)) return goal;
         if (TryCompleteZone(world, nowSeconds, out goal)) return goal;
+        if (TryBuyUpgrade(world, nowSeconds, out goal)) return goal;
         if (TryGatherForBuilding(world, nowSeconds, out goal)) return goal;
         if (TryPayTowardsZone(world, nowSeconds, out goal)) return goal;
         if (TryGather(world, nowSeconds, SpendableType.Default, world.Capacity(SpendableType.Default), BotIntent.StockUp, out goal)) return goal;
@@ -66,6 +76,8 @@ public sealed class BotPlanner
             case BotIntent.CompleteZone:
             case BotIntent.PayTowardsZone:
                 return !BotWorld.TryFind(world.Zones, goal.SiteId, out _) || world.Money <= 0;
+            case BotIntent.BuyUpgrade:
+                return !BotWorld.TryFind(world.Pads, goal.SiteId, out _);
             default:
                 return progress.SecondsArrived >= WaitSeconds;
         }
@@ -80,6 +92,7 @@ public sealed class BotPlanner
             BotIntent.CollectCoins => CollectPatienceSeconds,
             BotIntent.GatherForBuilding or BotIntent.StockUp => GatherPatienceSeconds,
             BotIntent.CompleteZone or BotIntent.PayTowardsZone => PayPatienceSeconds,
+            BotIntent.BuyUpgrade => PadPatienceSeconds,
             _ => float.PositiveInfinity,
         };
         return progress.Arrived && progress.SecondsSinceProgress >= patience;
@@ -148,6 +161,24 @@ public sealed class BotPlanner
         return best >= 0;
     }
 
+    /// <summary>To the nearest pad when the money covers the cheapest upgrade seen, unless a zone still for sale is cheaper.</summary>
+    private bool TryBuyUpgrade(BotWorld world, float now, out BotGoal goal)
+    {
+        goal = default;
+        var want = UpgradePriceSeen ?? LookAtUpgradesMoney;
+        if (world.Money < want || want > world.CheapestZoneAmount()) return false;
+        var best = -1;
+        var pads = world.Pads;
+        for (var i = 0; i < pads.Count; i++)
+        {
+            if (IsAvoided(pads[i].Id, now)) continue;
+            if (best < 0 || Distance(world.PlayerPosition, pads[i].Position) < Distance(world.PlayerPosition, pads[best].Position)) best = i;
+        }
+        if (best < 0) return false;
+        goal = BotGoal.For(BotIntent.BuyUpgrade, pads[best]);
+        return true;
+    }
+
     /// <summary>
     /// For each kind some place asks for: gather up to the largest single need, as much as the stack
     /// holds. Fish lying on the crates come first: the camps always want logs, and fish left lying
@@ -156,7 +187,7 @@ public sealed class BotPlanner
     private bool TryGatherForBuilding(BotWorld world, float now, out BotGoal goal)
     {
         var sinks = world.Sinks;
-        foreach (var kind in (ReadOnlySpan<SpendableType>)[SpendableType.Fish, SpendableType.Default])
+        foreach (var kind in GatherOrder)
         {
             var neediest = 0;
             for (var i = 0; i < sinks.Count; i++)

@@ -24,6 +24,8 @@ public sealed class BotWorld
     public List<BotSite> Sinks { get; } = new(ExpectedPlaces);
     /// <summary>Open zones; the amount is the money still asked.</summary>
     public List<BotSite> Zones { get; } = new(ExpectedPlaces);
+    /// <summary>Upgrade pads that stand built.</summary>
+    public List<BotSite> Pads { get; } = new(4);
 
     public int Carried(SpendableType kind) => _carried[(int)kind];
     public int Capacity(SpendableType kind) => _capacity[(int)kind];
@@ -43,6 +45,16 @@ public sealed class BotWorld
         Sources.Clear();
         Sinks.Clear();
         Zones.Clear();
+        Pads.Clear();
+    }
+
+    /// <summary>The money the cheapest open zone still asks, or <see cref="int.MaxValue"/> when none is open.</summary>
+    public int CheapestZoneAmount()
+    {
+        var cheapest = int.MaxValue;
+        for (var i = 0; i < Zones.Count; i++)
+            if (Zones[i].Amount > 0) cheapest = Math.Min(cheapest, Zones[i].Amount);
+        return cheapest;
     }
 
     /// <summary>The place with the id in <paramref name="sites"/>, if it is still there.</summary>

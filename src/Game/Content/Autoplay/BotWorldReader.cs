@@ -4,10 +4,14 @@ using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
+using _Game.Scripts.Managers;
+using _NadrelCore.GenericSystems.PopupSystem;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.Managers;
+using Content.Doors;
 using Engine.Core;
+using Engine.Physics;
 using Engine.UI;
 
 namespace Content.Autoplay;
@@ -16,9 +20,9 @@ namespace Content.Autoplay;
 /// Reads the running game into a <see cref="BotWorld"/> the way a player looks at the screen: where
 /// the player stands and what it carries, the money, every pile a machine or building hands out
 /// (logs, coins, fish), the wood machines even while their pile is empty, the buildings that need
-/// feeding, the canoe machine's rack and the zones still for sale. A place a wood worker is already
-/// carrying logs to needs only what he does not bring, so the bot leaves the workers their work. It
-/// only reads; whatever is missing from the level is simply not listed.
+/// feeding, the canoe and rod machines' racks, an unlit bonfire, the start card and the zones still
+/// for sale. A place a wood worker is already carrying logs to needs only what he does not bring, so
+/// the bot leaves the workers their work. It only reads; whatever is missing from the level is simply not listed.
 /// </summary>
 public sealed class BotWorldReader
 {
@@ -28,15 +32,20 @@ public sealed class BotWorldReader
     public const float LooseClusterMetres = 1.5f;
     /// <summary>Walking right up to a loose item: its own trigger is small.</summary>
     public static readonly Vector2 LooseHalfSize = new(0.55f, 0.55f);
+    /// <summary>Well inside the pad, so the walk ends standing on it.</summary>
+    public static readonly Vector2 PadHalfSize = new(0.4f, 0.4f);
 
     private readonly List<BaseZone> _zones = new(64);
     private readonly List<SpendableGiverMachine> _givers = new(64);
     private readonly List<SpendableTriggerComponent> _pickups = new(256);
     private readonly List<CanoeMachine> _canoeMachines = new(4);
     private readonly List<FishingRodMachine> _rodMachines = new(2);
+    private readonly List<UpgradePopupOpener> _pads = new(4);
     private Runtime? _runtime;
     private IdlePlayer? _player;
     private ScoreManager? _score;
+    private UIManager? _ui;
+    private readonly List<Bonfire> _bonfires = new(2);
     private float _nextDiscovery = float.NegativeInfinity;
     private float _nextPlayerSearch = float.NegativeInfinity;
 
@@ -44,6 +53,9 @@ public sealed class BotWorldReader
     public const float PlayerSearchSeconds = 0.5f;
 
     public Joystick? Joystick { get; private set; }
+
+    /// <summary>The start card's button while the card is up: the first thing a player taps.</summary>
+    public Button? StartCard => _ui is { IsDestroyed: false, levelStarted: { ActiveInHierarchy: true } card } ? card.FindComponent<Button>() : null;
 
     /// <summary>Only the player's position, for the frames between full reads.</summary>
     public Vector3 PlayerPosition => _player?.Transform.Position ?? Vector3.Zero;
@@ -65,6 +77,7 @@ public sealed class BotWorldReader
             _player = runtime.FindFirst<IdlePlayer>();
         }
         if (_player is null) return false;
+        if (_ui is null or { IsDestroyed: true }) _ui = runtime.FindFirst<UIManager>();
         if (Joystick is null or { IsDestroyed: true })
             Joystick = _player.IdlePlayerMovement?.Joystick is { IsDestroyed: false } own ? own : runtime.FindFirst<Joystick>();
         return Joystick is not null && HasPlayer;
@@ -75,12 +88,15 @@ public sealed class BotWorldReader
     {
         _player = null;
         _score = null;
+        _ui = null;
+        _bonfires.Clear();
         Joystick = null;
         _zones.Clear();
         _givers.Clear();
         _pickups.Clear();
         _canoeMachines.Clear();
         _rodMachines.Clear();
+        _pads.Clear();
         _nextDiscovery = float.NegativeInfinity;
         _nextPlayerSearch = float.NegativeInfinity;
     }
@@ -97,7 +113,9 @@ public sealed class BotWorldReader
         ReadBuildings(world);
         ReadCanoeMachines(world);
         ReadRodMachines(world);
+        ReadBonfires(world);
         ReadZones(world);
+        ReadPads(world);
     }
 
     private void Discover(float nowSeconds)
@@ -108,7 +126,11 @@ public sealed class BotWorldReader
         _pickups.Clear();
         _canoeMachines.Clear();
         _rodMachines.Clear();
+        _bonfires.Clear();
+        _pads.Clear();
         _runtime!.FindAll(_zones);
+        _runtime!.FindAll(_bonfires);
+        _runtime!.FindAll(_pads);
         _runtime!.FindAll(_givers);
         _runtime!.FindAll(_pickups);
         _runtime!.FindAll(_canoeMachines);
@@ -158,6 +180,31 @@ public sealed class BotWorldReader
             if (need <= 0) continue;
             TriggerArea.Of(feeding, out var centre, out var half);
             world.Sinks.Add(new BotSite(building.InstanceId, centre, half, building.spendableType, need));
+        }
+    }
+
+    /// <summary>An unlit bonfire asks for the logs that light it at its drop-off spot.</summary>
+    private void ReadBonfires(BotWorld world)
+    {
+        for (var i = 0; i < _bonfires.Count; i++)
+        {
+            var bonfire = _bonfires[i];
+            if (bonfire.IsDestroyed || bonfire.IsLit || bonfire.door is not { } door || !door.SceneObject.ActiveInHierarchy) continue;
+            if (door.FindComponent<Collider>() is not { } spot) continue;
+            TriggerArea.Of(spot, out var centre, out var half);
+            world.Sinks.Add(new BotSite(door.InstanceId, centre, half, door.spendableType, bonfire.LogsToLight - bonfire.Logs));
+        }
+    }
+
+    /// <summary>Pads whose zone is paid off; a pad still hidden is not there yet.</summary>
+    private void ReadPads(BotWorld world)
+    {
+        for (var i = 0; i < _pads.Count; i++)
+        {
+            var pad = _pads[i];
+            if (pad.IsDestroyed || !pad.SceneObject.ActiveInHierarchy || pad.FindComponent<Collider>() is not { } area) continue;
+            TriggerArea.Of(area, out var centre, out _);
+            world.Pads.Add(new BotSite(pad.InstanceId, centre, PadHalfSize, SpendableType.Money, 0));
         }
     }
 

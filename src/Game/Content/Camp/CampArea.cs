@@ -1,3 +1,4 @@
+using _NadrelCore.GenericSystems.InteractionSystem.Scripts.DetectionSystem;
 using Content.Zones;
 using Engine.Core;
 using Engine.Navigation;
@@ -6,11 +7,15 @@ namespace Content.Camp;
 
 /// <summary>
 /// A piece of ground a zone opens: closed, it is hidden and a barrier keeps the player off it; opened,
-/// the ground, its navigation surface and the zones standing on it appear.
+/// the ground, its navigation surface and the zones standing on it appear. While closed, its edge
+/// tells a player walking along it what opens it (see <see cref="Content.Player.ClosedGroundHint"/>).
 /// </summary>
-public sealed class CampArea(BuildReveal ground, SceneObject barrier)
+public sealed class CampArea(BuildReveal ground, SceneObject barrier, InteractionDetector edge)
 {
     private readonly List<BuildReveal> _zones = new();
+
+    /// <summary>Notices the player walking along the barrier; it goes with the barrier when the area opens.</summary>
+    public InteractionDetector Edge => edge;
 
     /// <summary>A zone that stands on this ground, hidden until the ground opens.</summary>
     public BuildReveal AddZone(SceneObject zone)

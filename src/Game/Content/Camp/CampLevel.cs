@@ -1,4 +1,5 @@
 using _Game.Scripts.Managers;
+using _NadrelCore.GenericSystems.InteractionSystem.Scripts.DetectionSystem;
 using Content.Zones;
 using Engine.Core;
 
@@ -12,6 +13,8 @@ namespace Content.Camp;
 public static class CampLevel
 {
     public const string Name = "Camp";
+    /// <summary>Seconds between the checks of the level's box detectors.</summary>
+    public const float DetectionSeconds = 0.1f;
 
     public static ObjectTemplate Template { get; } = new(Name, Build);
 
@@ -19,11 +22,13 @@ public static class CampLevel
     {
         root.AddComponent<Level>();
         root.AddComponent<NavSurfaceBaker>();
+        root.AddComponent(new InteractionManager { checkInteractionRate = DetectionSeconds });
         WoodsSection.Build(root);
         var lakesideZone = StartAreaSection.Build(root);
         var lakeside = LakesideSection.Build(root);
         CoveSection.Build(root);
         LakeSection.Build(root);
         ZoneBuilder.Wire(lakesideZone, lakeside.Open);
+        lakeside.Edge.objectToBeSentToActor = lakesideZone.SceneObject;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Game.Scripts.InGame.PlayerScripts;
+using _NadrelCore.GenericSystems.InteractionSystem.Scripts.DetectionSystem;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using Content.Feedback;
 using Content.Looks;
@@ -20,6 +21,8 @@ namespace Content.Camp;
 public sealed class CampSection
 {
     private const float BarrierHeight = 3f;
+    /// <summary>How close to closed ground the player is told what opens it.</summary>
+    public const float EdgeReach = 1f;
 
     private CampSection(SceneObject root, int seed)
     {
@@ -69,7 +72,21 @@ public sealed class CampSection
     {
         var ground = AddGround(name, area);
         var reveal = BuildReveal.Hide(ground, MathF.Min(area.Z, area.W) * 0.4f, scaleUp: false);
-        return new CampArea(reveal, AddBarrier(name + " Barrier", area));
+        var barrier = AddBarrier(name + " Barrier", area);
+        return new CampArea(reveal, barrier, AddEdge(barrier, area));
+    }
+
+    /// <summary>A detector over the barrier reaching <see cref="EdgeReach"/> metres into the open ground round it, at any height.</summary>
+    private static InteractionDetector AddEdge(SceneObject barrier, Vector4 area)
+    {
+        var edge = new InteractionDetector
+        {
+            detectionType = DetectionType.Obstacle,
+            ignoreY = true,
+            m_Bounds = Bounds.FromCenter(new Vector3(0f, BarrierHeight * 0.5f, 0f), new Vector3(area.Z * 0.5f + EdgeReach, BarrierHeight * 0.5f, area.W * 0.5f + EdgeReach)),
+        };
+        edge.layerTypes.Add(LayerType.Player);
+        return barrier.AddComponent(edge);
     }
 
     /// <summary>An invisible wall the player cannot walk through, over <paramref name="area"/> (centre x, centre z, width, depth).</summary>

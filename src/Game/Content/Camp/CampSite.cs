@@ -33,6 +33,7 @@ public static class CampSite
         });
 
         var buildZone = section.AddZone(buildPlan);
+        buildZone.onBuildWithoutPurchaseEvent += camp.ActivateWithoutPurchase;
         ZoneBuilder.Wire(buildZone, paidInPlay =>
         {
             // Offered only once it stands at its full size: campers take their tent doors from it.

@@ -19,6 +19,7 @@ public static class CampZones
 
     public static readonly ZonePlan Camp1 = new("camp_1", 10, CampLayout.Camp1, BuildingSize);
     public static readonly ZonePlan Camp2 = new("camp_2", 20, CampLayout.Camp2, BuildingSize);
+    public static readonly ZonePlan UpgradePad = new("upgrade_pad", 50, CampLayout.UpgradePad, BuildingSize);
     public static readonly ZonePlan Camp1Stage2 = new("camp_1_stage_2", 75, CampLayout.Camp1 + UpgradeOffset, UpgradeSize);
     public static readonly ZonePlan GroundLakeside = new("ground_lakeside", 125, new Vector3(0f, 0f, 11f), GroundSize);
     public static readonly ZonePlan WoodMachine2 = new("wood_machine_2", 90, CampLayout.WoodMachine2 + MachineFront, BuildingSize);
@@ -42,7 +43,7 @@ public static class CampZones
 
     /// <summary>Every zone in the game, cheapest first within each area.</summary>
     public static IReadOnlyList<ZonePlan> All { get; } =
-        [Camp1, Camp2, Camp1Stage2, GroundLakeside, WoodWorker1, Camp2Stage2, WoodMachine2, Camp3, CanoeMachine, Camp4, WoodWorker2, Camp3Stage2, Camp4Stage2,
+        [Camp1, Camp2, UpgradePad, Camp1Stage2, GroundLakeside, WoodWorker1, Camp2Stage2, WoodMachine2, Camp3, CanoeMachine, Camp4, WoodWorker2, Camp3Stage2, Camp4Stage2,
          GroundCove, FisherDesk, FishingRodMachine, FishingDock, Toilet, Restaurant];
 
     private static Vector3 Mirrored(Vector3 offset) => offset with { X = -offset.X };

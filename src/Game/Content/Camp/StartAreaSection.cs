@@ -1,14 +1,19 @@
 using System.Numerics;
+using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using Content.Campers;
+using Content.Doors;
 using Content.Feedback;
 using Content.Looks;
 using Content.Machines;
 using Content.Player;
 using Content.Resources;
 using Content.Workers;
+using Content.Upgrades;
+using Content.Zones;
 using Engine.Core;
+using CampBuilding = _Game.Scripts.InGame.Building.Camp;
 
 namespace Content.Camp;
 
@@ -36,10 +41,11 @@ public static class StartAreaSection
     public static BaseZone Build(SceneObject level)
     {
         var section = CampSection.Add(level, Name, Seed);
-        section.AddGround(GroundName, CampLayout.StartGround);
+        // The walkable ground AI movers ask for the nearest point inside the surface.
+        section.AddGround(GroundName, CampLayout.StartGround).AddComponent<Ground>();
         section.AddPath("Entrance Path", new Vector2(4.5f, -15f), new Vector2(0.5f, -3.5f), 2.2f, wiggle: 0.5f);
         section.Place(CampLooks.Signpost(Content.Scenes.LogoScene.Title), new Vector3(-8f, 0f, -11.8f), 8f);
-        section.Place(NatureLooks.Flowers(6, 0.5f, Palette.Flower, section.Random), new Vector3(9.6f, 0f, 2f));
+        section.Place(NatureLooks.Flowers(6, 0.5f, Palette.Flower, section.Random), new Vector3(9.7f, 0f, -1.6f));
         section.Place(NatureLooks.Flowers(5, 0.45f, Palette.FlowerPink, section.Random), new Vector3(-9.6f, 0f, -6f));
         section.Place(NatureLooks.Flowers(5, 0.4f, Palette.Flower, section.Random), new Vector3(-9.7f, 0f, 11.5f));
         section.Place(NatureLooks.Bush(1.1f), new Vector3(10.2f, 0f, 11.8f));
@@ -49,10 +55,19 @@ public static class StartAreaSection
         AddWoodMachine(section);
         AddStartMoney(section);
         AddEntrance(section);
+        AddUpgradePad(section);
         CampSite.Add(section, Camp1Name, CampLayout.Camp1, CampZones.Camp1, CampZones.Camp1Stage2);
         CampSite.Add(section, Camp2Name, CampLayout.Camp2, CampZones.Camp2, CampZones.Camp2Stage2);
         WorkerSite.Add(section, WoodWorker1Name, CampZones.WoodWorker1, WorkerSite.FirstWorkerId);
+        AddBonfire(section);
         return section.AddZone(CampZones.GroundLakeside);
+    }
+
+    /// <summary>The bonfire that, lit with logs, warms the two camps of the clearing.</summary>
+    private static void AddBonfire(CampSection section)
+    {
+        var camps = new[] { Camp1Name, Camp2Name }.Select(name => section.Root.Transform.Find(name)!.SceneObject.FindComponent<CampBuilding>()!);
+        section.Place(BonfireTemplate.Build(camps), CampLayout.Bonfire);
     }
 
     /// <summary>The player with its stacks' sounds, and the camera that follows it.</summary>
@@ -60,6 +75,7 @@ public static class StartAreaSection
     {
         var player = section.Place(PlayerTemplate.Create().Build(), CampLayout.PlayerStart);
         player.AddComponent<SpendableSounds>();
+        ClosedGroundHint.Add(player);
         // Parented as it is: the camera keeps its own fixed angle.
         PlayerCamera.Create(player.Transform).Transform.SetParent(section.Root.Transform, keepWorldPose: true);
     }
@@ -85,6 +101,14 @@ public static class StartAreaSection
             coin.Transform.LocalPosition = new Vector3((i % columns - (columns - 1) * 0.5f) * spacing, CoinLift, (i / columns - (rows - 1) * 0.5f) * spacing);
             giver.baseSpendableList.Add(coin.FindComponent<BaseSpendable>()!);
         }
+    }
+
+    /// <summary>Hidden until its zone is paid off.</summary>
+    private static void AddUpgradePad(CampSection section)
+    {
+        var pad = section.Place(UpgradePadTemplate.Build(), CampLayout.UpgradePad);
+        var reveal = BuildReveal.Hide(pad, 1.4f);
+        ZoneBuilder.Wire(section.AddZone(CampZones.UpgradePad), null, reveal);
     }
 
     /// <summary>The desk with its queue and the spawner. There is no tutorial yet, so it counts as done and campers take free camps at once.</summary>

@@ -7,15 +7,14 @@ using Engine.Core;
 namespace Content.Campers;
 
 /// <summary>
-/// Shapes a camper's model from its animator state and how fast it moves: legs and arms swing with the
-/// pace while walking, a camper waiting in line shifts its weight, ducks into and out of a tent, lies
+/// Shapes a camper's model from its animator: the state, the variant of its clip and "MoveSpeed". Legs
+/// and arms swing with the pace while walking, a stroller's short steps or a brisk walker's long ones, a camper waiting in line shifts its weight, ducks into and out of a tent, lies
 /// down to sleep, sits up to stretch, and sits paddling in a canoe, riding its gliding hull. Every value
 /// eases towards its target, so one pose flows into the next. Runs after the animator has taken its transitions.
 /// </summary>
 public sealed class CamperPose : Component
 {
-    // One stride (two steps) every 1.1 m: campers stroll.
-    private const float StrideRadiansPerMetre = MathF.Tau / 1.1f;
+    // One stride (two steps) every 1.1 m: campers stroll; the variants step shorter or longer.
     private const float FullSwingSpeed = 1.8f;
     private const float LegSwingRadians = 0.6f;
     private const float ArmSwingRadians = 0.5f;
@@ -37,7 +36,6 @@ public sealed class CamperPose : Component
     public SceneObject? paddle;
 
     private Animator? _animator;
-    private Vector3 _lastPosition;
     private Vector3 _bodyRest;
     private StrideSwing _stride;
     private float _clock;
@@ -58,7 +56,6 @@ public sealed class CamperPose : Component
     protected override void OnCreated()
     {
         _animator = FindComponent<Animator>();
-        _lastPosition = Transform.Position;
         if (body is not null) _bodyRest = body.LocalPosition;
         // Each camper breathes and sways in its own rhythm.
         _clock = InstanceId * 0.77f;
@@ -69,10 +66,7 @@ public sealed class CamperPose : Component
         var deltaSeconds = Time.DeltaTime;
         if (deltaSeconds <= 0f) return;
         _clock += deltaSeconds;
-        var position = Transform.Position;
-        var moved = position - _lastPosition;
-        _lastPosition = position;
-        var speed = MathF.Sqrt(moved.X * moved.X + moved.Z * moved.Z) / deltaSeconds;
+        var speed = _animator?.GetFloat(CamperAnimator.MoveSpeed) ?? 0f;
 
         Kind = KindOf(_animator?.GetCurrentStateName());
         paddle?.SetActive(Kind == CamperPoseKind.Paddling);
@@ -80,7 +74,7 @@ public sealed class CamperPose : Component
         var target = PoseTargets.For(Kind);
         _current = _current.EaseTowards(target, BlendPerSecond * deltaSeconds);
         var swingTarget = target.CanWalk ? Math.Clamp(speed / FullSwingSpeed, 0f, 1f) : 0f;
-        _stride.Advance(speed, swingTarget, StrideRadiansPerMetre, SwingBlendPerSecond, deltaSeconds);
+        _stride.Advance(speed, swingTarget, StrideRadiansPerMetre(_animator?.GetCurrentClip()?.Name), SwingBlendPerSecond, deltaSeconds);
         Apply();
     }
 
@@ -138,6 +132,13 @@ public sealed class CamperPose : Component
         Turn(leftArm, _current.ArmBase - swing * ArmSwingRadians - paddle, -_current.ArmSpread);
         Turn(rightArm, _current.ArmBase + swing * ArmSwingRadians + paddle, _current.ArmSpread);
     }
+
+    private static float StrideRadiansPerMetre(string? clip) => MathF.Tau / clip switch
+    {
+        CamperAnimator.StrollClip => 0.9f,
+        CamperAnimator.BriskClip => 1.35f,
+        _ => 1.1f,
+    };
 
     private static CamperPoseKind KindOf(string? state) => state switch
     {

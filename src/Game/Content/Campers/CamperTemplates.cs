@@ -1,3 +1,4 @@
+using _NadrelCore.Scripts.Animation;
 using _Game.Scripts.InGame.AICamper;
 using _NadrelCore.Scripts.AI;
 using _NadrelCore.Scripts.AI.AIStates;
@@ -23,18 +24,19 @@ public static class CamperTemplates
     public const float TurnDegreesPerSecond = 540f;
     public const float BodyRadius = 0.3f;
 
-    /// <summary>One template per style, all sharing one state machine, one animator controller and one boarding splash.</summary>
+    /// <summary>One template per style, all sharing one state machine, one animator controller with its clip variants and one boarding splash.</summary>
     public static List<ObjectTemplate> CreateAll(IReadOnlyList<CamperStyle>? styles = null)
     {
         var machine = CamperStateMachine.Create();
         var animator = CamperAnimator.Create();
+        var variations = CamperAnimator.Variations(animator);
         var splash = BoardingSplash();
         var templates = new List<ObjectTemplate>();
-        foreach (var style in styles ?? CamperStyle.All) templates.Add(Create(style, machine, animator, splash));
+        foreach (var style in styles ?? CamperStyle.All) templates.Add(Create(style, machine, animator, splash, variations));
         return templates;
     }
 
-    public static ObjectTemplate Create(CamperStyle style, AIStateMachine machine, AnimatorController animatorController, ObjectTemplate? boardingEffect) =>
+    public static ObjectTemplate Create(CamperStyle style, AIStateMachine machine, AnimatorController animatorController, ObjectTemplate? boardingEffect, List<AnimationMember>? variations = null) =>
         new("Camper " + style.Name, root =>
         {
             root.AddComponent(new NavAgent
@@ -48,6 +50,8 @@ public static class CamperTemplates
             root.AddComponent<AIInteractionHandler>();
             root.AddComponent<AIQueueFollower>();
             var animator = root.AddComponent(new Animator { Controller = animatorController });
+            if (variations is not null) root.AddComponent(new AnimationOverrideHandler { animationMembers = variations });
+            root.AddComponent(new AgentMoveSpeedAnimation { anim = animator });
             root.AddComponent(new CamperAIController { anim = animator, interactionParticle = boardingEffect });
             root.AddComponent(new AIController { stateMachine = machine });
             CamperLook.Build(root, style);

@@ -1,3 +1,4 @@
+using Content.Audio;
 using System.Numerics;
 using _Game.Scripts.InGame.Machine;
 using Content.Buildings;
@@ -33,6 +34,7 @@ public static class CampersShowcase
     public static void Build(Scene scene)
     {
         var random = new Random(4711);
+        AudioManagerBuilder.Build(scene);
         scene.Create("Camera").AddComponent<PreviewCamera>().Target = ViewTarget;
         scene.Add(NatureLooks.GrassGround(new Vector2(90f, 90f), random));
         Place(scene, NatureLooks.Lake([(new Vector2(0f, 0f), 7f), (new Vector2(-6f, 2f), 5f), (new Vector2(6f, 1.5f), 5.5f)]), new Vector3(0f, 0f, 20f));

@@ -1,5 +1,6 @@
 using _Game.Scripts.InGame.Building;
-using Engine.Audio;
+using _NadrelCore.Scripts.Managers;
+using Content.Audio;
 using Engine.Core;
 
 namespace Content.Feedback;
@@ -10,17 +11,15 @@ public sealed class CoveSounds : Component
     private readonly List<FisherRodBuilding> _spots = new();
     private RestaurantBuilding? _restaurant;
     private ToiletBuilding? _toilet;
-    private AudioSystem? _audio;
     private Action<_Game.Scripts.InGame.Spendable_System.BaseSpendable>? _catch;
     private Action? _serve;
     private Action? _coin;
 
     protected override void OnEnabled()
     {
-        _audio = Runtime.GetSystem<AudioSystem>();
-        _catch ??= _ => GameSounds.Catch.Play(_audio, Runtime.Random);
-        _serve ??= () => GameSounds.Serve.Play(_audio, Runtime.Random);
-        _coin ??= () => GameSounds.Pop.Play(_audio, Runtime.Random);
+        _catch ??= _ => PlayFx.PlaySfx(GameClips.Splash, changePitch: true);
+        _serve ??= () => PlayFx.PlaySfx(GameClips.Upgrade, changePitch: false);
+        _coin ??= () => PlayFx.PlaySfx(GameClips.CollectMoney, changePitch: true);
         _spots.Clear();
         SceneObject.FindComponentsBelow(_spots, includeInactive: true);
         foreach (var spot in _spots) spot.OnCatchSpawned += _catch;

@@ -1,5 +1,6 @@
 using _Game.Scripts.InGame.Machine;
-using Engine.Audio;
+using _NadrelCore.Scripts.Managers;
+using Content.Audio;
 using Engine.Core;
 
 namespace Content.Feedback;
@@ -8,19 +9,17 @@ namespace Content.Feedback;
 public sealed class RodMachineSounds : Component
 {
     private FishingRodMachine? _machine;
-    private AudioSystem? _audio;
     private Action? _saw;
     private Action? _made;
     private Action? _given;
 
     protected override void OnEnabled()
     {
-        _audio = Runtime.GetSystem<AudioSystem>();
         _machine = FindComponent<FishingRodMachine>();
         if (_machine is null) return;
-        _saw ??= () => GameSounds.Saw.Play(_audio, Runtime.Random);
-        _made ??= () => GameSounds.Pop.Play(_audio, Runtime.Random);
-        _given ??= () => GameSounds.Hand.Play(_audio, Runtime.Random);
+        _saw ??= () => PlayFx.PlaySfx(GameClips.Saw, changePitch: true);
+        _made ??= () => PlayFx.PlaySfx(GameClips.CollectWood, changePitch: true);
+        _given ??= () => PlayFx.PlaySfx(GameClips.SpendWood, changePitch: true);
         _machine.OnSawStarted += _saw;
         _machine.OnRodMade += _made;
         _machine.OnRodGiven += _given;

@@ -1,12 +1,12 @@
 using _Game.Scripts.InGame.Spendable_System;
-using Engine.Audio;
+using _NadrelCore.Scripts.Managers;
 using Engine.Core;
 
 namespace Content.Feedback;
 
 /// <summary>
-/// The sounds of the stacks on its object: it makes itself their effects when it is created. An item
-/// pops when it lands on the pile, which is a flight after the stack took it; coins chink at once.
+/// The feedback of the stacks on its object: it makes itself their effects when it is created. A log
+/// is heard and felt when it lands on the pile, which is a flight after the stack took it; the rest at once.
 /// </summary>
 public sealed class SpendableSounds : Component, ISpendableFx
 {
@@ -16,14 +16,12 @@ public sealed class SpendableSounds : Component, ISpendableFx
     private readonly List<SpendableController> _stacks = new();
     private readonly float[] _popTimes = new float[MaxPendingPops];
     private int _pendingPops;
-    private AudioSystem? _audio;
 
     /// <summary>Pops waiting for their item to land.</summary>
     public int PendingPops => _pendingPops;
 
     protected override void OnCreated()
     {
-        _audio = Runtime.GetSystem<AudioSystem>();
         SceneObject.FindComponents(_stacks);
         foreach (var stack in _stacks) stack.Fx = this;
     }
@@ -34,7 +32,7 @@ public sealed class SpendableSounds : Component, ISpendableFx
         for (var i = _pendingPops - 1; i >= 0; i--)
         {
             if (_popTimes[i] > now) continue;
-            GameSounds.Pop.Play(_audio, Runtime.Random);
+            PlayFx.CollectWood();
             _popTimes[i] = _popTimes[--_pendingPops];
         }
     }
@@ -45,11 +43,11 @@ public sealed class SpendableSounds : Component, ISpendableFx
         _popTimes[_pendingPops++] = Time.Time + LandingSeconds();
     }
 
-    public void SpendWood() => GameSounds.Hand.Play(_audio, Runtime.Random);
+    public void SpendWood() => PlayFx.SpendWood();
 
-    public void CollectMoney() => GameSounds.Coin.Play(_audio, Runtime.Random);
+    public void CollectMoney() => PlayFx.CollectMoney();
 
-    public void SpendMoney() => GameSounds.Pay.Play(_audio, Runtime.Random);
+    public void SpendMoney() => PlayFx.SpendMoney();
 
     /// <summary>The flight of the item just added: the top of the pile that has not landed yet.</summary>
     private float LandingSeconds()

@@ -1,5 +1,6 @@
 using _Game.Scripts.InGame.Machine;
-using Engine.Audio;
+using _NadrelCore.Scripts.Managers;
+using Content.Audio;
 using Engine.Core;
 
 namespace Content.Feedback;
@@ -8,12 +9,10 @@ namespace Content.Feedback;
 public sealed class WoodMachineSounds : Component
 {
     private WoodMachine? _machine;
-    private AudioSystem? _audio;
     private int _lastCount;
 
     protected override void OnEnabled()
     {
-        _audio = Runtime.GetSystem<AudioSystem>();
         _machine = FindComponent<WoodMachine>();
         _lastCount = _machine?.CurrentWoodList.Count ?? 0;
     }
@@ -22,7 +21,7 @@ public sealed class WoodMachineSounds : Component
     {
         if (_machine is null) return;
         var count = _machine.CurrentWoodList.Count;
-        if (count > _lastCount) GameSounds.Saw.Play(_audio, Runtime.Random);
+        if (count > _lastCount) PlayFx.PlaySfx(GameClips.Saw, changePitch: true);
         _lastCount = count;
     }
 }

@@ -1,21 +1,19 @@
 using _NadrelCore.GenericSystems.ZoneSystems;
-using Engine.Audio;
+using _NadrelCore.Scripts.Managers;
 using Engine.Core;
 
 namespace Content.Feedback;
 
-/// <summary>The chime of a zone on its object when it is paid off in play; a zone restored as bought stays quiet.</summary>
+/// <summary>The chime and buzz of a zone on its object when it is paid off in play; a zone restored as bought stays quiet.</summary>
 public sealed class ZoneSounds : Component
 {
     private readonly Action _chime;
     private BaseZone? _zone;
-    private AudioSystem? _audio;
 
     public ZoneSounds() => _chime = Chime;
 
     protected override void OnEnabled()
     {
-        _audio = Runtime.GetSystem<AudioSystem>();
         _zone = FindComponent<BaseZone>();
         if (_zone is not null) _zone.OnPureCompleteAction += _chime;
     }
@@ -25,5 +23,5 @@ public sealed class ZoneSounds : Component
         if (_zone is not null) _zone.OnPureCompleteAction -= _chime;
     }
 
-    private void Chime() => GameSounds.Unlock.Play(_audio, Runtime.Random);
+    private void Chime() => PlayFx.ExpandZone();
 }

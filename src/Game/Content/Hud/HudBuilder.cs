@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Game.Scripts.Managers;
+using Content.Feedback;
 using Content.Looks;
 using Engine.Core;
 using Engine.UI;
@@ -32,8 +33,10 @@ public static class HudBuilder
         view.moneyText = AddMoneyPill(inGame);
         ui.settingsButton = AddSettingsButton(inGame);
 
-        ui.settings = SettingsWindowBuilder.Build(canvas, ui);
+        ui.settings = SettingsWindowBuilder.Build(canvas);
         OutcomePanelsBuilder.Build(canvas, ui);
+        ui.levelStarted = StartOverlayBuilder.Build(canvas, ui);
+        canvas.SceneObject.AddComponent<ButtonClickSounds>();
         return view;
     }
 

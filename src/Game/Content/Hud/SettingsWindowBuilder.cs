@@ -1,6 +1,4 @@
 using System.Numerics;
-using _Game.Scripts.Managers;
-using _NadrelCore.Scripts.Helpers;
 using _NadrelCore.Scripts.Managers;
 using Content.Looks;
 using Engine.Core;
@@ -8,50 +6,61 @@ using Engine.UI;
 
 namespace Content.Hud;
 
-/// <summary>The settings window the settings button opens: the vibration switch and a close button that gives the game its input back.</summary>
+/// <summary>
+/// The settings window the settings button opens: the sound, music and vibration switches, each a pill
+/// reading "OPEN" or "CLOSED", a note when nothing here vibrates, and two ways out. Built shown: the
+/// start-up sets the switches from the preferences and hides it.
+/// </summary>
 public static class SettingsWindowBuilder
 {
-    /// <summary>Builds the window hidden and returns its root.</summary>
-    public static SceneObject Build(Canvas canvas, UIManager ui)
+    public const string VibrationNote = "This device cannot vibrate;\nthe switch is kept for one that can.";
+    public static readonly Rgba SwitchOff = new(176, 180, 190);
+
+    private const float RowSpacing = 140f;
+    private static readonly Vector2 SwitchSize = new(230f, 96f);
+
+    /// <summary>Builds the window and returns its root, which carries the <see cref="SettingsManager"/>.</summary>
+    public static SceneObject Build(Canvas canvas)
     {
-        var panel = HudStyle.Window(canvas, "Settings Window", 760f, 620f);
+        var panel = HudStyle.Window(canvas, "Settings Window", 760f, 880f);
         var window = panel.Transform.Parent!.SceneObject;
         HudStyle.Label(panel, "Title", "Settings", 72f).Place(AnchorPreset.Top, new Vector2(0f, 50f), new Vector2(600f, 100f));
 
-        HudStyle.Label(panel, "Vibration Label", "Vibration", 56f, TextAlignment.Left).Place(AnchorPreset.Left, new Vector2(90f, -20f), new Vector2(380f, 100f));
-        // The button sits on the white panel, so a faint rim behind it makes it read as a button.
-        var rim = panel.AddPanel("Vibration Rim", Palette.Text.WithAlpha(0.15f)).Place(AnchorPreset.Right, new Vector2(-82f, -20f), new Vector2(146f));
-        rim.Shape = ImageShape.Circle;
-        rim.PointerTarget = false;
-        var haptic = HudStyle.RoundButton(panel, "Vibration Button").Place(AnchorPreset.Right, new Vector2(-90f, -20f), new Vector2(130f));
-        haptic.FindComponent<Image>()!.Color = ui.HapticButtonTint;
-        AddPhoneIcon(haptic);
-        ui.hapticButton = haptic;
+        var (sound, soundText) = Row(panel, "Sound", -RowSpacing * 1.5f);
+        var (music, musicText) = Row(panel, "Music", -RowSpacing * 0.5f);
+        var (haptic, hapticText) = Row(panel, "Vibration", RowSpacing * 0.5f);
+        var note = HudStyle.Label(panel, "Vibration Note", VibrationNote, 30f, color: Palette.Text.WithAlpha(0.7f))
+            .Place(AnchorPreset.Center, new Vector2(0f, RowSpacing * 0.5f + 100f), new Vector2(600f, 90f));
+        note.Bold = false;
 
         var close = HudStyle.WideButton(panel, "Close Button", "Close").Place(AnchorPreset.Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f));
-        close.OnClick += () =>
+        var cross = HudStyle.RoundButton(panel, "Cross Button").Place(AnchorPreset.TopRight, new Vector2(-28f, 28f), new Vector2(84f));
+        HudStyle.Label(cross, "Cross", "×", 60f).Stretch();
+
+        window.AddComponent(new SettingsManager
         {
-            window.SetActive(false);
-            if (Singleton.Get<InputManager>() is { } input) input.disableInput = false;
-        };
-        window.SetActive(false);
+            soundButton = sound,
+            musicButton = music,
+            hapticButton = haptic,
+            soundButtonText = soundText,
+            musicButtonText = musicText,
+            hapticButtonText = hapticText,
+            hapticUnavailableNote = note.SceneObject,
+            exitButton = close,
+            exitButton2 = cross,
+            openImg = Palette.Money,
+            closeImg = SwitchOff,
+        });
         return window;
     }
 
-    private static void AddPhoneIcon(Button button)
+    /// <summary>A label on the left and its switch on the right, <paramref name="offsetY"/> below the panel's middle.</summary>
+    private static (Button Switch, Text Caption) Row(Image panel, string name, float offsetY)
     {
-        Part(button, "Phone", Palette.Text, Vector2.Zero, new Vector2(44f, 70f), 10f);
-        Part(button, "Screen", Palette.Panel, new Vector2(0f, -3f), new Vector2(30f, 48f), 4f);
-        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            Part(button, "Buzz", Palette.Text, new Vector2(side * 36f, -10f), new Vector2(8f, 22f), 4f);
-            Part(button, "Buzz", Palette.Text, new Vector2(side * 36f, 14f), new Vector2(8f, 14f), 4f);
-        }
-    }
-
-    private static void Part(Component parent, string name, Rgba color, Vector2 offset, Vector2 size, float cornerRadius)
-    {
-        var part = parent.AddPanel(name, color, cornerRadius).Place(AnchorPreset.Center, offset, size);
-        part.PointerTarget = false;
+        HudStyle.Label(panel, name + " Label", name, 56f, TextAlignment.Left).Place(AnchorPreset.Left, new Vector2(80f, offsetY), new Vector2(360f, 100f));
+        var toggle = panel.AddButton(name + " Switch", Palette.Money, cornerRadius: SwitchSize.Y / 2f)
+            .Place(AnchorPreset.Right, new Vector2(-80f, offsetY), SwitchSize);
+        var caption = HudStyle.Label(toggle, "Caption", "", 40f, color: Palette.Panel).Stretch();
+        return (toggle, caption);
     }
 }

@@ -31,8 +31,8 @@ public static class CampLooks
         return root;
     }
 
-    /// <summary>A ring of stones round crossed logs, with flickering flames.</summary>
-    public static SceneObject Campfire()
+    /// <summary>A ring of stones round crossed logs, with flickering flames; without <paramref name="crossedLogs"/> the logs are left to be laid on it.</summary>
+    public static SceneObject Campfire(bool crossedLogs = true)
     {
         var root = new SceneObject("Campfire");
         var look = root.AddComponent<Look>();
@@ -45,7 +45,7 @@ public static class CampLooks
             var turn = Quaternion.CreateFromAxisAngle(WorldAxes.Up, angle);
             look.Add(ShapeKind.Sphere, at, new Vector3(0.34f, 0.22f, 0.26f), i % 2 == 0 ? Palette.Stone : Palette.RockDark, turn);
         }
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < (crossedLogs ? 3 : 0); i++)
         {
             var yaw = Quaternion.CreateFromAxisAngle(WorldAxes.Up, MathF.PI * i / 3f);
             var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f - 0.25f);

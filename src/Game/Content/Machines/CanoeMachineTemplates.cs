@@ -19,7 +19,11 @@ namespace Content.Machines;
 public static class CanoeMachineTemplates
 {
     public const int RackPlaces = 5;
+    /// <summary>Places on the rack for the logs its capacity upgrade adds: a third row on top.</summary>
+    public const int RackPlacesUpgraded = 8;
     public const int CanoePlaces = 3;
+    /// <summary>Seconds the machine works on one log before it is upgraded.</summary>
+    public const float WorkSeconds = 2f;
 
     private static readonly Vector3 RackPosition = new(-2.3f, 0f, 0.1f);
     private static readonly Vector3 WoodAreaCentre = new(-1.6f, 0f, -1.5f);
@@ -44,6 +48,7 @@ public static class CanoeMachineTemplates
             {
                 initialCount = initialLogs,
                 maxWood = RackPlaces,
+                targetTime = WorkSeconds,
                 canoeBlueprint = canoe,
                 woodBlueprint = rackLog,
                 moneyBlueprint = coinTemplate,
@@ -73,12 +78,13 @@ public static class CanoeMachineTemplates
         });
     }
 
-    /// <summary>Three logs on the rack's lower pegs and two on the upper, lying front to back.</summary>
+    /// <summary>Three logs on the rack's lower pegs and two on the upper, lying front to back; an upgraded rack stacks three more on top.</summary>
     private static void AddRack(SceneObject root, CanoeMachine machine)
     {
         var rack = ObjectTree.Child(root, "Log Rack", RackPosition);
         CanoeMachineLooks.LogRack(rack);
-        ReadOnlySpan<Vector3> places = [new(-0.3f, 0.4f, 0f), new(0f, 0.4f, 0f), new(0.3f, 0.4f, 0f), new(-0.15f, 0.66f, 0f), new(0.15f, 0.66f, 0f)];
+        ReadOnlySpan<Vector3> places = [new(-0.3f, 0.4f, 0f), new(0f, 0.4f, 0f), new(0.3f, 0.4f, 0f), new(-0.15f, 0.66f, 0f), new(0.15f, 0.66f, 0f),
+            new(-0.3f, 0.92f, 0f), new(0f, 0.92f, 0f), new(0.3f, 0.92f, 0f)];
         for (var i = 0; i < places.Length; i++)
             machine.woodSpawnPosition.Add(ObjectTree.Child(rack, $"Rack Place {i}", places[i], 90f).Transform);
         machine.woodCapacityTextField = ObjectTree.Child(rack, "Rack Counter", new Vector3(0f, 1.9f, 0f)).AddComponent(new WorldLabel

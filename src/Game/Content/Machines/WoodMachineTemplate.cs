@@ -23,6 +23,10 @@ namespace Content.Machines;
 public static class WoodMachineTemplate
 {
     public const int PilePlaces = 9;
+    /// <summary>Logs a pile holds before its capacity is upgraded.</summary>
+    public const int WoodCapacity = 6;
+    /// <summary>Seconds between two logs before the saw is upgraded.</summary>
+    public const float SpawnSeconds = 2f;
     /// <summary>The pile's platform, in front of the bench.</summary>
     public static readonly Vector3 PileCentre = new(0f, 0f, -0.85f);
 
@@ -53,8 +57,8 @@ public static class WoodMachineTemplate
             id = id,
             variation = variation,
             enableMachine = enabled,
-            woodCapacity = 6,
-            spawnTime = 2f,
+            woodCapacity = WoodCapacity,
+            spawnTime = SpawnSeconds,
             initialSpawnCount = 1,
             bigWoodDiffValue = 0.25f,
             woodSpendableBlueprint = ResourceTemplates.Log,

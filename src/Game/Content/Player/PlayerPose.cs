@@ -1,16 +1,15 @@
 using System.Numerics;
-using _Game.Scripts.InGame.PlayerScripts;
-using _Game.Scripts.InGame.Spendable_System;
 using Content.Looks;
+using Engine.Animation;
 using Engine.Core;
-using Engine.Physics;
 
 namespace Content.Player;
 
 /// <summary>
-/// Poses the player's model from what the body does: legs and arms swing and the body bobs with the
-/// walking speed, and the arms reach forward to hold the pile while wood or fish is carried. Standing
-/// on the vehicle counts as standing still, on its deck. The renderer then only draws the shapes.
+/// Poses the player's model from its animator: legs and arms swing and the body bobs with "MoveSpeed",
+/// the arms reach forward to hold the pile as the carrying layer fades in, and the model rises onto the
+/// vehicle's deck and stops striding as the riding layer does. The renderer then only draws the shapes.
+/// Runs after the animator controller has set this frame's values.
 /// </summary>
 public sealed class PlayerPose : Component
 {
@@ -25,7 +24,6 @@ public sealed class PlayerPose : Component
     // Carrying, the walker leans back against the load, which keeps the cap out of the pile.
     private const float CarryLeanRadians = -0.04f;
     private const float WalkBlendPerSecond = 8f;
-    private const float CarryBlendPerSecond = 10f;
 
     public Transform? model;
     public Transform? body;
@@ -34,33 +32,45 @@ public sealed class PlayerPose : Component
     public Transform? leftLeg;
     public Transform? rightLeg;
 
-    private Rigidbody? _rigidbody;
-    private IdlePlayer? _player;
-    private IdlePlayerMovement? _movement;
+    private Animator? _animator;
+    private int _stackLayer = -1;
+    private int _gingerLayer = -1;
     private Vector3 _bodyRest;
     private StrideSwing _stride;
 
     /// <summary>0 standing, 1 in full stride.</summary>
     public float WalkWeight => _stride.Weight;
-    /// <summary>0 arms free, 1 holding the pile.</summary>
+    /// <summary>0 arms free, 1 holding the pile: the carrying layer's weight.</summary>
     public float CarryWeight { get; private set; }
+    /// <summary>0 on foot, 1 seated on the vehicle: the riding layer's weight.</summary>
+    public float RideWeight { get; private set; }
+
+    /// <summary>After the animator controller and the animator, so this frame's values shape this frame's pose.</summary>
+    public override int ExecutionOrder => 1001;
 
     protected override void OnCreated()
     {
-        _rigidbody = FindComponent<Rigidbody>();
-        _player = FindComponent<IdlePlayer>();
-        _movement = FindComponent<IdlePlayerMovement>();
         if (body is not null) _bodyRest = body.LocalPosition;
+    }
+
+    protected override void OnStart()
+    {
+        _animator = FindComponent<Animator>();
+        if (_animator is null) return;
+        _stackLayer = _animator.GetLayerIndex(PlayerAnimator.StackLayer);
+        _gingerLayer = _animator.GetLayerIndex(PlayerAnimator.GingerLayer);
     }
 
     protected override void OnFrameStep()
     {
+        if (_animator is null) return;
         var deltaSeconds = Time.DeltaTime;
-        var riding = _movement is { InGinger: true };
-        var speed = riding ? 0f : HorizontalSpeed();
-        if (model is not null) model.LocalPosition = new Vector3(0f, riding ? PlayerLook.DeckHeight : 0f, 0f);
+        CarryWeight = _stackLayer < 0 ? 0f : _animator.GetLayerWeight(_stackLayer);
+        RideWeight = _gingerLayer < 0 ? 0f : _animator.GetLayerWeight(_gingerLayer);
+        // Seated, the feet rest on the deck: the stride fades out as the rider sits down.
+        var speed = _animator.GetFloat(PlayerAnimator.MoveSpeed) * (1f - RideWeight);
+        if (model is not null) model.LocalPosition = new Vector3(0f, PlayerLook.DeckHeight * RideWeight, 0f);
         _stride.Advance(speed, Math.Clamp(speed / FullSwingSpeed, 0f, 1f), StrideRadiansPerMetre, WalkBlendPerSecond, deltaSeconds);
-        CarryWeight = StrideSwing.Approach(CarryWeight, IsCarrying() ? 1f : 0f, CarryBlendPerSecond * deltaSeconds);
 
         var swing = _stride.Swing;
         // A leg turned positively about X swings back; the arm on the same side swings the other way.
@@ -75,18 +85,6 @@ public sealed class PlayerPose : Component
             body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, lean * WalkWeight);
         }
     }
-
-    private float HorizontalSpeed()
-    {
-        if (_rigidbody is null) return 0f;
-        var velocity = _rigidbody.Velocity;
-        return MathF.Sqrt(velocity.X * velocity.X + velocity.Z * velocity.Z);
-    }
-
-    private bool IsCarrying() =>
-        _player is not null &&
-        (_player.GetSpendableController(SpendableType.Default)?.CheckHaveSpendable() == true ||
-         _player.GetSpendableController(SpendableType.Fish)?.CheckHaveSpendable() == true);
 
     private void SetArm(Transform? arm, float swingRadians)
     {

@@ -4,6 +4,7 @@ using _Game.Scripts.InGame.Spendable_System;
 using Content.Buildings;
 using Content.Looks;
 using Content.Resources;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Curves;
 using Engine.Physics;
@@ -87,6 +88,8 @@ public static class PlayerTemplate
         player.spendableControllers.Add(Stack(root, FishString(fishAnchor), SpendableType.Fish, fishAnchor, 0.2f, FishCapacity, FullSign(root, "Fish Full Sign"), movement));
 
         player.animRoot = PlayerLook.Build(root);
+        var animator = root.AddComponent(new Animator { Controller = PlayerAnimator.Create() });
+        root.AddComponent(new IdlePlayerAnimationController { playerAnimator = animator });
         var ginger = PlayerLook.BuildGinger(root);
         player.playerGinger = ginger.SceneObject.AddComponent<PlayerGinger>();
         ginger.SceneObject.SetActive(false);

@@ -2,8 +2,11 @@ using System.Numerics;
 using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Managers;
+using Content.Audio;
 using Content.Camp;
 using Content.Hud;
+using Content.Popups;
+using Content.Upgrades;
 using Engine.Core;
 
 namespace Content.Scenes;
@@ -22,12 +25,14 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         AddGameManager(scene);
+        AudioManagerBuilder.Build(scene);
         AddLevelManager(scene);
         AddUIManager(scene);
         AddScoreManager(scene);
         AddPoolManager(scene);
         AddInstantiateManager(scene);
         AddUpgradeManager(scene);
+        PopupLayer.Build(scene);
         AddInputManager(scene);
         AddHapticManager(scene);
         AddCamera(scene);
@@ -51,7 +56,8 @@ public static class GameScene
 
     private static void AddInstantiateManager(Scene scene) => scene.Create("InstantiateManager").AddComponent<InstantiateManager>();
 
-    private static void AddUpgradeManager(Scene scene) => scene.Create("UpgradeManager").AddComponent<UpgradeManager>();
+    private static void AddUpgradeManager(Scene scene) =>
+        scene.Create("UpgradeManager").AddComponent<UpgradeManager>().allUpgradesList.AddRange(CampUpgrades.All());
 
     private static void AddInputManager(Scene scene) => scene.Create("InputManager").AddComponent<InputManager>();
 

@@ -9,7 +9,10 @@ public sealed record RunCounters
     public int Money { get; init; }
     /// <summary>Money gained during the run; spending does not lower it.</summary>
     public long MoneyEarned { get; init; }
+    /// <summary>Zones of the level that stand completed, those restored from the save included.</summary>
     public int ZonesCompleted { get; init; }
+    /// <summary>Zones paid off during the run.</summary>
+    public int ZonesCompletedThisRun { get; init; }
     /// <summary>Zones the level holds, locked areas included.</summary>
     public int ZonesTotal { get; init; }
     public int CampersServed { get; init; }
@@ -28,4 +31,12 @@ public sealed record RunCounters
     public int RodsMade { get; init; }
     /// <summary>Errors the runtime's log counted.</summary>
     public int ErrorsLogged { get; init; }
+    /// <summary>Upgrade levels bought during the run.</summary>
+    public int UpgradesBought { get; init; }
+    /// <summary>Every upgrade's saved level by key name, read at the end.</summary>
+    public IReadOnlyDictionary<string, int> UpgradeLevels { get; init; } = new Dictionary<string, int>();
+    /// <summary>The player's walking speed at the end; null without a player.</summary>
+    public float? PlayerSpeed { get; init; }
+    /// <summary>How many logs the player could carry at the end; null without a player.</summary>
+    public int? PlayerWoodCapacity { get; init; }
 }

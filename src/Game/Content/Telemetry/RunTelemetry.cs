@@ -13,7 +13,8 @@ namespace Content.Telemetry;
 /// <summary>
 /// Counts what a run achieves from the game's own events: money gained (score increases), zones
 /// paid off, campers and fishers whose visit ended, logs the wood machines handed out, logs the wood
-/// workers handed over, and how many workers the camp has hired. Once a game
+/// workers handed over, how many workers the camp has hired, the cove's catches, meals, toilet visits
+/// and rods, and upgrade levels bought. Once a game
 /// second it looks for newly built zones, buildings and machines to listen to, and records a sample
 /// of money earned and zones completed for the chart. Counts survive scene loads.
 /// </summary>
@@ -34,6 +35,7 @@ public sealed class RunTelemetry : EngineSystem
     private readonly EventHandler _onScoreIncreased;
     private readonly EventHandler _onScoreDecreased;
     private readonly Action _onWorkerHandedOver;
+    private readonly UpgradeTally _upgrades = new();
     private ScoreManager? _score;
     private int _lastLevelScore;
     private float _nextLook;
@@ -54,6 +56,7 @@ public sealed class RunTelemetry : EngineSystem
 
     public RunSeries Series { get; }
     public long MoneyEarned { get; private set; }
+    /// <summary>Zones paid off during the run.</summary>
     public int ZonesCompleted { get; private set; }
     public int ZonesTotal => _zones.Count;
     public int CampersServed { get; private set; }
@@ -87,25 +90,48 @@ public sealed class RunTelemetry : EngineSystem
 
     public int Money => _score is { IsDestroyed: false } score ? score.GameScore : 0;
 
-    public RunCounters Snapshot() => new()
+    /// <summary>Zones of the level standing completed now, restored ones included.</summary>
+    public int ZonesStandingCompleted
     {
-        GameSeconds = Runtime.Time.Time,
-        Frames = Runtime.Time.FrameCount,
-        Money = Money,
-        MoneyEarned = MoneyEarned,
-        ZonesCompleted = ZonesCompleted,
-        ZonesTotal = ZonesTotal,
-        CampersServed = CampersServed,
-        FishersServed = FishersServed,
-        LogsProduced = LogsProduced,
-        WorkersHired = WorkersHired,
-        LogsCarriedByWorkers = LogsCarriedByWorkers,
-        FishCaught = _cove.FishCaught,
-        MealsServed = _cove.MealsServed,
-        ToiletVisits = _cove.ToiletVisits,
-        RodsMade = _cove.RodsMade,
-        ErrorsLogged = Runtime.Log.ErrorCount,
-    };
+        get
+        {
+            var completed = 0;
+            foreach (var zone in _zones)
+                if (!zone.IsDestroyed && zone.IsZoneCompleted) completed++;
+            return completed;
+        }
+    }
+
+    public int UpgradesBought => _upgrades.Bought;
+
+    public RunCounters Snapshot()
+    {
+        var player = UpgradeTally.Player(Runtime);
+        return new RunCounters
+        {
+            GameSeconds = Runtime.Time.Time,
+            Frames = Runtime.Time.FrameCount,
+            Money = Money,
+            MoneyEarned = MoneyEarned,
+            ZonesCompleted = ZonesStandingCompleted,
+            ZonesCompletedThisRun = ZonesCompleted,
+            ZonesTotal = ZonesTotal,
+            CampersServed = CampersServed,
+            FishersServed = FishersServed,
+            LogsProduced = LogsProduced,
+            WorkersHired = WorkersHired,
+            LogsCarriedByWorkers = LogsCarriedByWorkers,
+            FishCaught = _cove.FishCaught,
+            MealsServed = _cove.MealsServed,
+            ToiletVisits = _cove.ToiletVisits,
+            RodsMade = _cove.RodsMade,
+            ErrorsLogged = Runtime.Log.ErrorCount,
+            UpgradesBought = _upgrades.Bought,
+            UpgradeLevels = UpgradeTally.SavedLevels(Runtime),
+            PlayerSpeed = player?.Speed,
+            PlayerWoodCapacity = player?.WoodCapacity,
+        };
+    }
 
     protected override void OnFrameEnd()
     {
@@ -130,6 +156,7 @@ public sealed class RunTelemetry : EngineSystem
         _zones.Clear();
         _buildings.Clear();
         _machines.Clear();
+        _upgrades.Forget();
         if (_score is not null)
         {
             _score.OnScoreIncreased -= _onScoreIncreased;
@@ -161,6 +188,7 @@ public sealed class RunTelemetry : EngineSystem
         LookForZones();
         LookForBuildings();
         _cove.LookAround(Runtime);
+        _upgrades.LookAround(Runtime);
         var machines = WorkerAITargetMachineHelper.ActiveMachines;
         for (var i = 0; i < machines.Count; i++)
             if (!machines[i].IsDestroyed && _machines.Add(machines[i]) && machines[i].spendableGiverMachine is { } giver)

@@ -1,7 +1,7 @@
+using _NadrelCore.Scripts.Managers;
+using Content.Audio;
 using System.Numerics;
-using Content.Feedback;
 using Content.Looks;
-using Engine.Audio;
 using Engine.Core;
 using Engine.Effects;
 using Engine.Tweening;
@@ -52,7 +52,7 @@ public sealed class BuildReveal : Component
     public void Celebrate()
     {
         dust?.Play();
-        GameSounds.Build.Play(Runtime.GetSystem<AudioSystem>(), Runtime.Random);
+        PlayFx.PlaySfx(GameClips.BuildRise, changePitch: false);
         if (!scaleUp) return;
         if (!_fullScaleKnown)
         {

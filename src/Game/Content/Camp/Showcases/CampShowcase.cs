@@ -26,6 +26,8 @@ public abstract class CampShowcase : Component
         record.ResetValues();
         foreach (var id in BoughtZones) record.zoneSaveDataList.Add(new ZoneSaveData(id, true, 0, false));
         SetMoney(Money);
+        // A picture of play, not of the start card.
+        Game.UIManager.SetLevelStartedStatus(false);
         Arrange();
     }
 

@@ -1,5 +1,7 @@
+using Content.Doors;
 using Content.Scenes;
 using Content.Workers;
+using Content.Upgrades;
 using Engine.Core;
 
 namespace Content.Camp.Showcases;
@@ -11,7 +13,8 @@ namespace Content.Camp.Showcases;
 /// </summary>
 public static class CampShowcases
 {
-    public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, WorkersShowcase.SceneName, CoveShowcase.SceneName];
+    public static IReadOnlyList<string> Names { get; } =
+        [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, WorkersShowcase.SceneName, DoorShowcase.SceneName, UpgradesShowcase.SceneName, CoveShowcase.SceneName];
 
     public static void Register(Runtime runtime)
     {
@@ -20,6 +23,8 @@ public static class CampShowcases
         runtime.RegisterScene(MapShowcase.SceneName, Builder<MapShowcase>());
         runtime.RegisterScene(CoveShowcase.SceneName, Builder<CoveShowcase>());
         runtime.RegisterScene(WorkersShowcase.SceneName, Builder<WorkersShowcase>());
+        runtime.RegisterScene(DoorShowcase.SceneName, Builder<DoorShowcase>());
+        runtime.RegisterScene(UpgradesShowcase.SceneName, Builder<UpgradesShowcase>());
     }
 
     private static Action<Scene> Builder<T>() where T : CampShowcase, new() => scene =>

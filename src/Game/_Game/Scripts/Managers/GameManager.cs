@@ -3,6 +3,7 @@ using _Game.GenericSystems.MonetizationSystems;
 using _Game.Keys;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Fsm;
+using _NadrelCore.Scripts.Helpers;
 using _NadrelCore.Scripts.Managers;
 using _NadrelCore.Scripts.SaveSystem;
 using Engine.Core;
@@ -24,13 +25,24 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
 
     private bool _isInitialized;
 
+    /// <summary>Found first of all, so the sound tables are ready before anything else starts.</summary>
+    public AudioManager? AudioManager { get; private set; }
+
+    /// <summary>Found when the binders run; the window owns the sound, music and vibration switches.</summary>
+    public SettingsManager? SettingsManager { get; internal set; }
+
     /// <summary>Zone identifier → price, read by every zone when it starts.</summary>
     public Dictionary<string, int> ZoneOverridePriceDataDict { get; } = new();
 
     protected override void OnCreated()
     {
+        AudioManager = Singleton.Get<AudioManager>();
         // Ready before the level's tweens start, so steady play never grows the pool.
-        Runtime.GetSystem<TweenWorld>()?.SetCapacity(TweenCapacity, SequenceCapacity);
+        if (Runtime.GetSystem<TweenWorld>() is { } tweens)
+        {
+            tweens.VerboseLogging = true;
+            tweens.SetCapacity(TweenCapacity, SequenceCapacity);
+        }
         base.OnCreated();
         ZonePriceOverrides.Fill(ZoneOverridePriceDataDict, PublisherExtension.GetRemoteString(RemoteKeys.OverrideZoneDataKey, ""));
         StateMachine.RegisterStates(new GameManagerTransitions(this));
@@ -127,7 +139,8 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
         LevelManager.LoadLevel(LevelManager.playSpecificLevel ? LevelManager.levelToPlay : ActiveSaveData.levelIndex);
     }
 
-    private void CopyScore()
+    /// <summary>Copies the money total into the save record without writing the file.</summary>
+    public void CopyScore()
     {
         if (ScoreManager is not null) ActiveSaveData.score = ScoreManager.GameScore;
     }

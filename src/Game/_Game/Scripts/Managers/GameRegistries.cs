@@ -1,6 +1,7 @@
 using _Game.Scripts.InGame.AIWorker;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.Spendable_System;
+using _NadrelCore.GenericSystems.InteractionSystem.Scripts.DetectionSystem.System;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
@@ -29,6 +30,8 @@ public static class GameRegistries
         WorkerHelper.Clear();
         CanoePathHelper.Clear();
         MachineHelper.Clear();
+        InteractionActorHelper.Clear();
+        InteractionDetectionHelper.Clear();
         UpgradeValues.ClearForLevelLoad();
     }
 }

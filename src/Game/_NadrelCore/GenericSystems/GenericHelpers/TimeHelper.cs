@@ -1,4 +1,5 @@
 using System.Globalization;
+using _NadrelCore.Scripts.Helpers;
 
 namespace _NadrelCore.GenericSystems.GenericHelpers;
 
@@ -10,5 +11,15 @@ public static class TimeHelper
         var minutes = seconds / 60;
         var rest = seconds % 60;
         return string.Create(CultureInfo.InvariantCulture, $"{minutes}:{(rest <= 9 ? "0" : "")}{rest}");
+    }
+
+    /// <summary>
+    /// Whole seconds left of a countdown of <paramref name="targetDuration"/> seconds begun at game
+    /// second <paramref name="startTime"/>, never below 0; game time is counted in whole seconds.
+    /// </summary>
+    public static int GetRemainingDuration(int targetDuration, int startTime)
+    {
+        var now = (int)(EngineContext.Runtime?.Time.Time ?? 0f);
+        return Math.Max(0, targetDuration + startTime - now);
     }
 }

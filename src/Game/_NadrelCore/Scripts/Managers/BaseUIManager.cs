@@ -18,7 +18,7 @@ public abstract class BaseUIManager : Component, IInitializable
     public SceneObject? winPanel;
     public SceneObject? gameOverPanel;
     public SceneObject? tutorialObj;
-    /// <summary>The object carrying the screen's <see cref="Managers.Fader"/>; a scene may go without one.</summary>
+    /// <summary>The object carrying the screen's <see cref="Managers.Fader"/>; initialisation fails without it.</summary>
     public SceneObject? fader;
     /// <summary>The settings window the settings button opens.</summary>
     public SceneObject? settings;
@@ -54,13 +54,12 @@ public abstract class BaseUIManager : Component, IInitializable
     public Button? HapticButton => hapticButton;
 
     /// <summary>Finds the fader and connects the buttons, once.</summary>
-    /// <exception cref="NullReferenceException">The fader object carries no <see cref="Managers.Fader"/>.</exception>
+    /// <exception cref="NullReferenceException">There is no fader object, or it carries no <see cref="Managers.Fader"/>.</exception>
     public virtual void Initialize()
     {
         if (_initialized) return;
         _initialized = true;
-        if (fader is not null)
-            _faderScript = fader.FindComponent<Fader>() ?? throw new NullReferenceException("Fader not found! From UIManager!");
+        _faderScript = fader?.FindComponent<Fader>() ?? throw new NullReferenceException("Fader not found! From UIManager!");
         if (nextLevelButton is not null) nextLevelButton.OnClick += NextLevelButtonAction;
         if (restartButton is not null) restartButton.OnClick += RestartButtonAction;
         if (settingsButton is not null) settingsButton.OnClick += OpenSettings;

@@ -306,6 +306,8 @@ public sealed class WorkerAIController : Component, IWorker, ISpendableSwaySourc
         {
             var place = places[i];
             if (place.BuildingType != BuildingType.Camp || place.IsActive) continue;
+            // A camp whose zone is unpaid waits hidden with its locked look, asking for logs nobody can bring.
+            if (place is Component { SceneObject.ActiveInHierarchy: false }) continue;
             var need = place.CurrentCost - WorkerHelper.LogsBoundFor(place, this);
             if (need <= 0 || (best is not null && need >= bestNeed)) continue;
             best = place;

@@ -35,7 +35,6 @@ public class Camp : BaseBuilding
     private int _interactedCamperCount;
     private float _defaultInteractionTime;
     private bool _changeInteractionTime;
-    private BuildingObject? _changedTimeStage;
     private bool _awakeCheck;
     private float _fillWaitTimer;
     private int _fillWaitCamperCount;
@@ -170,15 +169,14 @@ public class Camp : BaseBuilding
         Stop(stage.CampfireParticle);
     }
 
-    /// <summary>Changes the stage's interaction time for the coming stays; the authored time comes back when the job is disabled.</summary>
+    /// <summary>The active stage's own interaction time, whether or not <see cref="SetInteractionTime"/> has changed it.</summary>
+    public float DefaultInteractionTime => _changeInteractionTime ? _defaultInteractionTime : ActiveStage.InteractionTime;
+
+    /// <summary>Changes the active stage's interaction time until the job is disabled, when the stage gets its own time back.</summary>
     public void SetInteractionTime(float targetTime)
     {
         var stage = ActiveStage;
-        if (!_changeInteractionTime)
-        {
-            _defaultInteractionTime = stage.InteractionTime;
-            _changedTimeStage = stage;
-        }
+        if (!_changeInteractionTime) _defaultInteractionTime = stage.InteractionTime;
         stage.InteractionTime = targetTime;
         _changeInteractionTime = true;
     }
@@ -260,6 +258,7 @@ public class Camp : BaseBuilding
     public override void UpgradeBuilding()
     {
         if (activeBuildingIndex >= buildingObjects.Count - 1) return;
+        RestoreInteractionTime();
         base.UpgradeBuilding();
         var stage = ActiveStage;
         stage.ActiveDeActiveController?.ActivateModel();
@@ -327,11 +326,15 @@ public class Camp : BaseBuilding
         _closedStage = null;
     }
 
+    /// <summary>
+    /// Gives the active stage its own time back. A stage change ends the changed time first (see
+    /// <see cref="UpgradeBuilding"/>), so the active stage is always the one that was changed, and a
+    /// next stage never takes the time authored for the one before.
+    /// </summary>
     private void RestoreInteractionTime()
     {
         if (!_changeInteractionTime) return;
-        if (_changedTimeStage is not null) _changedTimeStage.InteractionTime = _defaultInteractionTime;
-        _changedTimeStage = null;
+        ActiveStage.InteractionTime = _defaultInteractionTime;
         _changeInteractionTime = false;
     }
 

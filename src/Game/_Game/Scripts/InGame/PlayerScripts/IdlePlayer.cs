@@ -164,6 +164,7 @@ public sealed class IdlePlayer : Component
         if (stackPosition is not null) stackPosition.LocalPosition = gingerTargetStackPos;
         if (idlePlayerMovement is not null) idlePlayerMovement.InGinger = true;
         _gingerActivated = true;
+        FindComponent<IdlePlayerAnimationController>()?.EnablePlayerGingerLayer();
         playerGinger?.SetShown(true);
     }
 
@@ -172,6 +173,7 @@ public sealed class IdlePlayer : Component
         if (stackPosition is not null) stackPosition.LocalPosition = _defaultStackPosition;
         if (idlePlayerMovement is not null) idlePlayerMovement.InGinger = false;
         _gingerActivated = false;
+        FindComponent<IdlePlayerAnimationController>()?.DisablePlayerGingerLayer();
         playerGinger?.SetShown(false);
     }
 

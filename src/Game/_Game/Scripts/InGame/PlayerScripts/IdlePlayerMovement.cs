@@ -48,8 +48,13 @@ public sealed class IdlePlayerMovement : Component, ICollisionStayHandler, IColl
     private Transform _transform = null!;
     private bool _hasCollision;
     private bool _inCollision;
+    /// <summary>The obstacle colliders the body touches now, so leaving one can tell whether another is still touched.</summary>
+    private readonly HashSet<Collider> _touchedObstacles = new();
     private bool _checkingCollisionExit;
     private int _obstacleLayer;
+
+    /// <summary>An obstacle contact was seen since the last exit check; read by the tests of the slide.</summary>
+    internal bool InCollision => _inCollision;
 
     public event MoveInput? OnMoveInput;
     public event EventHandler<float>? OnChangeMoveSpeed;
@@ -179,6 +184,7 @@ public sealed class IdlePlayerMovement : Component, ICollisionStayHandler, IColl
             _hasCollision = false;
             return;
         }
+        _touchedObstacles.Add(collision.Collider);
         if (collision.ContactCount == 0) return;
         // While the same obstacle is touched its first normal is kept, so the slide does not wobble.
         if (!HasContact(collision, contactPoint) && collision.SceneObject != contactObject)
@@ -213,10 +219,19 @@ public sealed class IdlePlayerMovement : Component, ICollisionStayHandler, IColl
 
     public void OnContactEnded(Collision collision)
     {
-        _inCollision = false;
+        _touchedObstacles.Remove(collision.Collider);
+        // Leaving one obstacle while pressed against another is still a collision.
+        _inCollision = TouchesObstacleOtherThan(collision.SceneObject);
         if (_checkingCollisionExit) return;
         _checkingCollisionExit = true;
         CallLater(CollisionExitCallName, CollisionExitDelaySeconds, SetCollisionExit);
+    }
+
+    private bool TouchesObstacleOtherThan(SceneObject left)
+    {
+        foreach (var obstacle in _touchedObstacles)
+            if (obstacle is { IsDestroyed: false, Enabled: true } && obstacle.SceneObject != left) return true;
+        return false;
     }
 
     private void SetCollisionExit()

@@ -157,6 +157,9 @@ public class BaseSpendable : Component, ICollectable, ISpendable
     private Tween Spin(float seconds) =>
         Transform.LocalRotateTo(new Vector3(0f, Transform.LocalEulerAngles.Y + 360f, 0f), seconds);
 
+    /// <summary>Ends the item's own flight for a holder that moves it by itself.</summary>
+    public void StopFlight() => KillFlight();
+
     /// <summary>Ends the running flight, if any; its end runs at once, with the item's state as it is now.</summary>
     protected void KillFlight()
     {

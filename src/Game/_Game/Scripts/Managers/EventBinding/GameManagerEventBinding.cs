@@ -1,8 +1,10 @@
+using _NadrelCore.Scripts.Helpers;
 using _NadrelCore.Scripts.Managers;
+using Engine.Storage;
 
 namespace _Game.Scripts.Managers.EventBinding;
 
-/// <summary>At the end of start-up: restores the money and the level manager from the save record and loads the saved level.</summary>
+/// <summary>At the end of start-up: restores the money and the level manager from the save record, loads the saved level and sets up the switches.</summary>
 public sealed class GameManagerEventBinding : IGameManagerEventBinder
 {
     public void Bind(object state)
@@ -32,10 +34,43 @@ public sealed class GameManagerEventBinding : IGameManagerEventBinder
         levels.SetCurrentLevelIndex(saveData.levelIndex);
         levels.LoadLevel(levels.playSpecificLevel ? levels.levelToPlay : saveData.levelIndex);
 
-        if (gameManager.HapticManager is { } haptics)
+        gameManager.SettingsManager = Singleton.Get<SettingsManager>();
+        if (gameManager.SettingsManager is { } settings) SetUpSettings(gameManager, settings);
+        else if (gameManager.HapticManager is { } haptics)
         {
             haptics.SetButtonStatusOnInitialize(saveData);
             ui.SetHapticButtonTint(HudValues.HapticTint(haptics.IsDisable));
         }
+    }
+
+    /// <summary>The window shows the stored switches; each click reaches its manager and the preferences at once.</summary>
+    private static void SetUpSettings(GameManager gameManager, SettingsManager settings)
+    {
+        var prefs = new PlayerPrefsData(gameManager.Runtime.RequireSystem<PersistentStorage>().Preferences);
+        var audio = gameManager.AudioManager;
+        settings.SetButtonStatusOnInitialize(prefs, audio, gameManager.HapticManager);
+        settings.OnSoundButtonClicked += (_, _) =>
+        {
+            if (audio is null) return;
+            audio.DisableAudio = settings.SoundDisabled;
+            prefs.SoundDisabled = audio.DisableAudio;
+        };
+        settings.OnMusicButtonClicked += (_, _) =>
+        {
+            if (audio is null) return;
+            audio.DisableMusic = settings.MusicDisabled;
+            prefs.MusicDisabled = audio.DisableMusic;
+        };
+        settings.OnHapticButtonClicked += (_, _) =>
+        {
+            if (gameManager.HapticManager is not { } haptics) return;
+            haptics.IsDisable = settings.HapticDisabled;
+            prefs.HapticDisabled = haptics.IsDisable;
+        };
+        settings.OnExitButtonClicked += (_, _) =>
+        {
+            if (gameManager.InputManager is { } input) input.DisableInput = false;
+        };
+        settings.SceneObject.SetActive(false);
     }
 }

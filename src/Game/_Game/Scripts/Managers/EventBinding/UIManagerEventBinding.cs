@@ -20,7 +20,7 @@ public sealed class UIManagerEventBinding : IGameManagerEventBinder
         };
         ui.OnAnotherUI += (_, _) =>
         {
-            if (gameManager.InputManager is { } input) input.disableInput = true;
+            if (gameManager.InputManager is { } input) input.DisableInput = true;
         };
         ui.OnHapticButtonClicked += (_, _) => ToggleHaptics(gameManager);
     }

@@ -1,0 +1,46 @@
+using System.Numerics;
+using _NadrelCore.GenericSystems.PopupSystem;
+using Content.Hud;
+using Content.Looks;
+using Engine.Core;
+using Engine.UI;
+
+namespace Content.Popups;
+
+/// <summary>A building option's card: picture, name and description, the coin and advertisement buttons, and a bought sign.</summary>
+public static class BuildingCardTemplate
+{
+    public static readonly Vector2 Size = UpgradeCardTemplate.Size;
+
+    public static ObjectTemplate Create() => new("Building Card", root =>
+    {
+        var widget = root.AddComponent(new Widget { SizeDelta = Size });
+        var card = new BuildingCard();
+        var background = widget.AddPanel("Card", PopupStyle.CardFill, 32f);
+        background.PointerTarget = false;
+        var picture = background.AddPanel("Picture", Palette.TentRoof).Place(AnchorPreset.Left, new Vector2(24f, 0f), new Vector2(142f));
+        picture.Shape = ImageShape.Circle;
+        picture.PointerTarget = false;
+        card.buildingImage = picture;
+        card.buildingNameTextField = HudStyle.Label(background, "Name", "", 46f, TextAlignment.Left).Place(AnchorPreset.TopLeft, new Vector2(190f, 30f), new Vector2(380f, 60f));
+        card.descriptionTextField = HudStyle.Label(background, "Description", "", 32f, TextAlignment.Left, PopupStyle.SoftText).Place(AnchorPreset.TopLeft, new Vector2(190f, 96f), new Vector2(380f, 70f));
+
+        var buttons = background.AddWidget("Buttons").Place(AnchorPreset.Right, new Vector2(-24f, 0f), new Vector2(320f, 170f));
+        var priceCaption = PopupStyle.CoinButton(buttons, "Price Button", out var price);
+        price.Place(AnchorPreset.Top, new Vector2(0f, 4f), new Vector2(300f, 80f));
+        card.priceButton = price.SceneObject.AddComponent(new PricePopupButton { button = price, buttonText = priceCaption });
+        var ad = PopupStyle.AdButton(buttons, "Ad Button");
+        var adRim = ad.Transform.Parent!.SceneObject;
+        adRim.FindComponent<Image>()!.Place(AnchorPreset.Bottom, new Vector2(0f, -4f), new Vector2(300f, 72f));
+        card.rewardedButton = adRim.AddComponent(new RewardedButtonBase { button = ad });
+        var free = HudStyle.WideButton(buttons, "Free Button", "Take");
+        free.Place(AnchorPreset.Center, Vector2.Zero, new Vector2(300f, 90f));
+        card.directButton = free.SceneObject.AddComponent(new DirectPopupButton { button = free });
+        card.buttonsRoot = buttons.SceneObject;
+
+        var bought = HudStyle.Label(background, "Bought", "\u2714", 80f, color: Palette.ZoneFill).Place(AnchorPreset.Right, new Vector2(-110f, 0f), new Vector2(140f, 120f));
+        card.purchaseRoot = bought.SceneObject;
+        bought.SceneObject.SetActive(false);
+        root.AddComponent(card);
+    });
+}

@@ -1,0 +1,79 @@
+using _Game.Scripts.InGame.Building;
+using Engine.Core;
+using Engine.UI;
+
+namespace _NadrelCore.GenericSystems.PopupSystem;
+
+/// <summary>
+/// The choices of a building, one card each in order, each card building on the one before; it closes
+/// when one is claimed. Closing it with its close button declines every option.
+/// </summary>
+public class BuildingOptionPopup : PopupBase
+{
+    public Transform? spawnRoot;
+    public ObjectTemplate? buildingCardTemplate;
+    public Text? titleTextField;
+    public Text? titleTextFieldShadow;
+
+    private readonly MoneyWatch _moneyWatch;
+
+    public BuildingOptionPopup() => _moneyWatch = new MoneyWatch(UpdateCards);
+
+    public List<IBuildingOption> CurrentBuildingOptionList { get; } = new();
+    public List<BuildingCard> CurrentCardList { get; } = new();
+
+    /// <summary>Cards for the options; those made before are forgotten, not destroyed.</summary>
+    public void SetOption(IReadOnlyList<IBuildingOption> options)
+    {
+        CurrentBuildingOptionList.Clear();
+        CurrentCardList.Clear();
+        CurrentBuildingOptionList.AddRange(options);
+        if (buildingCardTemplate is null) return;
+        foreach (var option in CurrentBuildingOptionList)
+        {
+            var card = Instantiate(buildingCardTemplate, spawnRoot ?? Transform).FindComponent<BuildingCard>()!;
+            card.OnOptionClaimed += OnPopupClosed;
+            card.SetBuilding(option);
+            card.UpdatePurchaseButton();
+            card.SceneObject.SetActive(true);
+            CurrentCardList.Add(card);
+            if (option.GetZone()?.IsZoneCompleted == true) card.MarkPurchased();
+        }
+        for (var i = 1; i < CurrentCardList.Count; i++) CurrentCardList[i].SetPreviousBuildingCard(CurrentCardList[i - 1]);
+        UpdateCards();
+        _moneyWatch.Start();
+    }
+
+    public void ChangeTitle(string newTitle)
+    {
+        if (titleTextField is not null) titleTextField.Value = newTitle;
+        if (titleTextFieldShadow is not null) titleTextFieldShadow.Value = newTitle;
+    }
+
+    public void UpdateCards(object? sender, EventArgs arguments) => UpdateCards();
+
+    public override void OnPopupClosed()
+    {
+        if (IsClosing) return;
+        base.OnPopupClosed();
+        _moneyWatch.Stop();
+    }
+
+    /// <summary>The close button declines: the popup closes, then every option hears it.</summary>
+    public override void OnCloseButtonClicked()
+    {
+        OnPopupClosed();
+        foreach (var option in CurrentBuildingOptionList) option.OnOptionDeclinedAction()?.Invoke();
+    }
+
+    protected override void OnDestroyed() => _moneyWatch.Stop();
+
+    private void UpdateCards()
+    {
+        foreach (var card in CurrentCardList)
+        {
+            card.UpdatePurchaseButton();
+            card.UpdateCard();
+        }
+    }
+}

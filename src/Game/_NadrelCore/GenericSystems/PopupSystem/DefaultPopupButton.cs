@@ -1,0 +1,6 @@
+namespace _NadrelCore.GenericSystems.PopupSystem;
+
+/// <summary>A plain popup button.</summary>
+public class DefaultPopupButton : PopupButtonBase
+{
+}

@@ -1,0 +1,6 @@
+namespace _NadrelCore.GenericSystems.PopupSystem;
+
+/// <summary>The timer button of upgrade cards.</summary>
+public class DefaultTimerButton : TimerPopupButtonBase
+{
+}
