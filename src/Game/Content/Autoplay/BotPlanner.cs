@@ -26,6 +26,8 @@ public sealed class BotPlanner
     public const float PadPatienceSeconds = 3f;
     /// <summary>Money worth a first look at what the pad sells, before the bot knows its prices.</summary>
     public const int LookAtUpgradesMoney = 50;
+    /// <summary>An upgrade is bought only while the cheapest zone for sale costs at least this many of it.</summary>
+    public const int ZoneToUpgradeRatio = 4;
     // A place this much farther counts as one more item: a short detour for a full pile pays.
     private const float MetresPerItem = 5f;
 
@@ -161,12 +163,16 @@ public sealed class BotPlanner
         return best >= 0;
     }
 
-    /// <summary>To the nearest pad when the money covers the cheapest upgrade seen, unless a zone still for sale is cheaper.</summary>
+    /// <summary>
+    /// To the nearest pad when the money covers the cheapest upgrade seen, unless the cheapest zone
+    /// still for sale costs less than <see cref="ZoneToUpgradeRatio"/> such upgrades: with the cove's
+    /// dearer zones on sale, cheap upgrades bought one after another would otherwise hold every zone back.
+    /// </summary>
     private bool TryBuyUpgrade(BotWorld world, float now, out BotGoal goal)
     {
         goal = default;
         var want = UpgradePriceSeen ?? LookAtUpgradesMoney;
-        if (world.Money < want || want > world.CheapestZoneAmount()) return false;
+        if (world.Money < want || (long)want * ZoneToUpgradeRatio > world.CheapestZoneAmount()) return false;
         var best = -1;
         var pads = world.Pads;
         for (var i = 0; i < pads.Count; i++)

@@ -44,7 +44,7 @@ public static class CampZones
     /// <summary>Every zone in the game, cheapest first within each area.</summary>
     public static IReadOnlyList<ZonePlan> All { get; } =
         [Camp1, Camp2, UpgradePad, Camp1Stage2, GroundLakeside, WoodWorker1, Camp2Stage2, WoodMachine2, Camp3, CanoeMachine, Camp4, WoodWorker2, Camp3Stage2, Camp4Stage2,
-         GroundCove, FisherDesk, FishingRodMachine, FishingDock, Toilet, Restaurant];
+         GroundCove, FisherDesk, FishingRodMachine, FishingDock, Toilet, MachineWorker, Restaurant, RestaurantWorker];
 
     private static Vector3 Mirrored(Vector3 offset) => offset with { X = -offset.X };
 }

@@ -25,6 +25,8 @@ public static class CoveSection
     public const string FishingDockName = "Fishing Dock";
     public const string RestaurantName = "Restaurant";
     public const string ToiletName = "Toilet";
+    public const string MachineWorkerName = "Machine Worker";
+    public const string RestaurantWorkerName = "Restaurant Worker";
     private const int Seed = 5104;
 
     public static void Build(SceneObject level)
@@ -42,6 +44,8 @@ public static class CoveSection
         AddRodMachine(section, area, dock.Spots);
         AddRestaurant(section, area);
         AddToilet(section, area);
+        AddHand(section, area, MachineWorkerName, CampZones.MachineWorker, CoveHandTemplates.MachineWorker, 180f);
+        AddHand(section, area, RestaurantWorkerName, CampZones.RestaurantWorker, CoveHandTemplates.RestaurantWorker, 180f);
         ZoneBuilder.Wire(section.AddZone(CampZones.GroundCove), area.Open);
     }
 
@@ -64,6 +68,24 @@ public static class CoveSection
         var zone = section.AddZone(CampZones.FisherDesk);
         ZoneBuilder.Wire(zone, _ => BakeNavigation(section), reveal);
         area.AddZone(zone.SceneObject);
+    }
+
+    /// <summary>A hired hand waiting hidden on its zone's ground; paid, it steps out of a puff of dust and goes to work.</summary>
+    private static void AddHand(CampSection section, CampArea area, string name, ZonePlan plan, Func<Transform, ObjectTemplate> template, float facingDegrees)
+    {
+        var waitPoint = section.Place(new SceneObject(name + " Wait Point"), plan.Position, facingDegrees);
+        var obj = section.Place(template(waitPoint.Transform).Build(), plan.Position, facingDegrees);
+        obj.Name = name;
+        var reveal = BuildReveal.Hide(obj, 0.9f);
+        var zone = section.AddZone(plan);
+        ZoneBuilder.Wire(zone, _ => Open(obj), reveal);
+        area.AddZone(zone.SceneObject);
+    }
+
+    private static void Open(SceneObject hand)
+    {
+        hand.FindComponent<_Game.Scripts.InGame.AIMachineWorker.MachineWorkerAIController>()?.OpenWorker();
+        hand.FindComponent<_Game.Scripts.InGame.AIRestaurantWorker.RestaurantWorkerAIController>()?.OpenWorker();
     }
 
     /// <summary>What a cove zone builds changes where fishers walk: the dock's deck, the footprints of the desk, restaurant and toilet.</summary>

@@ -21,7 +21,7 @@ public static class RestaurantTemplate
     public const int Seats = 2;
     public const int FishPerMeal = 2;
     public const float MealSeconds = 6f;
-    public const int CoinsPerFisher = 6;
+    public const int CoinsPerFisher = 10;
     public static readonly Vector3 GrillPosition = new(1.6f, 0f, 0.6f);
     public static readonly Vector3 FeedAreaCentre = new(1.6f, 0f, -0.7f);
     private static readonly Vector3 FeedAreaSize = new(2.2f, 2f, 1.8f);

@@ -14,7 +14,7 @@ namespace Content.Cove;
 public static class ToiletTemplate
 {
     public const int CoinPlaces = 4;
-    public const float CoinSeconds = 7f;
+    public const float CoinSeconds = 5f;
     public static readonly Vector3 CoinAreaCentre = new(0f, 0f, -1.6f);
     private static readonly Vector3 CoinAreaSize = new(2.4f, 2f, 1.6f);
 

@@ -1,3 +1,4 @@
+using _Game.Scripts.InGame.AIWorker;
 using _Game.Scripts.InGame.Spendable_System;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.AI.Interaction;
@@ -22,11 +23,6 @@ public sealed class RestaurantBuilding : BaseBuilding
     private int _interactedFisherCount;
     private bool _awakeCheck;
     private Action? _onUpgraded;
-
-    /// <summary>Carriers besides the player that may feed the grill (restaurant workers).</summary>
-    public Func<int, bool>? isRestaurantWorker;
-    /// <summary>Raised when the last fish of a feeding has reached a carrier-fed grill; a worker clears its target.</summary>
-    public Action<int>? onWorkerFedLast;
 
     /// <summary>Raised when every seat is taken and the meal is served.</summary>
     public event Action? OnMealServed;
@@ -65,7 +61,7 @@ public sealed class RestaurantBuilding : BaseBuilding
     public override void OnAreaEntered(Collider other)
     {
         var id = other.SceneObject.InstanceId;
-        if (IsPlayer(id) || isRestaurantWorker?.Invoke(id) == true) Feed(id);
+        if (IsPlayer(id) || WorkerHelper.CheckRestaurantWorkerInstance(out _, id)) Feed(id);
     }
 
     private void Feed(int carrierInstanceId)
@@ -78,7 +74,8 @@ public sealed class RestaurantBuilding : BaseBuilding
         if (ActiveStage.TableCollider is { } trigger) trigger.Enabled = false;
         TakeSpendable(fish, currentCost);
         isWoodSpend = true;
-        if (currentCost == 0 && !IsPlayer(carrierInstanceId)) onWorkerFedLast?.Invoke(carrierInstanceId);
+        // The worker's errand is done: it looks for the next place that needs feeding.
+        if (currentCost == 0 && WorkerHelper.CheckRestaurantWorkerInstance(out var worker, carrierInstanceId)) worker.InteractionTarget = null;
     }
 
     protected override void TakeSpendable(BaseSpendable fish, int lastCostCount)
