@@ -46,7 +46,11 @@ public static class CoveSection
         AddToilet(section, area);
         AddHand(section, area, MachineWorkerName, CampZones.MachineWorker, CoveHandTemplates.MachineWorker, 180f);
         AddHand(section, area, RestaurantWorkerName, CampZones.RestaurantWorker, CoveHandTemplates.RestaurantWorker, 180f);
-        ZoneBuilder.Wire(section.AddZone(CampZones.GroundCove), area.Open);
+        ZoneBuilder.Wire(section.AddZone(CampZones.GroundCove), paidInPlay =>
+        {
+            area.Open(paidInPlay);
+            CoveUpgrades.ShowCards();
+        });
     }
 
     /// <summary>The desk, its queue running back onto the road, and the spawner; fishers walk the road, the player never does.</summary>

@@ -18,7 +18,7 @@ namespace Content.Cove;
 public static class FishingRodMachineTemplate
 {
     public const int RackPlaces = 6;
-    public const int DropPoints = 4;
+    public const int DropPoints = 2;
     public const float SpendSeconds = 1.2f;
 
     public static readonly Vector3 WoodAreaCentre = new(-1.6f, 0f, -1.5f);

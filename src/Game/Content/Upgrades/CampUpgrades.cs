@@ -49,7 +49,7 @@ public static class CampUpgrades
         capacityCurve = LevelCurve.Steps(PlayerTemplate.WoodCapacity, 12f, 14f, 16f, 18f, 20f),
     };
 
-    /// <summary>Hidden until the cove's fish are in the game: a card would sell room for nothing.</summary>
+    /// <summary>Hidden until the cove opens (see <see cref="Cove.CoveUpgrades.ShowCards"/>): before that a card would sell room for nothing.</summary>
     public static UpgradeCapacity PlayerFishCapacity() => new()
     {
         upgradeType = UpgradeType.Fish,
@@ -135,5 +135,6 @@ public static class CampUpgrades
         PlayerSpeed(), PlayerWoodCapacity(), PlayerFishCapacity(),
         WoodMachineSpeed(), WoodMachineCapacity(),
         CanoeMachineSpeed(), CanoeMachineCapacity(),
+        .. Cove.CoveUpgrades.All(),
     ];
 }

@@ -10,4 +10,9 @@ public static class UpgradeIcons
     public const string WoodMachineCapacity = "icon_wood_machine_capacity";
     public const string CanoeSpeed = "icon_canoe_speed";
     public const string CanoeCapacity = "icon_canoe_capacity";
+    public const string RodCapacity = "icon_rod_capacity";
+    public const string RodSpeed = "icon_rod_speed";
+    public const string FishingSpeed = "icon_fishing_speed";
+    public const string CatchCapacity = "icon_catch_capacity";
+    public const string FoodCapacity = "icon_food_capacity";
 }

@@ -73,6 +73,7 @@ public sealed class FishingRodMachine : Component, IMachine
     private int _activatingBuildingCount;
     /// <summary>The saw finished while the rod stack had no room: the rod is made once it has.</summary>
     private bool _rodOwed;
+    private Action? _onRodCapacityChanged;
     private int _shownCount = -1;
     private int _shownMax = -1;
 
@@ -118,12 +119,24 @@ public sealed class FishingRodMachine : Component, IMachine
         if (giletteMovement is not null) giletteMovement.OnMovementEnd += OnSawDone;
         _availableRodBuildingList.AddRange(rodBuildingList);
         MachineHelper.AddMachine(this);
+        _onRodCapacityChanged ??= ChangeRodCapacity;
+        UpgradeValues.OnRodPointCapacityChanged += _onRodCapacityChanged;
+        ChangeRodCapacity();
+    }
+
+    /// <summary>The rod stack follows the rod capacity upgrade; it never shrinks below the rods lying on it.</summary>
+    private void ChangeRodCapacity()
+    {
+        if (pointController is null) return;
+        var count = UpgradeValues.GetFishingRodCapacity(pointController.initialMaxDropPoint, 0);
+        pointController.ChangeMaxCount(Math.Max(count, _currentRodList.Count));
     }
 
     protected override void OnDestroyed()
     {
         if (giletteMovement is not null) giletteMovement.OnMovementEnd -= OnSawDone;
         MachineHelper.RemoveMachine(this);
+        UpgradeValues.OnRodPointCapacityChanged -= _onRodCapacityChanged;
     }
 
     protected override void OnFrameStep()

@@ -16,7 +16,11 @@ public sealed class RodDropPointController : Component
 
     public IReadOnlyList<RodDropPoint> PointList => _pointList;
 
-    protected override void OnCreated() => ChangeMaxCount(initialMaxDropPoint);
+    /// <summary>The machine may have grown the stack already from a bought rod capacity; it is never shrunk back here.</summary>
+    protected override void OnCreated()
+    {
+        if (_pointList.Count < initialMaxDropPoint) ChangeMaxCount(initialMaxDropPoint);
+    }
 
     /// <summary>Fewer: points go from the top; more: new points are stacked above.</summary>
     public void ChangeMaxCount(int count)
