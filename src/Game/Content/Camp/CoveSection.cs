@@ -46,7 +46,10 @@ public static class CoveSection
         AddToilet(section, area);
         AddHand(section, area, MachineWorkerName, CampZones.MachineWorker, CoveHandTemplates.MachineWorker, 180f);
         AddHand(section, area, RestaurantWorkerName, CampZones.RestaurantWorker, CoveHandTemplates.RestaurantWorker, 180f);
-        ZoneBuilder.Wire(section.AddZone(CampZones.GroundCove), paidInPlay =>
+        var groundZone = section.AddZone(CampZones.GroundCove);
+        // The hint at the cove's edge tells the price still due.
+        area.Edge.objectToBeSentToActor = groundZone.SceneObject;
+        ZoneBuilder.Wire(groundZone, paidInPlay =>
         {
             area.Open(paidInPlay);
             CoveUpgrades.ShowCards();
