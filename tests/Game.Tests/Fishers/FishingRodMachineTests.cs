@@ -72,6 +72,29 @@ public sealed class FishingRodMachineTests : IDisposable
         Assert.Equal(0, _cove.Machine.RodsMade);
     }
 
+    [Fact]
+    public void A_spot_whose_crate_is_full_gets_no_rod_until_its_fish_are_taken()
+    {
+        var full = _cove.Spots[0];
+        var places = full.GetActiveBuildingObject().moneyPointList.Count;
+        for (var i = 0; i < places; i++) full.SpawnReward();
+        Assert.False(full.HasRoomForCatch);
+
+        _cove.Deliver(6);
+        _cove.World.StepSeconds(10f);
+
+        var equipped = Assert.Single(_cove.Machine.ActiveSpots);
+        Assert.Same(_cove.Spots[1], equipped);
+        Assert.Equal(4, _cove.Machine.RackCount + _cove.Machine.BenchLogCount);
+
+        _cove.World.StepSeconds(2f);
+        var crate = full.GetActiveBuildingObject().spendableGiverMachine as _Game.Scripts.InGame.Spendable_System.SpendableGiverMachine;
+        while (crate!.SpendableList.Count > 0) crate.GiveOneSpendable(_cove.World.Wood);
+        _cove.World.StepSeconds(10f);
+
+        Assert.Equal(2, _cove.Machine.ActiveSpots.Count);
+    }
+
     [Theory]
     [InlineData(0, "0/6")]
     [InlineData(4, "4/6")]

@@ -37,6 +37,9 @@ public sealed class FisherRodBuilding : BaseBuilding
 
     public FisherRodBuilding() => buildingType = BuildingType.Fishing;
 
+    /// <summary>The crate has room for a whole catch: its fish lying and coming leave a place for each fish of the next.</summary>
+    public bool HasRoomForCatch => currentMoneyList.Count + ActiveStage.Capacity * rewardMultiplier <= ActiveStage.moneyPointList.Count;
+
     /// <summary>Seconds a catch flies, and after which it can be collected.</summary>
     public float CatchSeconds => CatchShareOfClip * fishCatchClipSeconds;
 

@@ -162,10 +162,19 @@ public sealed class FishingRodMachine : Component, IMachine
     {
         if (_currentWoodList.Count == 0) return false;
         var spots = OpenSpotCount();
+        if (_activatingBuildingCount >= ReadySpotCount()) return false;
         if (_activatingBuildingCount + _activeRodBuildingList.Count >= spots) return false;
         if (_currentRodList.Count >= spots || _currentRodList.Count >= DropPointCount) return false;
         if (BenchLogCount >= targetUsedWoodCount) return false;
         return giletteMovement is not { IsActiveMovement: true } && !_rodOwed;
+    }
+
+    private int ReadySpotCount()
+    {
+        var count = 0;
+        foreach (var spot in _availableRodBuildingList)
+            if (IsReady(spot)) count++;
+        return count;
     }
 
     private int OpenSpotCount()
@@ -177,6 +186,12 @@ public sealed class FishingRodMachine : Component, IMachine
     }
 
     private static bool IsOpen(FisherRodBuilding spot) => !spot.IsDestroyed && spot.SceneObject.ActiveInHierarchy;
+
+    /// <summary>
+    /// A spot is worth a rod while its crate has room for the catch: uncollected fish would otherwise
+    /// pile up on the crate without end. A spot whose crate is full waits for the fish to be taken.
+    /// </summary>
+    private static bool IsReady(FisherRodBuilding spot) => IsOpen(spot) && spot.HasRoomForCatch;
 
     /// <summary>One take tick of the wood area: the stack's top log flies onto the next free rack place.</summary>
     public void GetWoodSpendable(ISpendableController stack)
@@ -291,7 +306,7 @@ public sealed class FishingRodMachine : Component, IMachine
     /// <summary>The rod lies on the stack and equips the first free open spot.</summary>
     private void RodLanded(SceneObject rod, int drop)
     {
-        var spot = _availableRodBuildingList.Find(IsOpen);
+        var spot = _availableRodBuildingList.Find(IsReady) ?? _availableRodBuildingList.Find(IsOpen);
         if (spot is null) return;
         _activatingBuildingCount -= 1;
         if (targetBuildingPoint is not null) spot.ActivateYourJob(targetBuildingPoint);
