@@ -9,8 +9,8 @@ using Content.Looks;
 using Content.Machines;
 using Content.Player;
 using Content.Resources;
-using Content.Workers;
 using Content.Upgrades;
+using Content.Workers;
 using Content.Zones;
 using Engine.Core;
 using CampBuilding = _Game.Scripts.InGame.Building.Camp;
@@ -58,8 +58,8 @@ public static class StartAreaSection
         AddUpgradePad(section);
         CampSite.Add(section, Camp1Name, CampLayout.Camp1, CampZones.Camp1, CampZones.Camp1Stage2);
         CampSite.Add(section, Camp2Name, CampLayout.Camp2, CampZones.Camp2, CampZones.Camp2Stage2);
-        WorkerSite.Add(section, WoodWorker1Name, CampZones.WoodWorker1, WorkerSite.FirstWorkerId);
         AddBonfire(section);
+        WorkerSite.Add(section, WoodWorker1Name, CampZones.WoodWorker1, WorkerSite.FirstWorkerId);
         return section.AddZone(CampZones.GroundLakeside);
     }
 

@@ -23,19 +23,19 @@ public static class CoveUpgrades
 
     /// <summary>Rods the stack holds, up to one per fishing spot.</summary>
     public static UpgradeCapacity RodCapacity() => Capacity(RodCapacityKey, "Rod stack", UpgradeType.FishingRod, UpgradeIcons.RodCapacity, 120, 100,
-        CapacityTargets.FishingRodCapacity, LevelCurve.Steps(FishingRodMachineTemplate.DropPoints, 3f, FishingDockTemplate.Spots));
+        CapacityTargets.FishingRodCapacity, LevelCurve.Steps(FishingRodMachineTemplate.DropPoints, 3f, FishingDockTemplate.Spots), levels: 2);
 
     /// <summary>Seconds between logs carried to the bench: lower is faster.</summary>
     public static UpgradeSpeed RodSpeed() => Speed(RodSpeedKey, "Rod making", UpgradeType.FishingRod, UpgradeIcons.RodSpeed, 100, 80,
         SpeedTargets.FishingRodSpawnSpeed, LevelCurve.Steps(FishingRodMachineTemplate.SpendSeconds, 1f, 0.8f, 0.6f));
 
     /// <summary>Seconds a fisher fishes: lower is faster.</summary>
-    public static UpgradeSpeed FishingSpeed() => Speed(FishingSpeedKey, "Fishing speed", UpgradeType.Fish, UpgradeIcons.FishingSpeed, 120, 90,
+    public static UpgradeSpeed FishingSpeed() => Speed(FishingSpeedKey, "Fishing speed", UpgradeType.FishingRod, UpgradeIcons.FishingSpeed, 120, 90,
         SpeedTargets.FishingSpeed, LevelCurve.Steps(FishingDockTemplate.FishingSeconds, 5f, 4f, 3.5f));
 
     /// <summary>Fish a fisher catches.</summary>
-    public static UpgradeCapacity CatchCapacity() => Capacity(CatchCapacityKey, "Fish per catch", UpgradeType.Fish, UpgradeIcons.CatchCapacity, 150, 150,
-        CapacityTargets.FishCapacity, LevelCurve.Steps(1f, 2f, 3f));
+    public static UpgradeCapacity CatchCapacity() => Capacity(CatchCapacityKey, "Fish per catch", UpgradeType.FishingRod, UpgradeIcons.CatchCapacity, 150, 150,
+        CapacityTargets.FishCapacity, LevelCurve.Steps(1f, 2f, 3f), levels: 2);
 
     /// <summary>Coins a fisher pays for a meal.</summary>
     public static UpgradeCapacity FoodCapacity() => Capacity(FoodCapacityKey, "Meal price", UpgradeType.FoodArea, UpgradeIcons.FoodCapacity, 150, 120,
@@ -55,7 +55,7 @@ public static class CoveUpgrades
         }
     }
 
-    private static UpgradeCapacity Capacity(string key, string text, UpgradeType type, string icon, int start, int perLevel, CapacityTargets target, Engine.Curves.Curve curve) => new()
+    private static UpgradeCapacity Capacity(string key, string text, UpgradeType type, string icon, int start, int perLevel, CapacityTargets target, Engine.Curves.Curve curve, int levels = 3) => new()
     {
         upgradeType = type,
         upgradeKeyName = key,
@@ -64,14 +64,14 @@ public static class CoveUpgrades
         upgradeSprite = icon,
         startCost = start,
         costMultiplier = perLevel,
-        maxLevelForMoney = 3,
-        maxReachableLevel = 3,
+        maxLevelForMoney = levels,
+        maxReachableLevel = levels,
         manuelStart = true,
         capacityTarget = target,
         capacityCurve = curve,
     };
 
-    private static UpgradeSpeed Speed(string key, string text, UpgradeType type, string icon, int start, int perLevel, SpeedTargets target, Engine.Curves.Curve curve) => new()
+    private static UpgradeSpeed Speed(string key, string text, UpgradeType type, string icon, int start, int perLevel, SpeedTargets target, Engine.Curves.Curve curve, int levels = 3) => new()
     {
         upgradeType = type,
         upgradeKeyName = key,
@@ -80,8 +80,8 @@ public static class CoveUpgrades
         upgradeSprite = icon,
         startCost = start,
         costMultiplier = perLevel,
-        maxLevelForMoney = 3,
-        maxReachableLevel = 3,
+        maxLevelForMoney = levels,
+        maxReachableLevel = levels,
         manuelStart = true,
         speedTarget = target,
         speedCurve = curve,

@@ -60,8 +60,9 @@ public sealed class CanoeGlide : Component
     protected override void OnCreated()
     {
         _home = Transform.Parent;
-        // Canoes bob out of step with each other.
-        _clock = InstanceId * 1.37f;
+        // Canoes bob out of step with each other. Kept small: instance ids only grow, and a clock far
+        // from zero no longer moves by a frame's seconds in single precision.
+        _clock = InstanceId % 1000 * 1.37f;
     }
 
     /// <summary>After every routine of the frame, so a boat taken on board this frame is seen where it is now.</summary>

@@ -10,6 +10,8 @@ public static class UpgradeIcons
     public const string WoodMachineCapacity = "icon_wood_machine_capacity";
     public const string CanoeSpeed = "icon_canoe_speed";
     public const string CanoeCapacity = "icon_canoe_capacity";
+    public const string WorkerSpeed = "icon_worker_speed";
+    public const string WorkerCapacity = "icon_worker_capacity";
     public const string RodCapacity = "icon_rod_capacity";
     public const string RodSpeed = "icon_rod_speed";
     public const string FishingSpeed = "icon_fishing_speed";

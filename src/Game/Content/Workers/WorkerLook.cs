@@ -20,27 +20,28 @@ public static class WorkerLook
     private static readonly Rgba VestStripe = Rgba.FromHex("#E6E9EC");
     private static readonly Rgba Shirt = Rgba.FromHex("#6C7A89");
     private static readonly Rgba Trousers = Rgba.FromHex("#3E4A59");
-    private static readonly Rgba Boot = Rgba.FromHex("#4A3426");
     private static readonly Rgba Skin = Rgba.FromHex("#E8B890");
     private static readonly Rgba Beanie = Rgba.FromHex("#2F6690");
     private static readonly Rgba Eye = Palette.Text;
     private static readonly Rgba Beard = Rgba.FromHex("#7A4A2A");
+    private static readonly ArmMeasures Arms = new(new Vector3(0.31f, 0.6f, 0f), -0.04f, 0.17f, -0.2f, 0.38f, 0.13f, -0.41f, 0.13f);
+    private static readonly LegMeasures Legs = new(new Vector3(0.13f, HipHeight, 0f), -0.2f, 0.42f, 0.17f, -0.41f, new Vector3(0.18f, 0.12f, 0.27f), -0.465f, new Vector3(0.19f, 0.02f, 0.28f));
 
     public static WorkerPose Build(SceneObject root)
     {
         root.AddComponent<Look>().ShadowRadius = ShadowRadius;
-        var model = Child(root.Transform, "Model", Vector3.Zero);
-        var body = Child(model, "Body", new Vector3(0f, HipHeight, 0f));
+        var model = ObjectTree.Child(root.Transform, "Model", Vector3.Zero);
+        var body = ObjectTree.Child(model, "Body", new Vector3(0f, HipHeight, 0f));
         BodyLook(body.SceneObject.AddComponent<Look>());
-        var head = Child(body, "Head", new Vector3(0f, 0.84f, 0f));
+        var head = ObjectTree.Child(body, "Head", new Vector3(0f, 0.84f, 0f));
         HeadLook(head.SceneObject.AddComponent<Look>());
 
         var pose = root.AddComponent<WorkerPose>();
         pose.body = body;
-        pose.leftArm = Arm(body, "Arm L", -1f);
-        pose.rightArm = Arm(body, "Arm R", 1f);
-        pose.leftLeg = Leg(model, "Leg L", -1f);
-        pose.rightLeg = Leg(model, "Leg R", 1f);
+        pose.leftArm = FigureLimbs.Arm(body, "Arm L", -1f, Arms, Shirt, Skin);
+        pose.rightArm = FigureLimbs.Arm(body, "Arm R", 1f, Arms, Shirt, Skin);
+        pose.leftLeg = FigureLimbs.Leg(model, "Leg L", -1f, Legs, Trousers);
+        pose.rightLeg = FigureLimbs.Leg(model, "Leg R", 1f, Legs, Trousers);
         return pose;
     }
 
@@ -70,26 +71,4 @@ public static class WorkerLook
         look.Add(ShapeKind.Sphere, new Vector3(-0.21f, -0.02f, 0f), new Vector3(0.07f, 0.1f, 0.06f), Skin);
         look.Add(ShapeKind.Sphere, new Vector3(0.21f, -0.02f, 0f), new Vector3(0.07f, 0.1f, 0.06f), Skin);
     }
-
-    private static Transform Arm(Transform body, string name, float side)
-    {
-        var arm = Child(body, name, new Vector3(0.31f * side, 0.6f, 0f));
-        var look = arm.SceneObject.AddComponent<Look>();
-        look.Add(ShapeKind.Sphere, new Vector3(0f, -0.04f, 0f), new Vector3(0.17f, 0.17f, 0.17f), Shirt);
-        look.Add(ShapeKind.Capsule, new Vector3(0f, -0.2f, 0f), new Vector3(0.13f, 0.38f, 0.13f), Shirt);
-        look.Add(ShapeKind.Sphere, new Vector3(0f, -0.41f, 0.01f), new Vector3(0.13f, 0.13f, 0.13f), Skin);
-        return arm;
-    }
-
-    private static Transform Leg(Transform model, string name, float side)
-    {
-        var leg = Child(model, name, new Vector3(0.13f * side, HipHeight, 0f));
-        var look = leg.SceneObject.AddComponent<Look>();
-        look.Add(ShapeKind.Capsule, new Vector3(0f, -0.2f, 0f), new Vector3(0.17f, 0.42f, 0.17f), Trousers);
-        look.Add(ShapeKind.Box, new Vector3(0f, -0.41f, 0.04f), new Vector3(0.18f, 0.12f, 0.27f), Boot);
-        return leg;
-    }
-
-    private static Transform Child(Transform parent, string name, Vector3 localPosition) =>
-        ObjectTree.Child(parent.SceneObject, name, localPosition).Transform;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Game.Scripts.InGame.AIWorker;
 using Engine.Animation;
+using Content.Looks;
 using Engine.Core;
 
 namespace Content.Workers;
@@ -20,6 +21,7 @@ public sealed class WorkerPose : Component
     private const float CheerArmRadians = -2.8f;
     private const float HopHeight = 0.18f;
     private const float BobHeight = 0.04f;
+    private const float SwingBlendPerSecond = 8f;
 
     public Transform? body;
     public Transform? leftArm;
@@ -30,12 +32,12 @@ public sealed class WorkerPose : Component
     private Animator? _animator;
     private int _stackLayer = -1;
     private Vector3 _bodyRest;
-    private float _stridePhase;
+    private StrideSwing _stride;
 
     public override int ExecutionOrder => 1001;
 
     /// <summary>0 standing, 1 in full stride.</summary>
-    public float SwingWeight { get; private set; }
+    public float SwingWeight => _stride.Weight;
 
     /// <summary>0 arms down, 1 holding the logs.</summary>
     public float CarryWeight { get; private set; }
@@ -52,18 +54,16 @@ public sealed class WorkerPose : Component
         var delta = Time.DeltaTime;
         if (delta <= 0f || _animator is null) return;
         var speed = _animator.GetFloat(WorkerAIAnimController.MoveSpeedAnimationKey);
-        SwingWeight = Math.Clamp(speed / FullSwingSpeed, 0f, 1f);
+        _stride.Advance(speed, Math.Clamp(speed / FullSwingSpeed, 0f, 1f), StrideRadiansPerMetre, SwingBlendPerSecond, delta);
         CarryWeight = _stackLayer >= 0 ? _animator.GetLayerWeight(_stackLayer) : 0f;
-        _stridePhase = (_stridePhase + speed * StrideRadiansPerMetre * delta) % MathF.Tau;
         var cheer = _animator.GetCurrentStateName() == WorkerAnimator.Cheer ? MathF.Sin(_animator.GetNormalizedTime() * MathF.PI) : 0f;
 
-        var swing = MathF.Sin(_stridePhase) * SwingWeight;
+        var swing = _stride.Swing;
         var armSwing = swing * ArmSwingRadians * (1f - CarryWeight);
         var armBase = float.Lerp(CarryArmRadians * CarryWeight, CheerArmRadians, cheer);
         if (body is not null)
         {
-            var bob = MathF.Abs(MathF.Sin(_stridePhase)) * BobHeight * SwingWeight;
-            body.LocalPosition = _bodyRest + new Vector3(0f, bob + cheer * HopHeight, 0f);
+            body.LocalPosition = _bodyRest + new Vector3(0f, _stride.Bob(BobHeight) + cheer * HopHeight, 0f);
         }
         Turn(leftLeg, swing * LegSwingRadians);
         Turn(rightLeg, -swing * LegSwingRadians);

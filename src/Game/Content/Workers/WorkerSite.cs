@@ -1,6 +1,9 @@
 using _Game.Scripts.InGame.AIWorker;
+using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.GenericSystems.ZoneSystems;
+using _NadrelCore.Scripts.Helpers;
 using Content.Camp;
+using Content.Upgrades;
 using Content.Zones;
 using Engine.Core;
 
@@ -8,7 +11,8 @@ namespace Content.Workers;
 
 /// <summary>
 /// A wood worker with the zone that hires him: he waits on the zone's ground, hidden until it is
-/// paid, then steps out of a puff of dust, cheers and goes to work.
+/// paid, then steps out of a puff of dust, cheers and goes to work, and the worker upgrades join the
+/// upgrade menu.
 /// </summary>
 public static class WorkerSite
 {
@@ -28,7 +32,23 @@ public static class WorkerSite
         var worker = obj.FindComponent<WorkerAIController>()!;
         var reveal = BuildReveal.Hide(obj, DustRadius);
         var zone = section.AddZone(plan);
-        ZoneBuilder.Wire(zone, _ => worker.OpenWorker(), reveal);
+        ZoneBuilder.Wire(zone, _ =>
+        {
+            worker.OpenWorker();
+            OfferWorkerUpgrades();
+        }, reveal);
         return zone;
+    }
+
+    /// <summary>With a worker hired, the upgrade menu shows the worker upgrades from now on.</summary>
+    private static void OfferWorkerUpgrades()
+    {
+        if (Singleton.Get<UpgradeManager>() is not { } manager) return;
+        foreach (var key in CampUpgrades.WorkerUpgradeKeys)
+        {
+            if (manager.GetUpgradeClone(key) is not { } upgrade) continue;
+            upgrade.SetManuel(false);
+            upgrade.SetActiveStatus(true);
+        }
     }
 }

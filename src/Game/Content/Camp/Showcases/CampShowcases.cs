@@ -1,7 +1,7 @@
 using Content.Doors;
 using Content.Scenes;
-using Content.Workers;
 using Content.Upgrades;
+using Content.Workers;
 using Engine.Core;
 
 namespace Content.Camp.Showcases;
@@ -14,17 +14,17 @@ namespace Content.Camp.Showcases;
 public static class CampShowcases
 {
     public static IReadOnlyList<string> Names { get; } =
-        [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, WorkersShowcase.SceneName, DoorShowcase.SceneName, UpgradesShowcase.SceneName, CoveShowcase.SceneName];
+        [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, DoorShowcase.SceneName, UpgradesShowcase.SceneName, WorkersShowcase.SceneName, CoveShowcase.SceneName];
 
     public static void Register(Runtime runtime)
     {
         runtime.RegisterScene(LogsShowcase.SceneName, Builder<LogsShowcase>());
         runtime.RegisterScene(ZoneShowcase.SceneName, Builder<ZoneShowcase>());
         runtime.RegisterScene(MapShowcase.SceneName, Builder<MapShowcase>());
-        runtime.RegisterScene(CoveShowcase.SceneName, Builder<CoveShowcase>());
-        runtime.RegisterScene(WorkersShowcase.SceneName, Builder<WorkersShowcase>());
         runtime.RegisterScene(DoorShowcase.SceneName, Builder<DoorShowcase>());
         runtime.RegisterScene(UpgradesShowcase.SceneName, Builder<UpgradesShowcase>());
+        runtime.RegisterScene(WorkersShowcase.SceneName, Builder<WorkersShowcase>());
+        runtime.RegisterScene(CoveShowcase.SceneName, Builder<CoveShowcase>());
     }
 
     private static Action<Scene> Builder<T>() where T : CampShowcase, new() => scene =>

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.Spendable_System;
 using _NadrelCore.GenericSystems.UpgradeSystem;
@@ -59,8 +58,7 @@ public sealed class WorkerAIController : Component, IWorker, ISpendableSwaySourc
     private AISpendableController? _aiSpendableController;
     private WoodMachine? _woodMachine;
     private bool _isActive;
-    private IAIInteractionTarget? _interactionTarget;
-    private IMachine? _machineTarget;
+    private readonly WorkerDelivery _delivery;
     private Vector3 _targetMovePosition;
     private bool _turningToWait;
     private float _upgradeTimer;
@@ -71,21 +69,23 @@ public sealed class WorkerAIController : Component, IWorker, ISpendableSwaySourc
     public int VariationId { get; set; }
     public bool IsActive => _isActive;
     public WoodMachine? WoodMachine => _woodMachine;
+    public WorkerAIController() => _delivery = new WorkerDelivery(this);
+
     /// <summary>The camp the worker is taking logs to; the camp clears it once it has all it needs.</summary>
     public IAIInteractionTarget? InteractionTarget
     {
-        get => _interactionTarget;
-        set => _interactionTarget = value;
+        get => _delivery.Camp;
+        set => _delivery.Camp = value;
     }
     /// <summary>The machine the worker is taking logs to while no camp needs any.</summary>
-    public IMachine? MachineTarget => _machineTarget;
+    public IMachine? MachineTarget => _delivery.Machine;
     public string? StateName => _aiController?.StateMachine?.CurrentState?.Name;
 
     public float CurrentVelocity => GetCurrentVelocity();
 
     private int Amount => _aiSpendableController?.GetSpendableAmount() ?? 0;
     private int Capacity => _aiSpendableController?.GetMaxSpendableCount() ?? 0;
-    private bool HasTarget => _interactionTarget is not null || _machineTarget is not null;
+    private bool HasTarget => _delivery.HasTarget;
 
     /// <summary>Hired: the worker leaves its first state once its wood machine stands.</summary>
     public void OpenWorker() => _isActive = true;
@@ -142,7 +142,7 @@ public sealed class WorkerAIController : Component, IWorker, ISpendableSwaySourc
         ai.SetConditionParameter(GoToGiveStackToGoToWaitPoint, () => !HasTarget);
         ai.SetConditionParameter(DidGetTheStackToGoToWaitPoint, () => !HasTarget && Amount == Capacity);
         ai.SetConditionParameter(DidGetTheStackToGoToGiveStack, () => HasTarget && Amount == Capacity);
-        ai.SetConditionParameter(DidGiveTheStackToGoToWaitPoint, () => !HasTarget || IsDeliveryDone());
+        ai.SetConditionParameter(DidGiveTheStackToGoToWaitPoint, () => !HasTarget || _delivery.IsDone());
         ai.SetConditionParameter(DidGiveTheStackToGetStack, () => Amount <= 0);
     }
 
@@ -154,7 +154,9 @@ public sealed class WorkerAIController : Component, IWorker, ISpendableSwaySourc
             _upgradeTimer -= UpgradeRefreshSeconds;
             Upgrade();
         }
-        ForgetPlacesThatWentAway();
+        // A camp or machine destroyed meanwhile has left its registry: the worker must not walk to it.
+        _delivery.ForgetPlacesThatWentAway();
+        if (_woodMachine is { IsDestroyed: true }) _woodMachine = null;
     }
 
     protected override void OnPhysicsStep()
@@ -268,7 +270,7 @@ public sealed class WorkerAIController : Component, IWorker, ISpendableSwaySourc
     [AIMethod]
     private void GoToGiveStack_Tick()
     {
-        if (HasTarget && !IsDeliveryDone()) return;
+        if (HasTarget && !_delivery.IsDone()) return;
         FindInactiveJob();
         if (HasTarget) WalkToTarget();
     }
@@ -285,59 +287,8 @@ public sealed class WorkerAIController : Component, IWorker, ISpendableSwaySourc
 
     // ---- work ----
 
-    /// <summary>
-    /// The camp needing the fewest logs before it burns, counting only what the other workers are
-    /// not already bringing it, the first registered on a tie; when no camp needs any, a machine
-    /// with room for logs.
-    /// </summary>
-    public void FindInactiveJob()
-    {
-        _machineTarget = null;
-        _interactionTarget = NeediestCamp();
-        if (_interactionTarget is null && WorkerAITargetMachineHelper.TryGetDeliveryMachine(out var machine)) _machineTarget = machine;
-    }
-
-    private IAIInteractionTarget? NeediestCamp()
-    {
-        IAIInteractionTarget? best = null;
-        var bestNeed = 0;
-        var places = AIInteractionTargetHelper.AllAIInteractionTargetList;
-        for (var i = 0; i < places.Count; i++)
-        {
-            var place = places[i];
-            if (place.BuildingType != BuildingType.Camp || place.IsActive) continue;
-            // A camp whose zone is unpaid waits hidden with its locked look, asking for logs nobody can bring.
-            if (place is Component { SceneObject.ActiveInHierarchy: false }) continue;
-            var need = place.CurrentCost - WorkerHelper.LogsBoundFor(place, this);
-            if (need <= 0 || (best is not null && need >= bestNeed)) continue;
-            best = place;
-            bestNeed = need;
-        }
-        return best;
-    }
-
-    /// <summary>The place needs nothing more: a fed camp, a full machine, or a machine while a camp waits for logs.</summary>
-    private bool IsDeliveryDone()
-    {
-        if (_interactionTarget is { } camp) return camp.IsActive;
-        if (_machineTarget is not { } machine) return false;
-        return machine.CheckIsFull() || NeediestCamp() is not null;
-    }
-
-    /// <summary>A camp or machine destroyed meanwhile has left its registry; the worker must not walk to it.</summary>
-    private void ForgetPlacesThatWentAway()
-    {
-        if (_interactionTarget is not null && !AIInteractionTargetHelper.AllAIInteractionTargetList.Contains(_interactionTarget)) _interactionTarget = null;
-        if (_machineTarget is not null && !Contains(WorkerAITargetMachineHelper.DeliveryMachines, _machineTarget)) _machineTarget = null;
-        if (_woodMachine is { IsDestroyed: true }) _woodMachine = null;
-    }
-
-    private static bool Contains(IReadOnlyList<IMachine> machines, IMachine machine)
-    {
-        for (var i = 0; i < machines.Count; i++)
-            if (ReferenceEquals(machines[i], machine)) return true;
-        return false;
-    }
+    /// <summary>Chooses where the logs go now (see <see cref="WorkerDelivery"/>).</summary>
+    public void FindInactiveJob() => _delivery.Choose();
 
     private bool FindWoodMachine()
     {
@@ -355,8 +306,7 @@ public sealed class WorkerAIController : Component, IWorker, ISpendableSwaySourc
 
     private void WalkToTarget()
     {
-        var point = _interactionTarget?.WorkerInteractionTarget ?? _machineTarget?.WorkerInteractionPoint;
-        if (point is null) return;
+        if (_delivery.Point is not { } point) return;
         _targetMovePosition = point.Position;
         _mover!.GoToPlace(point);
     }

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace _Game.Scripts.InGame.Machine;
 
 /// <summary>
@@ -36,19 +34,6 @@ public static class WorkerAITargetMachineHelper
     }
 
     public static void RemoveDeliveryMachine(IMachine machine) => Deliveries.Remove(machine);
-
-    /// <summary>The first machine, in the order they started, that has room for logs.</summary>
-    public static bool TryGetDeliveryMachine([NotNullWhen(true)] out IMachine? machine)
-    {
-        foreach (var candidate in Deliveries)
-        {
-            if (!candidate.CheckCanTakeWood()) continue;
-            machine = candidate;
-            return true;
-        }
-        machine = null;
-        return false;
-    }
 
     /// <summary>Empties the lists; machines remove themselves, so a level load only makes sure of it.</summary>
     public static void Clear()
