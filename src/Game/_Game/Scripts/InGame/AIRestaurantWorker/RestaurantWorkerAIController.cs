@@ -211,7 +211,8 @@ public sealed class RestaurantWorkerAIController : Component, IWorker, ISpendabl
     {
         while (Amount < Capacity)
         {
-            if (SpendableAIHelper.TryToGetSpendable(out var item, workerSpendableType))
+            // Standing by the item already, the worker waits for the giver's area to hand it over.
+            if (SpendableAIHelper.TryToGetSpendable(out var item, workerSpendableType) && DistanceTo(ItemTarget(item)) > ItemReach)
             {
                 _spendable = item;
                 yield return WalkToItem(item);
@@ -225,14 +226,20 @@ public sealed class RestaurantWorkerAIController : Component, IWorker, ISpendabl
         var collected = false;
         EventHandler onCollected = (_, _) => collected = true;
         item.OnCollectComplete += onCollected;
-        var at = item.Transform.Position with { Y = 0f };
-        var target = Runtime.GetSystem<NavigationWorld>()?.NearestWalkablePoint(at) ?? at;
+        var target = ItemTarget(item);
         _mover!.SetCurrentMoveTarget(target);
         _mover.EnableAgentAndSetDestination();
         while (!collected && !item.IsCollected && !item.IsDestroyed && DistanceTo(target) > ItemReach) yield return Wait.NextPhysicsStep;
         _mover.StopAndDisableAgent();
         item.OnCollectComplete -= onCollected;
         _spendable = null;
+    }
+
+    /// <summary>The walkable ground nearest the item.</summary>
+    private Vector3 ItemTarget(BaseSpendable item)
+    {
+        var at = item.Transform.Position with { Y = 0f };
+        return Runtime.GetSystem<NavigationWorld>()?.NearestWalkablePoint(at) ?? at;
     }
 
     private Vector3 WaitPosition => initialPosition?.Position ?? Transform.Position;
