@@ -73,7 +73,7 @@ public static class CoveSection
         spawnerObj.Transform.SetParent(desk.Transform, keepWorldPose: true);
         var reveal = BuildReveal.Hide(desk, 1.6f);
         var zone = section.AddZone(CampZones.FisherDesk);
-        ZoneBuilder.Wire(zone, _ => BakeNavigation(section), reveal);
+        ZoneBuilder.Wire(zone, _ => reveal.WhenFullSize(() => BakeNavigation(section)), reveal);
         area.AddZone(zone.SceneObject);
     }
 
@@ -95,7 +95,10 @@ public static class CoveSection
         hand.FindComponent<_Game.Scripts.InGame.AIRestaurantWorker.RestaurantWorkerAIController>()?.OpenWorker();
     }
 
-    /// <summary>What a cove zone builds changes where fishers walk: the dock's deck, the footprints of the desk, restaurant and toilet.</summary>
+    /// <summary>
+    /// What a cove zone builds changes where fishers walk: the dock's deck, the footprints of the desk,
+    /// restaurant and toilet. Baked once the building stands at its full size: rising, it is still small.
+    /// </summary>
     private static void BakeNavigation(CampSection section) => section.Root.Runtime?.GetSystem<NavigationWorld>()?.Bake();
 
     /// <summary>A blue hat on the desk's counter tells the fishers' desk from the campers'.</summary>
@@ -114,7 +117,7 @@ public static class CoveSection
         dock.Root.AddComponent<CoveSounds>();
         var reveal = BuildReveal.Hide(dock.Root, 2.4f);
         var zone = section.AddZone(CampZones.FishingDock);
-        ZoneBuilder.Wire(zone, _ => BakeNavigation(section), reveal);
+        ZoneBuilder.Wire(zone, _ => reveal.WhenFullSize(() => BakeNavigation(section)), reveal);
         area.AddZone(zone.SceneObject);
         return dock;
     }
@@ -126,7 +129,7 @@ public static class CoveSection
         obj.AddComponent<RodMachineSounds>();
         var reveal = BuildReveal.Hide(obj, 2.2f);
         var zone = section.AddZone(CampZones.FishingRodMachine);
-        ZoneBuilder.Wire(zone, _ => BakeNavigation(section), reveal);
+        ZoneBuilder.Wire(zone, _ => reveal.WhenFullSize(() => BakeNavigation(section)), reveal);
         area.AddZone(zone.SceneObject);
     }
 
@@ -139,11 +142,11 @@ public static class CoveSection
         var reveal = BuildReveal.Hide(obj, 2.6f);
         var zone = section.AddZone(CampZones.Restaurant);
         // Offered only once it stands at its full size, as camps are.
-        ZoneBuilder.Wire(zone, _ =>
+        ZoneBuilder.Wire(zone, _ => reveal.WhenFullSize(() =>
         {
             BakeNavigation(section);
-            reveal.WhenFullSize(restaurant.ActivateJobFromZone);
-        }, reveal);
+            restaurant.ActivateJobFromZone();
+        }), reveal);
         area.AddZone(zone.SceneObject);
     }
 
@@ -154,7 +157,7 @@ public static class CoveSection
         obj.AddComponent<CoveSounds>();
         var reveal = BuildReveal.Hide(obj, 1.4f);
         var zone = section.AddZone(CampZones.Toilet);
-        ZoneBuilder.Wire(zone, _ => BakeNavigation(section), reveal);
+        ZoneBuilder.Wire(zone, _ => reveal.WhenFullSize(() => BakeNavigation(section)), reveal);
         area.AddZone(zone.SceneObject);
     }
 }

@@ -28,7 +28,7 @@ public static class FishingDockTemplate
     public const float DockLength = 8.4f;
     private const float DeckHeight = 0.39f;
     private const float CatchSeconds = 1.2f;
-    private static readonly Vector3 CrateAreaSize = new(1.6f, 2f, 1.6f);
+    private static readonly Vector3 CrateAreaSize = new(2.2f, 2f, 2.4f);
 
     /// <summary>The dock's spots in order, the extension's last.</summary>
     public sealed record Built(SceneObject Root, List<FisherRodBuilding> Spots, FishingCaseCountChecker Extension);
