@@ -9,9 +9,8 @@ public sealed class RunReportTests
     private static readonly string[] FieldNames =
     [
         "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesCompletedThisRun", "zonesTotal", "campersServed", "fishersServed",
-        "logsProduced", "workersHired", "logsCarriedByWorkers", "fishCaught", "mealsServed", "toiletVisits", "rodsMade", "errorsLogged",
-        "upgradesBought", "upgradeLevels", "playerSpeed", "playerWoodCapacity", "soundsPlayed", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
-        "renderFpsMedian", "renderFpsP5",
+        "logsProduced", "workersHired", "logsCarriedByWorkers", "fishCaught", "mealsServed", "toiletVisits", "rodsMade", "errorsLogged", "upgradesBought", "upgradeLevels", "petOwned", "vehicleOwned", "cameraFlights", "playerSpeed", "playerWoodCapacity", "soundsPlayed", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
+        "peakWorkingSetMb", "renderFpsMedian", "renderFpsP5",
     ];
 
     private static readonly RunCounters Counters = new()
@@ -35,6 +34,9 @@ public sealed class RunReportTests
         ErrorsLogged = 1,
         UpgradesBought = 3,
         UpgradeLevels = new SortedDictionary<string, int> { ["player_speed"] = 2, ["wood_machine_speed"] = 1 },
+        PetOwned = true,
+        VehicleOwned = false,
+        CameraFlights = 6,
         PlayerSpeed = 360f,
         PlayerWoodCapacity = 12,
     };
@@ -52,6 +54,7 @@ public sealed class RunReportTests
             FrameLogicMsMedian = 0.25,
             FrameLogicMsP99 = 1.5,
             AllocatedBytesPerFrame = 12,
+            PeakWorkingSetMb = 180.26,
             RenderFpsMedian = 60,
             RenderFpsP5 = 55.5,
         });
@@ -74,8 +77,10 @@ public sealed class RunReportTests
         Assert.Equal(3, json.GetProperty("upgradesBought").GetInt32());
         Assert.Equal([("player_speed", 2), ("wood_machine_speed", 1)], json.GetProperty("upgradeLevels").EnumerateObject().Select(p => (p.Name, p.Value.GetInt32())));
         Assert.Equal((360.0, 12), (json.GetProperty("playerSpeed").GetDouble(), json.GetProperty("playerWoodCapacity").GetInt32()));
+        Assert.Equal((true, false, 6), (json.GetProperty("petOwned").GetBoolean(), json.GetProperty("vehicleOwned").GetBoolean(), json.GetProperty("cameraFlights").GetInt32()));
         Assert.Equal(812, json.GetProperty("soundsPlayed").GetInt64());
         Assert.Equal(55.5, json.GetProperty("renderFpsP5").GetDouble());
+        Assert.Equal(180.3, json.GetProperty("peakWorkingSetMb").GetDouble());
     }
 
     [Fact]
@@ -107,12 +112,13 @@ public sealed class RunReportTests
             clock.EndStep();
         }
 
-        var report = RunReport.Create(Counters, clock, wallSeconds: 1.0, windowed: false, soundsPlayed: 0);
+        var report = RunReport.Create(Counters, clock, wallSeconds: 1.0, windowed: false, soundsPlayed: 0, peakWorkingSetBytes: 96L * 1024 * 1024);
 
         Assert.Equal(5, clock.Frames);
         Assert.InRange(report.FrameLogicMsMedian, 0.0, report.FrameLogicMsP99);
         Assert.True(double.IsNaN(report.AllocatedBytesPerFrame));
         Assert.Null(report.RenderFpsMedian);
+        Assert.Equal(96.0, report.PeakWorkingSetMb);
     }
 
     [Theory]

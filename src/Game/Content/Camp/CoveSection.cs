@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
+using _NadrelCore.GenericSystems.ZoneSystems;
 using Content.Campers;
 using Content.Cove;
 using Content.Feedback;
@@ -47,13 +48,8 @@ public static class CoveSection
         AddHand(section, area, MachineWorkerName, CampZones.MachineWorker, CoveHandTemplates.MachineWorker, 180f);
         AddHand(section, area, RestaurantWorkerName, CampZones.RestaurantWorker, CoveHandTemplates.RestaurantWorker, 180f);
         var groundZone = section.AddZone(CampZones.GroundCove);
-        // The hint at the cove's edge tells the price still due.
-        area.Edge.objectToBeSentToActor = groundZone.SceneObject;
-        ZoneBuilder.Wire(groundZone, paidInPlay =>
-        {
-            area.Open(paidInPlay);
-            CoveUpgrades.ShowCards();
-        });
+        area.OpenWith(groundZone);
+        groundZone.onZoneCompletedEvent += CoveUpgrades.ShowCards;
     }
 
     /// <summary>The desk, its queue running back onto the road, and the spawner; fishers walk the road, the player never does.</summary>
@@ -73,7 +69,7 @@ public static class CoveSection
         spawnerObj.Transform.SetParent(desk.Transform, keepWorldPose: true);
         var reveal = BuildReveal.Hide(desk, 1.6f);
         var zone = section.AddZone(CampZones.FisherDesk);
-        ZoneBuilder.Wire(zone, _ => reveal.WhenFullSize(() => BakeNavigation(section)), reveal);
+        OpensWithBake(section, zone, reveal);
         area.AddZone(zone.SceneObject);
     }
 
@@ -85,7 +81,8 @@ public static class CoveSection
         obj.Name = name;
         var reveal = BuildReveal.Hide(obj, 0.9f);
         var zone = section.AddZone(plan);
-        ZoneBuilder.Wire(zone, _ => Open(obj), reveal);
+        ZoneOpening.Wire(zone, obj.Transform, reveal);
+        zone.onZoneCompletedEvent += () => Open(obj);
         area.AddZone(zone.SceneObject);
     }
 
@@ -93,6 +90,12 @@ public static class CoveSection
     {
         hand.FindComponent<_Game.Scripts.InGame.AIMachineWorker.MachineWorkerAIController>()?.OpenWorker();
         hand.FindComponent<_Game.Scripts.InGame.AIRestaurantWorker.RestaurantWorkerAIController>()?.OpenWorker();
+    }
+
+    private static void OpensWithBake(CampSection section, BaseZone zone, BuildReveal reveal)
+    {
+        ZoneOpening.Wire(zone, reveal.Transform, reveal);
+        zone.onZoneCompletedEvent += () => reveal.WhenFullSize(() => BakeNavigation(section));
     }
 
     /// <summary>
@@ -117,7 +120,7 @@ public static class CoveSection
         dock.Root.AddComponent<CoveSounds>();
         var reveal = BuildReveal.Hide(dock.Root, 2.4f);
         var zone = section.AddZone(CampZones.FishingDock);
-        ZoneBuilder.Wire(zone, _ => reveal.WhenFullSize(() => BakeNavigation(section)), reveal);
+        OpensWithBake(section, zone, reveal);
         area.AddZone(zone.SceneObject);
         return dock;
     }
@@ -129,7 +132,7 @@ public static class CoveSection
         obj.AddComponent<RodMachineSounds>();
         var reveal = BuildReveal.Hide(obj, 2.2f);
         var zone = section.AddZone(CampZones.FishingRodMachine);
-        ZoneBuilder.Wire(zone, _ => reveal.WhenFullSize(() => BakeNavigation(section)), reveal);
+        OpensWithBake(section, zone, reveal);
         area.AddZone(zone.SceneObject);
     }
 
@@ -142,11 +145,12 @@ public static class CoveSection
         var reveal = BuildReveal.Hide(obj, 2.6f);
         var zone = section.AddZone(CampZones.Restaurant);
         // Offered only once it stands at its full size, as camps are.
-        ZoneBuilder.Wire(zone, _ => reveal.WhenFullSize(() =>
+        ZoneOpening.Wire(zone, obj.Transform, reveal);
+        zone.onZoneCompletedEvent += () => reveal.WhenFullSize(() =>
         {
             BakeNavigation(section);
             restaurant.ActivateJobFromZone();
-        }), reveal);
+        });
         area.AddZone(zone.SceneObject);
     }
 
@@ -157,7 +161,7 @@ public static class CoveSection
         obj.AddComponent<CoveSounds>();
         var reveal = BuildReveal.Hide(obj, 1.4f);
         var zone = section.AddZone(CampZones.Toilet);
-        ZoneBuilder.Wire(zone, _ => reveal.WhenFullSize(() => BakeNavigation(section)), reveal);
+        OpensWithBake(section, zone, reveal);
         area.AddZone(zone.SceneObject);
     }
 }

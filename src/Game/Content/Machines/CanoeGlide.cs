@@ -60,8 +60,8 @@ public sealed class CanoeGlide : Component
     protected override void OnCreated()
     {
         _home = Transform.Parent;
-        // Canoes bob out of step with each other. Kept small: instance ids only grow, and a clock far
-        // from zero no longer moves by a frame's seconds in single precision.
+        // Canoes bob out of step with each other. Ids grow all through a long process: kept small, the
+        // clock keeps the float precision a smooth bob needs.
         _clock = InstanceId % 1000 * 1.37f;
     }
 

@@ -18,6 +18,8 @@ namespace _Game.Scripts.InGame.PlayerScripts;
 public sealed class IdlePlayerMovement : Component, ICollisionStayHandler, ICollisionExitHandler, ISpendableSwaySource
 {
     public const string ObstacleLayerName = "PlayerObstacle";
+    /// <summary>The fastest remote riding speed honoured: faster would carry the body through walls in one step.</summary>
+    public const float MaxGingerSpeed = 1000f;
     private const string CollisionExitCallName = "SetCollisionExit";
     private const float SmoothSeconds = 0.1f;
     private const float CollisionExitDelaySeconds = 0.2f;
@@ -69,9 +71,11 @@ public sealed class IdlePlayerMovement : Component, ICollisionStayHandler, IColl
     public float InitialMoveSpeed { get; private set; }
     /// <summary>Set by the player while riding the vehicle.</summary>
     public bool InGinger { get; set; }
+    /// <summary>The joystick is ignored and the player stands, without leaving what it stands in (the camera is away).</summary>
+    public bool InputHeld { get; set; }
 
     public float MoveSpeed => UpgradeValues.GetPlayerSpeed(moveSpeed, 0);
-    public float GingerMoveSpeed => PublisherExtension.GetRemoteFloat(RemoteKeys.GingerSpeed, gingerSpeed);
+    public float GingerMoveSpeed => PublisherExtension.GetRemoteFloat(RemoteKeys.GingerSpeed, gingerSpeed, 0f, MaxGingerSpeed);
     /// <summary>Length of the body's velocity; the stacks sway and the animation blends by it.</summary>
     public float CurrentVelocity => _rigidbody?.Velocity.Length() ?? 0f;
 
@@ -127,8 +131,8 @@ public sealed class IdlePlayerMovement : Component, ICollisionStayHandler, IColl
     {
         if (!ActivateMovement) return;
         // The widget applies its own per-axis snapping to what it reports.
-        _horizontalValue = Joystick?.Horizontal ?? 0f;
-        _verticalValue = Joystick?.Vertical ?? 0f;
+        _horizontalValue = InputHeld ? 0f : Joystick?.Horizontal ?? 0f;
+        _verticalValue = InputHeld ? 0f : Joystick?.Vertical ?? 0f;
     }
 
     protected override void OnPhysicsStep()
