@@ -6,8 +6,10 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Many small looks drawn as one: their merged meshes, moved into world space and tinted on the CPU, are
 /// copied into one vertex buffer each frame and drawn with a single call. A software renderer pays a
-/// great deal per draw call, far more than copying a few thousand vertices costs. The buffer grows when
-/// a frame needs more room; loaded and unloaded here only.
+/// great deal per draw call, far more than copying a few thousand vertices costs. A full buffer is drawn
+/// and refilled rather than grown: growing it whenever the view first took in more looks (a camera flight
+/// over the whole camp) cost megabytes in the middle of a run. It grows only for a single look larger
+/// than all of it; loaded and unloaded here only.
 /// </summary>
 internal sealed class LookBatch(LitMaterial material)
 {
@@ -22,13 +24,17 @@ internal sealed class LookBatch(LitMaterial material)
 
     public int VertexCount => _count;
 
-    /// <summary>Adds a look's merged mesh placed by <paramref name="world"/> (row vectors) and tinted by <paramref name="tint"/>.</summary>
-    public void Add(Mesh mesh, in Matrix4x4 world, Color tint)
+    /// <summary>
+    /// Adds a look's merged mesh placed by <paramref name="world"/> (row vectors) and tinted by
+    /// <paramref name="tint"/>; returns the draw calls this took (1 when a full buffer had to be drawn first).
+    /// </summary>
+    public int Add(Mesh mesh, in Matrix4x4 world, Color tint)
     {
         var source = mesh.VerticesAs<Vector3>();
         var sourceNormals = mesh.NormalsAs<Vector3>();
         var sourceColors = mesh.ColorsAs<Color>();
-        Reserve(_count + source.Length);
+        var calls = _count + source.Length > _positions.Length ? Flush() : 0;
+        Reserve(source.Length);
         var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
         var white = tint is { R: 255, G: 255, B: 255 };
         for (var i = 0; i < source.Length; i++)
@@ -40,6 +46,7 @@ internal sealed class LookBatch(LitMaterial material)
             _colors[at] = white ? c : new Color((byte)(c.R * tint.R / 255), (byte)(c.G * tint.G / 255), (byte)(c.B * tint.B / 255), c.A);
         }
         _count += source.Length;
+        return calls;
     }
 
     /// <summary>Draws what was added since the last flush in one call; returns the calls made (0 or 1).</summary>

@@ -11,7 +11,7 @@ internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, Merge
     /// <summary>
     /// Draws the look and returns the draw calls it took; unless <paramref name="blendAll"/>, blending is
     /// switched on only around translucent shapes. A solid merged look goes into <paramref name="batch"/>
-    /// when there is one, taking no call of its own.
+    /// when there is one, taking no call of its own unless the batch was full and drawn first.
     /// </summary>
     public int Draw(Look look, bool blendAll, LookBatch? batch = null)
     {
@@ -22,11 +22,7 @@ internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, Merge
         var alpha = LookTint.Alpha(look, tint);
         if (merged.TryGet(look, out var mesh, out var hasTranslucent))
         {
-            if (batch is not null && !hasTranslucent)
-            {
-                batch.Add(mesh, parent, new Color(tint.R, tint.G, tint.B, (byte)255));
-                return 0;
-            }
+            if (batch is not null && !hasTranslucent) return batch.Add(mesh, parent, new Color(tint.R, tint.G, tint.B, (byte)255));
             material.SetColor(new Color(tint.R, tint.G, tint.B, (byte)MathF.Round(alpha * 255f)));
             var blend = !blendAll && hasTranslucent;
             if (blend) Rlgl.EnableColorBlend();
