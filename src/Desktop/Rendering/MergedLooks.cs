@@ -30,6 +30,8 @@ internal sealed class MergedLooks(ShapeMeshes meshes, bool bakeLight)
 
     private readonly Dictionary<Look, Entry> _entries = new();
     private readonly List<Look> _stale = new();
+    private readonly Stack<Entry> _spare = new();
+    private int[] _order = new int[16];
     private int _frame;
     private int _mergesThisFrame;
 
@@ -38,7 +40,10 @@ internal sealed class MergedLooks(ShapeMeshes meshes, bool bakeLight)
     {
         if (!_entries.TryGetValue(look, out var entry))
         {
-            entry = new Entry { Hash = HashShapes(look) };
+            // Looks come and go all the time (coins, carried logs); their entries are reused rather than made anew.
+            entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
+            entry.Hash = HashShapes(look);
+            entry.StableFrames = 0;
             _entries.Add(look, entry);
         }
         entry.LastUsedFrame = _frame;
@@ -70,8 +75,10 @@ internal sealed class MergedLooks(ShapeMeshes meshes, bool bakeLight)
             if (_frame - entry.LastUsedFrame > UnusedFramesBeforeFree) _stale.Add(look);
         foreach (var look in _stale)
         {
-            Free(_entries[look]);
+            var entry = _entries[look];
+            Free(entry);
             _entries.Remove(look);
+            _spare.Push(entry);
         }
         _stale.Clear();
     }
@@ -130,7 +137,10 @@ internal sealed class MergedLooks(ShapeMeshes meshes, bool bakeLight)
         var at = 0;
         // Highest first within the mesh too: a patch of grass or a path then hides the field below it
         // from the depth test instead of being painted over it. The order is stable for shapes at one height.
-        foreach (var i in Enumerable.Range(0, shapes.Count).OrderByDescending(i => shapes[i].Offset.Y + shapes[i].Size.Y * 0.5f))
+        if (_order.Length < shapes.Count) _order = new int[Math.Max(shapes.Count, _order.Length * 2)];
+        var order = _order.AsSpan(0, shapes.Count);
+        HighestFirst(shapes, order);
+        foreach (var i in order)
         {
             var shape = shapes[i];
             hasTranslucent |= shape.Color.A < 255;
@@ -155,6 +165,25 @@ internal sealed class MergedLooks(ShapeMeshes meshes, bool bakeLight)
         Raylib.UploadMesh(ref merged, false);
         return merged;
     }
+
+    /// <summary>Fills <paramref name="order"/> with the shape indices by the height of their tops, highest first, keeping the given order among equals.</summary>
+    public static void HighestFirst(IReadOnlyList<Shape> shapes, Span<int> order)
+    {
+        // Insertion sort: stable, allocation-free, and a look has a handful of shapes.
+        for (var i = 0; i < order.Length; i++)
+        {
+            var top = Top(shapes[i]);
+            var at = i;
+            while (at > 0 && Top(shapes[order[at - 1]]) < top)
+            {
+                order[at] = order[at - 1];
+                at--;
+            }
+            order[at] = i;
+        }
+    }
+
+    private static float Top(Shape shape) => shape.Offset.Y + shape.Size.Y * 0.5f;
 
     private static float SafeInverse(float value) => MathF.Abs(value) < 1e-6f ? 1e6f : 1f / value;
 
