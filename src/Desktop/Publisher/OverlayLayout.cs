@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Monetization;
 using Engine.UI;
 
 namespace Desktop.Publisher;
@@ -15,8 +16,9 @@ internal readonly struct OverlayLayout
         Scale = MathF.Min(screen.X / ReferenceWidth, screen.Y / ReferenceHeight);
         var bannerHeight = 150f * Scale;
         Banner = new Rect(0f, screen.Y - bannerHeight, screen.X, bannerHeight);
-        CloseCentre = new Vector2(screen.X - 100f * Scale, 100f * Scale);
-        CloseRadius = 52f * Scale;
+        // Shared with the game's pointer target for the close button, so both press the same circle.
+        CloseCentre = AdOverlayLayout.CloseCentre(screen);
+        CloseRadius = AdOverlayLayout.CloseRadius(screen);
         var dialogSize = new Vector2(860f, 480f) * Scale;
         Dialog = new Rect((screen.X - dialogSize.X) * 0.5f, (screen.Y - dialogSize.Y) * 0.5f, dialogSize.X, dialogSize.Y);
         var buttonSize = new Vector2(340f, 120f) * Scale;
@@ -35,5 +37,5 @@ internal readonly struct OverlayLayout
     public Rect NotNow { get; }
     public Rect Rate { get; }
 
-    public bool OnClose(Vector2 point) => Vector2.Distance(point, CloseCentre) <= CloseRadius * 1.3f;
+    public bool OnClose(Vector2 point) => Vector2.Distance(point, CloseCentre) <= CloseRadius * AdOverlayLayout.CloseReach;
 }

@@ -64,6 +64,10 @@ internal sealed record RunReport
             if (c.PlayerWoodCapacity is { } capacity) json.WriteNumber("playerWoodCapacity", capacity);
             else json.WriteNull("playerWoodCapacity");
             json.WriteNumber("soundsPlayed", SoundsPlayed);
+            json.WriteNumber("interstitialsShown", c.InterstitialsShown);
+            json.WriteNumber("rewardedShown", c.RewardedShown);
+            json.WriteNumber("offersClaimed", c.OffersClaimed);
+            json.WriteNumber("analyticsEvents", c.AnalyticsEvents);
             Number(json, "wallSeconds", WallSeconds, 3);
             Number(json, "frameLogicMsMedian", FrameLogicMsMedian, 4);
             Number(json, "frameLogicMsP99", FrameLogicMsP99, 4);

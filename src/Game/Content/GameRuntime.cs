@@ -3,6 +3,7 @@ using _Game.Scripts.Managers.EventBinding;
 using _NadrelCore.Scripts.Helpers;
 using _NadrelCore.Scripts.Managers;
 using Content.Camp.Showcases;
+using Content.Monetization;
 using Content.Scenes;
 using Engine.Audio;
 using Engine.Cameras;
@@ -10,6 +11,7 @@ using Engine.Core;
 using Engine.Effects;
 using Engine.Input;
 using Engine.Navigation;
+using Engine.Net;
 using Engine.Physics;
 using Engine.Publisher;
 using Engine.Rendering;
@@ -37,12 +39,16 @@ public static class GameRuntime
         var runtime = new Runtime(options.Seed);
         if (options.LogSink is { } sink) runtime.Log.AddSink(sink);
         var folder = new DataFolder(options.DataFolder);
+        var settings = PublisherSettings.Load(folder.RootPath, runtime.Log, options.Environment);
         AddSystems(runtime, options.AudioBackend ?? new SilentAudioBackend(), folder);
+        AddPublisherSystems(runtime, settings);
         EngineContext.Attach(runtime);
         UseEventBinders();
         PublisherServices.Use(ReadRemoteConfig(options, folder, runtime.Log));
         PublisherServices.Use(new Analytics(new FileAnalyticsSink(folder.RootPath, runtime.Log)));
-        GameScenes.Register(runtime);
+        PublisherServices.Use(options.Review ?? new ReviewPrompt());
+        PublisherEvents.UseAttributionKeys(settings.Attribution);
+        GameScenes.Register(runtime, settings);
         CampShowcases.Register(runtime);
         GameScenes.LoadNow(runtime, options.FirstScene);
         return runtime;
@@ -78,6 +84,13 @@ public static class GameRuntime
         runtime.AddSystem(new CameraBrain());
         runtime.AddSystem(new AudioSystem(audioBackend));
         runtime.AddSystem(new PersistentStorage(folder));
+    }
+
+    /// <summary>The offline ad mediation, and the play-time report's poster, off without an https host and a key.</summary>
+    private static void AddPublisherSystems(Runtime runtime, PublisherSettings settings)
+    {
+        runtime.AddSystem(new AdMediation(runtime.Log));
+        runtime.AddSystem(new JsonPoster(new JsonPosterOptions { Host = settings.WebApiHost, AuthorizationKey = settings.AuthorizationKey }, runtime.Log));
     }
 
     private static RemoteConfig ReadRemoteConfig(GameRuntimeOptions options, DataFolder folder, Log log) =>

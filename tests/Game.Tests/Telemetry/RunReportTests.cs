@@ -9,7 +9,8 @@ public sealed class RunReportTests
     private static readonly string[] FieldNames =
     [
         "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesCompletedThisRun", "zonesTotal", "campersServed", "fishersServed",
-        "logsProduced", "errorsLogged", "upgradesBought", "upgradeLevels", "playerSpeed", "playerWoodCapacity", "soundsPlayed", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
+        "logsProduced", "errorsLogged", "upgradesBought", "upgradeLevels", "playerSpeed", "playerWoodCapacity", "soundsPlayed",
+        "interstitialsShown", "rewardedShown", "offersClaimed", "analyticsEvents", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
         "renderFpsMedian", "renderFpsP5",
     ];
 
@@ -30,6 +31,10 @@ public sealed class RunReportTests
         UpgradeLevels = new SortedDictionary<string, int> { ["player_speed"] = 2, ["wood_machine_speed"] = 1 },
         PlayerSpeed = 360f,
         PlayerWoodCapacity = 12,
+        InterstitialsShown = 5,
+        RewardedShown = 2,
+        OffersClaimed = 1,
+        AnalyticsEvents = 140,
     };
 
     private static JsonElement Parse(RunReport report) => JsonDocument.Parse(report.ToJson()).RootElement;
@@ -62,6 +67,8 @@ public sealed class RunReportTests
         Assert.Equal([("player_speed", 2), ("wood_machine_speed", 1)], json.GetProperty("upgradeLevels").EnumerateObject().Select(p => (p.Name, p.Value.GetInt32())));
         Assert.Equal((360.0, 12), (json.GetProperty("playerSpeed").GetDouble(), json.GetProperty("playerWoodCapacity").GetInt32()));
         Assert.Equal(812, json.GetProperty("soundsPlayed").GetInt64());
+        Assert.Equal((5, 2, 1, 140L), (json.GetProperty("interstitialsShown").GetInt32(), json.GetProperty("rewardedShown").GetInt32(),
+            json.GetProperty("offersClaimed").GetInt32(), json.GetProperty("analyticsEvents").GetInt64()));
         Assert.Equal(55.5, json.GetProperty("renderFpsP5").GetDouble());
     }
 

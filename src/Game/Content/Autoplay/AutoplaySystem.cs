@@ -9,7 +9,7 @@ namespace Content.Autoplay;
 /// Plays the game through the joystick and the pointer, as a person would: each frame, before the
 /// player's movement reads the axes, it looks at the world (every <see cref="RefreshSeconds"/>), keeps
 /// or replaces its goal, steers towards it and sets the joystick's external axes; an open upgrade menu
-/// it works with pointer taps. It never calls game logic; standing in the right place and tapping
+/// it works with pointer taps, a full-screen advertisement it closes with the pointer once it may. It never calls game logic; standing in the right place and tapping
 /// buttons is all it does. Survives scene loads: it finds the player again in each scene.
 /// </summary>
 public sealed class AutoplaySystem : EngineSystem
@@ -28,6 +28,7 @@ public sealed class AutoplaySystem : EngineSystem
     private readonly BotSteering _steering = new();
     private readonly BotTapper _tapper = new();
     private readonly BotMenuHand _hand = new();
+    private readonly BotAdHand _adHand = new();
     private BotGoal _goal;
     private bool _hasGoal;
     private bool _wasArrived;
@@ -52,7 +53,8 @@ public sealed class AutoplaySystem : EngineSystem
             Axes = Vector2.Zero;
             return;
         }
-        // Cards over the play come first, as they do for a player.
+        // An advertisement covers everything; then cards over the play, as they come for a player.
+        if (WorkAd()) return;
         _tapper.Update(Runtime.GetSystem<InputSystem>(), _reader.StartCard);
         if (WorkMenu(now)) return;
         if (now >= _nextRefresh) Refresh(now);
@@ -76,6 +78,15 @@ public sealed class AutoplaySystem : EngineSystem
         _hasGoal = false;
         _inMenu = false;
         _nextRefresh = float.NegativeInfinity;
+    }
+
+    /// <summary>While an advertisement shows the bot stands still and closes it with the pointer once it may.</summary>
+    private bool WorkAd()
+    {
+        if (Runtime.GetSystem<InputSystem>() is not { } input || !_adHand.Work(Runtime, input)) return false;
+        Axes = Vector2.Zero;
+        _reader.Joystick!.SetExternalAxes(Axes);
+        return true;
     }
 
     /// <summary>While an upgrade menu is open the bot stands still and works it with the pointer; true until it has gone.</summary>

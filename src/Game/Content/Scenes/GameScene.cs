@@ -5,6 +5,7 @@ using _NadrelCore.Scripts.Managers;
 using Content.Audio;
 using Content.Camp;
 using Content.Hud;
+using Content.Monetization;
 using Content.Popups;
 using Content.Upgrades;
 using Engine.Core;
@@ -22,8 +23,13 @@ public static class GameScene
     /// <summary>Far enough back that the ground around the player's start fills a portrait screen.</summary>
     public const float CameraDistance = 42f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, PublisherSettings.Empty);
+
+    /// <param name="settings">The publisher account's configuration; empty leaves advertisements and reports off.</param>
+    public static void Build(Scene scene, PublisherSettings settings)
     {
+        // Before the game manager, which loads the level: the player listens to the ads manager when it wakes.
+        MonetizationBuilder.Build(scene, settings);
         AddGameManager(scene);
         AudioManagerBuilder.Build(scene);
         AddLevelManager(scene);

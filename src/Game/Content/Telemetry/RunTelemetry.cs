@@ -30,6 +30,7 @@ public sealed class RunTelemetry : EngineSystem
     private readonly EventHandler _onScoreIncreased;
     private readonly EventHandler _onScoreDecreased;
     private readonly UpgradeTally _upgrades = new();
+    private readonly MonetizationTally _monetization = new();
     private ScoreManager? _score;
     private int _lastLevelScore;
     private float _nextLook;
@@ -101,6 +102,10 @@ public sealed class RunTelemetry : EngineSystem
             ErrorsLogged = Runtime.Log.ErrorCount,
             UpgradesBought = _upgrades.Bought,
             UpgradeLevels = UpgradeTally.SavedLevels(Runtime),
+            InterstitialsShown = _monetization.InterstitialsShown,
+            RewardedShown = _monetization.RewardedShown,
+            OffersClaimed = _monetization.OffersClaimed,
+            AnalyticsEvents = MonetizationTally.AnalyticsLines,
             PlayerSpeed = player?.Speed,
             PlayerWoodCapacity = player?.WoodCapacity,
         };
@@ -157,6 +162,7 @@ public sealed class RunTelemetry : EngineSystem
         LookForZones();
         LookForBuildings();
         _upgrades.LookAround(Runtime);
+        _monetization.LookAround(Runtime);
         var machines = WorkerAITargetMachineHelper.ActiveMachines;
         for (var i = 0; i < machines.Count; i++)
             if (!machines[i].IsDestroyed && _machines.Add(machines[i]) && machines[i].spendableGiverMachine is { } giver)

@@ -33,6 +33,21 @@ public sealed class PopupManager : Component
     public IReadOnlyDictionary<PopupType, PopupTemplate> PopupDict => _popupDict;
     public int QueuedCount => _popupQueue.Count;
 
+    /// <summary>A popup is open below the manager and not closing.</summary>
+    public bool HasOpenPopup
+    {
+        get
+        {
+            _closing.Clear();
+            SceneObject.FindComponentsBelow(_closing);
+            var open = false;
+            foreach (var popup in _closing)
+                if (!popup.IsDestroyed && !popup.IsClosing && popup.SceneObject.ActiveInHierarchy) open = true;
+            _closing.Clear();
+            return open;
+        }
+    }
+
     protected override void OnCreated()
     {
         if (Instance is { IsDestroyed: false } other && other != this)
