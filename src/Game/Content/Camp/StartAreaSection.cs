@@ -7,6 +7,7 @@ using Content.Doors;
 using Content.Feedback;
 using Content.Looks;
 using Content.Machines;
+using Content.Monetization;
 using Content.Player;
 using Content.Resources;
 using Content.Upgrades;
@@ -53,6 +54,7 @@ public static class StartAreaSection
         AddStartMoney(section);
         AddEntrance(section);
         AddUpgradePad(section);
+        AddMoneyChest(section);
         CampSite.Add(section, Camp1Name, CampLayout.Camp1, CampZones.Camp1, CampZones.Camp1Stage2);
         CampSite.Add(section, Camp2Name, CampLayout.Camp2, CampZones.Camp2, CampZones.Camp2Stage2);
         AddBonfire(section);
@@ -98,6 +100,8 @@ public static class StartAreaSection
             giver.baseSpendableList.Add(coin.FindComponent<BaseSpendable>()!);
         }
     }
+
+    private static void AddMoneyChest(CampSection section) => section.Place(MoneyChestTemplate.Build(), CampLayout.MoneyChest);
 
     /// <summary>Hidden until its zone is paid off.</summary>
     private static void AddUpgradePad(CampSection section)

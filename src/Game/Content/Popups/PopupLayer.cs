@@ -1,4 +1,5 @@
 using _NadrelCore.GenericSystems.PopupSystem;
+using Content.Monetization;
 using Engine.Core;
 using Engine.UI;
 
@@ -21,6 +22,12 @@ public static class PopupLayer
         manager.popupBaseList.Add(OtherPopupTemplates.BuildingOptions());
         manager.popupBaseList.Add(OtherPopupTemplates.Cooldown());
         manager.popupBaseList.Add(OtherPopupTemplates.Claim());
+        manager.popupBaseList.Add(OfferTemplates.Special(PopupType.Offer));
+        manager.popupBaseList.Add(OfferTemplates.Special(PopupType.OfferCentered));
+        manager.popupBaseList.Add(OfferTemplates.Special(PopupType.OfferZoneCentered));
+        manager.popupBaseList.Add(OfferTemplates.Mini());
+        var miniOffers = canvas.AddWidget("Mini Offers");
+        manager.miniOfferSpawnTransform = miniOffers.Transform;
         var cooldowns = canvas.AddWidget("Cooldowns");
         manager.cooldownSpawnTransform = cooldowns.Transform;
         return canvas.SceneObject.AddComponent(manager);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Game.Scripts.Managers;
+using _NadrelCore.GenericSystems.CoinSpawner;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Managers;
 using Content.Audio;
@@ -7,6 +8,7 @@ using Content.Camp;
 using Content.Hud;
 using Content.Monetization;
 using Content.Popups;
+using Content.Resources;
 using Content.Upgrades;
 using Engine.Core;
 
@@ -22,6 +24,7 @@ public static class GameScene
     public const string Name = "GameScene";
     /// <summary>Far enough back that the ground around the player's start fills a portrait screen.</summary>
     public const float CameraDistance = 42f;
+    public const int ScreenCoinPoolSize = 20;
 
     public static void Build(Scene scene) => Build(scene, PublisherSettings.Empty);
 
@@ -58,7 +61,9 @@ public static class GameScene
 
     private static void AddScoreManager(Scene scene) => scene.Create("ScoreManager").AddComponent<ScoreManager>();
 
-    private static void AddPoolManager(Scene scene) => scene.Create("PoolManager").AddComponent<PoolManager>();
+    /// <summary>The on-screen coins a collected coin becomes on its way to the money pill.</summary>
+    private static void AddPoolManager(Scene scene) =>
+        scene.Create("PoolManager").AddComponent<PoolManager>().poolObjectList.Add(PoolObject.Of<Coin>(ResourceTemplates.ScreenCoin, ScreenCoinPoolSize));
 
     private static void AddInstantiateManager(Scene scene) => scene.Create("InstantiateManager").AddComponent<InstantiateManager>();
 

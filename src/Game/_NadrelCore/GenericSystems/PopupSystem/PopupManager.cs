@@ -1,4 +1,5 @@
 using _Game.Scripts.InGame.Building;
+using _Game.Scripts.InGame.Offers;
 using _NadrelCore.GenericSystems.GenericHelpers;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Helpers;
@@ -115,6 +116,26 @@ public sealed class PopupManager : Component
         return popup;
     }
 
+    /// <summary>The offer in the middle of the screen, with or without its close button.</summary>
+    public OfferPopupBase? OpenOfferPopupCentered(IPopupOffer targetPopupOffer, bool hasCloseButton) =>
+        Offered(LoadPopup<OfferPopupBase>(PopupType.OfferCentered), targetPopupOffer, hasCloseButton);
+
+    public OfferPopupBase? OpenOfferZonePopupCentered(IPopupOffer targetPopupOffer) =>
+        Offered(LoadPopup<OfferPopupBase>(PopupType.OfferZoneCentered), targetPopupOffer, true);
+
+    public OfferPopupBase? OpenSpecialOfferPopup(IPopupOffer targetPopupOffer) =>
+        Offered(LoadPopup<OfferPopupBase>(PopupType.Offer), targetPopupOffer, true);
+
+    /// <summary>A free level of the upgrade, by its advertisements.</summary>
+    public OfferPopupBase? OpenUpgradeOffer(UpgradeBase upgradeBase) => OpenSpecialOfferPopup(new UpgradePopupOffer(upgradeBase));
+
+    public MiniOfferPopup? OpenMiniOfferPopup(IPopupOffer popupOffer)
+    {
+        var popup = LoadPopup<MiniOfferPopup>(PopupType.MiniOffer, miniOfferSpawnTransform);
+        popup?.SetOffer(popupOffer);
+        return popup;
+    }
+
     public void OpenLessonPopup() => LoadPopup<PopupBase>(PopupType.LessonMenu);
 
     /// <summary>Closes the lesson panel opened before; it must be a persistent popup.</summary>
@@ -155,6 +176,12 @@ public sealed class PopupManager : Component
     }
 
     private T? LoadPopup<T>(PopupType popupType, Transform? parent = null) where T : PopupBase => LoadPopup(popupType, parent) as T;
+
+    private static OfferPopupBase? Offered(OfferPopupBase? popup, IPopupOffer offer, bool hasCloseButton)
+    {
+        popup?.SetUpgrade(offer, hasCloseButton);
+        return popup;
+    }
 
     private static UpgradePopupMenuBase? Titled(UpgradePopupMenuBase? menu, string title)
     {
