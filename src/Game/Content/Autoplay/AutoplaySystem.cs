@@ -19,6 +19,8 @@ public sealed class AutoplaySystem : EngineSystem
     public const float AvoidSeconds = 20f;
     /// <summary>A place that stopped taking, giving or charging is left alone this long, so the bot tries something else.</summary>
     public const float StallAvoidSeconds = 10f;
+    /// <summary>After a chest's offer the chest is left alone this long.</summary>
+    public const float ChestRestSeconds = 240f;
     /// <summary>After a visit to the upgrade menu the pad is left alone this long, so the bot walks off to earn.</summary>
     public const float PadRestSeconds = 15f;
 
@@ -29,6 +31,8 @@ public sealed class AutoplaySystem : EngineSystem
     private readonly BotTapper _tapper = new();
     private readonly BotMenuHand _hand = new();
     private readonly BotAdHand _adHand = new();
+    private readonly BotOfferHand _offerHand = new();
+    private bool _inOffer;
     private BotGoal _goal;
     private bool _hasGoal;
     private bool _wasArrived;
@@ -57,6 +61,7 @@ public sealed class AutoplaySystem : EngineSystem
         if (WorkAd()) return;
         _tapper.Update(Runtime.GetSystem<InputSystem>(), _reader.StartCard);
         if (WorkMenu(now)) return;
+        if (WorkOffer(now)) return;
         if (now >= _nextRefresh) Refresh(now);
         var direction = Steer(now);
         // Arriving is a moment to look again: the place may be done already, and then the walk goes on without a halt.
@@ -77,6 +82,7 @@ public sealed class AutoplaySystem : EngineSystem
         _planner.Forget();
         _hasGoal = false;
         _inMenu = false;
+        _inOffer = false;
         _nextRefresh = float.NegativeInfinity;
     }
 
@@ -108,6 +114,30 @@ public sealed class AutoplaySystem : EngineSystem
         if (_hasGoal && _goal.Intent == BotIntent.BuyUpgrade)
         {
             _planner.Avoid(_goal.SiteId, now + PadRestSeconds);
+            _hasGoal = false;
+        }
+        _nextRefresh = now;
+        return false;
+    }
+
+    /// <summary>While an offer popup is open the bot stands still and answers it with the pointer; true until it has gone.</summary>
+    private bool WorkOffer(float now)
+    {
+        if (Runtime.GetSystem<InputSystem>() is not { } input) return false;
+        if (BotOfferHand.FindOpenOffer() is { } offer)
+        {
+            _inOffer = true;
+            Axes = Vector2.Zero;
+            _reader.Joystick!.SetExternalAxes(Axes);
+            _offerHand.Work(offer, input, now);
+            return true;
+        }
+        if (!_inOffer) return false;
+        _inOffer = false;
+        _offerHand.Release(input);
+        if (_hasGoal && _goal.Intent == BotIntent.OpenChest)
+        {
+            _planner.Avoid(_goal.SiteId, now + ChestRestSeconds);
             _hasGoal = false;
         }
         _nextRefresh = now;
@@ -185,6 +215,7 @@ public sealed class AutoplaySystem : EngineSystem
             BotIntent.Feed => _world.Sinks,
             BotIntent.CompleteZone or BotIntent.PayTowardsZone => _world.Zones,
             BotIntent.BuyUpgrade => _world.Pads,
+            BotIntent.OpenChest => _world.Chests,
             BotIntent.Wait => null,
             _ => _world.Sources,
         };
