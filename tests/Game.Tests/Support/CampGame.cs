@@ -39,6 +39,8 @@ internal sealed class CampGame : IDisposable
             FirstScene = firstScene,
             AudioBackend = Audio,
             LogSink = Logged.Add,
+            // Settings come from the data folder only, whatever the machine's environment holds.
+            Environment = static _ => null,
         });
         _runner = new HeadlessRunner(Runtime, Frame);
         Runtime.Step(Frame);
