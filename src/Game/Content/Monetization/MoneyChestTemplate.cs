@@ -16,7 +16,7 @@ namespace Content.Monetization;
 public static class MoneyChestTemplate
 {
     public const string Name = "Money Chest";
-    public const string OfferName = "Chest of coins";
+    public const string Label = "Chest of coins";
     public const int MoneyValue = 60;
     public const float OpenSeconds = 1f;
     public const float Width = 1.3f;
@@ -31,7 +31,7 @@ public static class MoneyChestTemplate
         look.Add(ShapeKind.Box, new Vector3(0f, 0.5f, -0.44f), new Vector3(0.22f, 0.26f, 0.06f), Palette.CoinRim);
         look.Add(ShapeKind.Cylinder, new Vector3(0f, 0.96f, 0f), new Vector3(0.42f, 0.08f, 0.42f), Palette.Coin);
         var label = root.AddComponent<WorldLabel>();
-        label.Text = OfferName;
+        label.Text = Label;
         label.Offset = new Vector3(0f, 1.6f, 0f);
         label.Size = 40f;
         label.Color = Palette.Panel;
@@ -44,7 +44,7 @@ public static class MoneyChestTemplate
         root.AddComponent(new BoxCollider { Size = new Vector3(AreaHalfSize.X * 2f, 2f, AreaHalfSize.Y * 2f), Center = new Vector3(0f, 1f, 0f), IsTrigger = true });
         root.AddComponent(new MoneyChest
         {
-            offerName = OfferName,
+            offerName = $"{MoneyValue} coins",
             sprite = Resources.ResourceTemplates.ScreenCoinSprite,
             moneyValue = MoneyValue,
             fillerRoot = ring,

@@ -17,9 +17,11 @@ public static class OfferTemplates
     public static PopupTemplate Special(PopupType type) => new(type, new ObjectTemplate(type.ToString(), root =>
     {
         var popup = new SpecialOfferPopup { popupType = type, offerCardTemplate = Card() };
-        var panel = PopupStyle.Frame(root, popup, new Vector2(980f, 820f), OfferTitle, out var title);
+        var panel = PopupStyle.Frame(root, popup, new Vector2(980f, 740f), OfferTitle, out var title);
         popup.titleTextField = title;
-        popup.spawnRoot = panel.AddWidget("Card Root").Place(AnchorPreset.Top, new Vector2(0f, 190f), CardSize).Transform;
+        var list = panel.AddLayout("Card Root", LayoutDirection.Vertical, 0f, new Padding(60f, 190f, 60f, 60f));
+        list.Alignment = LayoutAlignment.Center;
+        popup.spawnRoot = list.Transform;
         root.AddComponent(popup);
     }));
 
@@ -49,7 +51,8 @@ public static class OfferTemplates
         var card = new OfferCard();
         var background = widget.AddPanel("Card", PopupStyle.CardFill, 32f);
         background.PointerTarget = false;
-        card.offerImage = Picture(background, new Vector2(40f, -60f), 200f);
+        card.offerImage = Picture(background, new Vector2(40f, -70f), 200f);
+        HudStyle.Label(card.offerImage, "Coin Mark", "$", 110f, color: Palette.CoinRim).PointerTarget = false;
         card.offerNameTextField = HudStyle.Label(background, "Name", "", 54f, TextAlignment.Left).Place(AnchorPreset.TopLeft, new Vector2(280f, 90f), new Vector2(540f, 70f));
         card.offerDurationTextField = HudStyle.Label(background, "Duration", "", 36f, TextAlignment.Left, PopupStyle.SoftText).Place(AnchorPreset.TopLeft, new Vector2(280f, 170f), new Vector2(540f, 50f));
         var buttons = background.AddWidget("Buttons").Place(AnchorPreset.Bottom, new Vector2(0f, -40f), new Vector2(520f, 120f));

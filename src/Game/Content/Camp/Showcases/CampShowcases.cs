@@ -1,4 +1,5 @@
 using Content.Doors;
+using Content.Monetization;
 using Content.Scenes;
 using Content.Upgrades;
 using Engine.Core;
@@ -12,7 +13,7 @@ namespace Content.Camp.Showcases;
 /// </summary>
 public static class CampShowcases
 {
-    public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, DoorShowcase.SceneName, UpgradesShowcase.SceneName];
+    public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, DoorShowcase.SceneName, UpgradesShowcase.SceneName, OfferShowcase.SceneName];
 
     public static void Register(Runtime runtime)
     {
@@ -21,6 +22,7 @@ public static class CampShowcases
         runtime.RegisterScene(MapShowcase.SceneName, Builder<MapShowcase>());
         runtime.RegisterScene(DoorShowcase.SceneName, Builder<DoorShowcase>());
         runtime.RegisterScene(UpgradesShowcase.SceneName, Builder<UpgradesShowcase>());
+        runtime.RegisterScene(OfferShowcase.SceneName, Builder<OfferShowcase>());
     }
 
     private static Action<Scene> Builder<T>() where T : CampShowcase, new() => scene =>
