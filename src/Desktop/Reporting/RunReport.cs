@@ -55,6 +55,8 @@ internal sealed record RunReport
             json.WriteNumber("campersServed", c.CampersServed);
             json.WriteNumber("fishersServed", c.FishersServed);
             json.WriteNumber("logsProduced", c.LogsProduced);
+            json.WriteNumber("workersHired", c.WorkersHired);
+            json.WriteNumber("logsCarriedByWorkers", c.LogsCarriedByWorkers);
             json.WriteNumber("errorsLogged", c.ErrorsLogged);
             json.WriteNumber("upgradesBought", c.UpgradesBought);
             json.WriteStartObject("upgradeLevels");

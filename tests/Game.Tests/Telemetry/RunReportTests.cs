@@ -9,7 +9,7 @@ public sealed class RunReportTests
     private static readonly string[] FieldNames =
     [
         "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesCompletedThisRun", "zonesTotal", "campersServed", "fishersServed",
-        "logsProduced", "errorsLogged", "upgradesBought", "upgradeLevels", "playerSpeed", "playerWoodCapacity", "soundsPlayed",
+        "logsProduced", "workersHired", "logsCarriedByWorkers", "errorsLogged", "upgradesBought", "upgradeLevels", "playerSpeed", "playerWoodCapacity", "soundsPlayed",
         "interstitialsShown", "rewardedShown", "offersClaimed", "analyticsEvents", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
         "renderFpsMedian", "renderFpsP5",
     ];
@@ -26,6 +26,8 @@ public sealed class RunReportTests
         CampersServed = 300,
         FishersServed = 0,
         LogsProduced = 640,
+        WorkersHired = 2,
+        LogsCarriedByWorkers = 75,
         ErrorsLogged = 1,
         UpgradesBought = 3,
         UpgradeLevels = new SortedDictionary<string, int> { ["player_speed"] = 2, ["wood_machine_speed"] = 1 },
@@ -61,6 +63,8 @@ public sealed class RunReportTests
         Assert.Equal(9, json.GetProperty("zonesCompleted").GetInt32());
         Assert.Equal(22, json.GetProperty("zonesTotal").GetInt32());
         Assert.Equal(640, json.GetProperty("logsProduced").GetInt64());
+        Assert.Equal(2, json.GetProperty("workersHired").GetInt32());
+        Assert.Equal(75, json.GetProperty("logsCarriedByWorkers").GetInt64());
         Assert.Equal(1, json.GetProperty("errorsLogged").GetInt32());
         Assert.Equal(4, json.GetProperty("zonesCompletedThisRun").GetInt32());
         Assert.Equal(3, json.GetProperty("upgradesBought").GetInt32());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using _Game.Scripts.InGame.AIWorker;
 using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.PlayerScripts;
@@ -21,7 +22,8 @@ namespace Content.Autoplay;
 /// the player stands and what it carries, the money, every pile a machine or building hands out
 /// (logs, coins, fish), the wood machines even while their pile is empty, the buildings that need
 /// feeding, the canoe machine's rack, an unlit bonfire, the start card and the zones still for sale.
-/// It only reads; whatever is missing from the level is simply not listed.
+/// A place a wood worker is already carrying logs to needs only what he does not bring, so the bot
+/// leaves the workers their work. It only reads; whatever is missing from the level is simply not listed.
 /// </summary>
 public sealed class BotWorldReader
 {
@@ -174,9 +176,11 @@ public sealed class BotWorldReader
             if (building.ActiveBuildingIndex >= building.BuildingObjects.Count) continue;
             var stage = building.GetActiveBuildingObject();
             var feeding = stage.CampfireCollider ?? stage.TableCollider;
-            if (building.IsActive || building.CurrentCost <= 0 || feeding is null || !feeding.SceneObject.ActiveInHierarchy) continue;
+            if (building.IsActive || feeding is null || !feeding.SceneObject.ActiveInHierarchy) continue;
+            var need = building.CurrentCost - WorkerHelper.LogsBoundFor(building);
+            if (need <= 0) continue;
             TriggerArea.Of(feeding, out var centre, out var half);
-            world.Sinks.Add(new BotSite(building.InstanceId, centre, half, building.spendableType, building.CurrentCost));
+            world.Sinks.Add(new BotSite(building.InstanceId, centre, half, building.spendableType, need));
         }
     }
 
@@ -223,7 +227,7 @@ public sealed class BotWorldReader
         {
             var machine = _canoeMachines[i];
             if (machine.IsDestroyed || !machine.SceneObject.ActiveInHierarchy) continue;
-            var room = machine.RackLimit - machine.RackCount - machine.FlyingLogCount;
+            var room = machine.RackLimit - machine.RackCount - machine.FlyingLogCount - WorkerHelper.LogsBoundFor(machine);
             if (room <= 0) continue;
             TriggerArea.TryFind(machine.SceneObject, SpendableType.Default, out var centre, out var half);
             world.Sinks.Add(new BotSite(machine.InstanceId, centre, half, SpendableType.Default, room));

@@ -46,6 +46,8 @@ public static class CampLayout
 
     // Hire and companion pads.
     public static readonly Vector3 WoodWorkerPad = new(-8.5f, 0f, -1f);
+    /// <summary>On the lakeside by the second wood machine, between Camp 3 and the shore.</summary>
+    public static readonly Vector3 WoodWorker2Pad = new(-2.5f, 0f, 22.5f);
     public static readonly Vector3 MachineWorkerPad = new(-10f, 0f, 16f);
     public static readonly Vector3 RestaurantWorkerPad = new(-16f, 0f, 12.5f);
     public static readonly Vector3 PetPad = new(2f, 0f, -10.5f);

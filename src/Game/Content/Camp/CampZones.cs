@@ -25,6 +25,8 @@ public static class CampZones
     public static readonly ZonePlan WoodMachine2 = new("wood_machine_2", 90, CampLayout.WoodMachine2 + MachineFront, BuildingSize);
     public static readonly ZonePlan Camp3 = new("camp_3", 175, CampLayout.Camp3, BuildingSize);
     public static readonly ZonePlan CanoeMachine = new("canoe_machine", 275, CampLayout.CanoeMachine + MachineFront, BuildingSize);
+    public static readonly ZonePlan WoodWorker1 = new("worker_wood_1", 300, CampLayout.WoodWorkerPad, BuildingSize);
+    public static readonly ZonePlan WoodWorker2 = new("worker_wood_2", 600, CampLayout.WoodWorker2Pad, BuildingSize);
     public static readonly ZonePlan Camp2Stage2 = new("camp_2_stage_2", 350, CampLayout.Camp2 + Mirrored(UpgradeOffset), UpgradeSize);
     public static readonly ZonePlan Camp4 = new("camp_4", 475, CampLayout.Camp4, BuildingSize);
     public static readonly ZonePlan Camp3Stage2 = new("camp_3_stage_2", 650, CampLayout.Camp3 + UpgradeOffset, UpgradeSize);
@@ -32,7 +34,7 @@ public static class CampZones
 
     /// <summary>Every zone in the game, cheapest first within each area.</summary>
     public static IReadOnlyList<ZonePlan> All { get; } =
-        [Camp1, Camp2, UpgradePad, Camp1Stage2, GroundLakeside, Camp2Stage2, WoodMachine2, Camp3, CanoeMachine, Camp4, Camp3Stage2, Camp4Stage2];
+        [Camp1, Camp2, UpgradePad, Camp1Stage2, GroundLakeside, WoodWorker1, Camp2Stage2, WoodMachine2, Camp3, CanoeMachine, Camp4, WoodWorker2, Camp3Stage2, Camp4Stage2];
 
     private static Vector3 Mirrored(Vector3 offset) => offset with { X = -offset.X };
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using _Game.Scripts.InGame.Machine;
 using Content.Looks;
 using Content.Machines;
+using Content.Workers;
 using Content.Zones;
 using Engine.Core;
 
@@ -9,8 +10,8 @@ namespace Content.Camp;
 
 /// <summary>
 /// The ground between the clearing and the shore, opened by a zone: Camps 3 and 4, a second wood
-/// machine and the canoe machine whose canoes wait on the lake, each behind a zone that appears
-/// when the ground opens.
+/// machine and the canoe machine whose canoes wait on the lake, and a second wood worker, each behind
+/// a zone that appears when the ground opens.
 /// </summary>
 public static class LakesideSection
 {
@@ -20,6 +21,7 @@ public static class LakesideSection
     public const string CanoeMachineName = "Canoe Machine";
     public const string Camp3Name = "Camp 3";
     public const string Camp4Name = "Camp 4";
+    public const string WoodWorker2Name = "Wood Worker 2";
     /// <summary>The machine number the workers' registry knows the second wood machine by.</summary>
     public const int WoodMachine2Id = 2;
     private const int Seed = 5103;
@@ -37,6 +39,7 @@ public static class LakesideSection
         area.AddZone(CampSite.Add(section, Camp3Name, CampLayout.Camp3, CampZones.Camp3, CampZones.Camp3Stage2).SceneObject);
         area.AddZone(CampSite.Add(section, Camp4Name, CampLayout.Camp4, CampZones.Camp4, CampZones.Camp4Stage2).SceneObject);
         AddCanoeMachine(section, area);
+        area.AddZone(WorkerSite.Add(section, WoodWorker2Name, CampZones.WoodWorker2, WorkerSite.SecondWorkerId).SceneObject);
         return area;
     }
 

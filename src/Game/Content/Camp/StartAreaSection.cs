@@ -11,6 +11,7 @@ using Content.Monetization;
 using Content.Player;
 using Content.Resources;
 using Content.Upgrades;
+using Content.Workers;
 using Content.Zones;
 using Engine.Core;
 using CampBuilding = _Game.Scripts.InGame.Building.Camp;
@@ -20,7 +21,8 @@ namespace Content.Camp;
 /// <summary>
 /// The clearing by the road, open from the first run: the player and the play camera, the wood
 /// machine, the money lying at the first start, the entrance desk with its queue and the camper
-/// spawner, the first two camps with their zones, and the zone that opens the lakeside.
+/// spawner, the first two camps with their zones, the first wood worker's zone, and the zone that
+/// opens the lakeside.
 /// </summary>
 public static class StartAreaSection
 {
@@ -29,6 +31,7 @@ public static class StartAreaSection
     public const string StartMoneyName = "Start Money";
     public const string Camp1Name = "Camp 1";
     public const string Camp2Name = "Camp 2";
+    public const string WoodWorker1Name = "Wood Worker 1";
     /// <summary>Coins at the first start: Camp 1's price and a couple to spare.</summary>
     public const int StartCoins = 12;
     private const int Seed = 5102;
@@ -58,6 +61,7 @@ public static class StartAreaSection
         CampSite.Add(section, Camp1Name, CampLayout.Camp1, CampZones.Camp1, CampZones.Camp1Stage2);
         CampSite.Add(section, Camp2Name, CampLayout.Camp2, CampZones.Camp2, CampZones.Camp2Stage2);
         AddBonfire(section);
+        WorkerSite.Add(section, WoodWorker1Name, CampZones.WoodWorker1, WorkerSite.FirstWorkerId);
         return section.AddZone(CampZones.GroundLakeside);
     }
 

@@ -11,7 +11,7 @@ public readonly record struct ArmMeasures(Vector3 Shoulder, float SleeveY, float
 /// <summary>Where the parts of a leg sit below its hip pivot and how big they are, in metres; the hip's x is the right leg's.</summary>
 public readonly record struct LegMeasures(Vector3 Hip, float LegY, float LegLength, float LegWidth, float ShoeY, Vector3 ShoeSize, float SoleY, Vector3 SoleSize);
 
-/// <summary>The arms and legs of the player and the campers, each on its own pivot so a pose can swing it.</summary>
+/// <summary>The arms and legs of the player, the campers and the workers, each on its own pivot so a pose can swing it.</summary>
 internal static class FigureLimbs
 {
     private static readonly Rgba Shoe = Rgba.FromHex("#5A3E2B");

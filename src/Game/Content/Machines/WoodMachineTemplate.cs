@@ -96,8 +96,10 @@ public static class WoodMachineTemplate
             var place = ObjectTree.Child(pile, $"Place {i}", new Vector3(0f, 0.24f + layer * 0.26f, -0.3f * (i % 3 - 1) + (layer % 2) * 0.02f));
             machine.targetPositionList.Add(place);
         }
+        // By worker number; the second machine's worker is number 2.
         machine.aiInteractionPointList.Add(ObjectTree.Child(root.Transform, "Worker Spot 0", new Vector3(-1f, 0f, -1f)));
         machine.aiInteractionPointList.Add(ObjectTree.Child(root.Transform, "Worker Spot 1", new Vector3(1f, 0f, -1f)));
+        machine.aiInteractionPointList.Add(ObjectTree.Child(root.Transform, "Worker Spot 2", new Vector3(-1f, 0f, -1f)));
 
         foreach (var at in (ReadOnlySpan<Vector3>)[new Vector3(0f, 0.08f, -0.18f), new Vector3(0f, 0.08f, 0.18f)])
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Content.Hud;
 using Content.Looks;
 using Content.Upgrades;
+using Content.Workers;
 using Engine.Core;
 using Engine.UI;
 
@@ -9,7 +10,7 @@ namespace Content.Popups;
 
 /// <summary>
 /// Draws an upgrade card's icon from shapes inside its image, by the icon name the card puts on the
-/// image: the circle takes the colour of what is upgraded, with logs for a capacity, a double
+/// image: the circle takes the colour of what is upgraded (a worker's vest for the workers), with logs for a capacity, a double
 /// chevron for a speed. Paints again only when the name changes.
 /// </summary>
 public sealed class UpgradeIconPainter : Component
@@ -34,9 +35,10 @@ public sealed class UpgradeIconPainter : Component
         {
             UpgradeIcons.PlayerSpeed or UpgradeIcons.PlayerCapacity => Palette.Fire,
             UpgradeIcons.FishCapacity or UpgradeIcons.CanoeSpeed or UpgradeIcons.CanoeCapacity => Palette.Water,
+            UpgradeIcons.WorkerSpeed or UpgradeIcons.WorkerCapacity => WorkerLook.Vest,
             _ => Palette.Wood,
         };
-        if (name is UpgradeIcons.PlayerSpeed or UpgradeIcons.WoodMachineSpeed or UpgradeIcons.CanoeSpeed)
+        if (name is UpgradeIcons.PlayerSpeed or UpgradeIcons.WoodMachineSpeed or UpgradeIcons.CanoeSpeed or UpgradeIcons.WorkerSpeed)
         {
             var chevrons = HudStyle.Label(icon, "Speed", "\u00BB", 120f, color: Palette.Panel);
             chevrons.Place(AnchorPreset.Center, new Vector2(4f, -8f), new Vector2(130f, 130f));

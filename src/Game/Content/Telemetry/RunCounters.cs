@@ -18,6 +18,10 @@ public sealed record RunCounters
     public int CampersServed { get; init; }
     public int FishersServed { get; init; }
     public long LogsProduced { get; init; }
+    /// <summary>Wood workers hired in the camp, those restored from the save included.</summary>
+    public int WorkersHired { get; init; }
+    /// <summary>Logs wood workers handed over during the run.</summary>
+    public long LogsCarriedByWorkers { get; init; }
     /// <summary>Errors the runtime's log counted.</summary>
     public int ErrorsLogged { get; init; }
     /// <summary>Upgrade levels bought during the run.</summary>

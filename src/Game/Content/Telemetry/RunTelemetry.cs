@@ -1,3 +1,4 @@
+using _Game.Scripts.InGame.AIWorker;
 using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.Spendable_System;
@@ -11,7 +12,8 @@ namespace Content.Telemetry;
 
 /// <summary>
 /// Counts what a run achieves from the game's own events: money gained (score increases), zones
-/// paid off, campers and fishers whose visit ended, logs the wood machines handed out, upgrade levels bought. Once a game
+/// paid off, campers and fishers whose visit ended, logs the wood machines handed out, logs the wood
+/// workers handed over, how many workers the camp has hired, upgrade levels bought. Once a game
 /// second it looks for newly built zones, buildings and machines to listen to, and records a sample
 /// of money earned and zones completed for the chart. Counts survive scene loads.
 /// </summary>
@@ -20,6 +22,7 @@ public sealed class RunTelemetry : EngineSystem
     private readonly HashSet<BaseZone> _zones = new();
     private readonly HashSet<IAIInteractionTarget> _buildings = new();
     private readonly HashSet<WoodMachine> _machines = new();
+    private readonly HashSet<WorkerAIController> _workers = new();
     private readonly List<BaseZone> _found = new(64);
     private readonly List<BaseZone> _gone = new(8);
     private readonly List<IAIInteractionTarget> _goneBuildings = new(8);
@@ -29,6 +32,7 @@ public sealed class RunTelemetry : EngineSystem
     private readonly EventHandler<BaseSpendable> _onLogHandedOut;
     private readonly EventHandler _onScoreIncreased;
     private readonly EventHandler _onScoreDecreased;
+    private readonly Action _onWorkerHandedOver;
     private readonly UpgradeTally _upgrades = new();
     private readonly MonetizationTally _monetization = new();
     private ScoreManager? _score;
@@ -46,6 +50,7 @@ public sealed class RunTelemetry : EngineSystem
         _onLogHandedOut = (_, _) => _logsHandedOut++;
         _onScoreIncreased = OnScoreIncreased;
         _onScoreDecreased = (_, _) => _lastLevelScore = _score?.LevelScore ?? 0;
+        _onWorkerHandedOver = () => LogsCarriedByWorkers++;
     }
 
     public RunSeries Series { get; }
@@ -55,6 +60,20 @@ public sealed class RunTelemetry : EngineSystem
     public int ZonesTotal => _zones.Count;
     public int CampersServed { get; private set; }
     public int FishersServed { get; private set; }
+    public long LogsCarriedByWorkers { get; private set; }
+
+    /// <summary>Workers of the level now loaded that have been hired.</summary>
+    public int WorkersHired
+    {
+        get
+        {
+            var hired = 0;
+            var workers = WorkerHelper.WorkerAIControllers;
+            for (var i = 0; i < workers.Count; i++)
+                if (!workers[i].IsDestroyed && workers[i].IsActive) hired++;
+            return hired;
+        }
+    }
 
     /// <summary>Logs handed out by the wood machines plus those still lying on their piles.</summary>
     public long LogsProduced
@@ -99,6 +118,8 @@ public sealed class RunTelemetry : EngineSystem
             CampersServed = CampersServed,
             FishersServed = FishersServed,
             LogsProduced = LogsProduced,
+            WorkersHired = WorkersHired,
+            LogsCarriedByWorkers = LogsCarriedByWorkers,
             ErrorsLogged = Runtime.Log.ErrorCount,
             UpgradesBought = _upgrades.Bought,
             UpgradeLevels = UpgradeTally.SavedLevels(Runtime),
@@ -127,6 +148,9 @@ public sealed class RunTelemetry : EngineSystem
         foreach (var zone in _zones) zone.OnPureCompleteAction -= _onZoneCompleted;
         foreach (var building in _buildings) Unlisten(building);
         foreach (var machine in _machines) Unlisten(machine);
+        foreach (var worker in _workers)
+            if (worker.GetSpendableController() is { } stack) stack.OnSpendableRemovedAction -= _onWorkerHandedOver;
+        _workers.Clear();
         _zones.Clear();
         _buildings.Clear();
         _machines.Clear();
@@ -167,6 +191,9 @@ public sealed class RunTelemetry : EngineSystem
         for (var i = 0; i < machines.Count; i++)
             if (!machines[i].IsDestroyed && _machines.Add(machines[i]) && machines[i].spendableGiverMachine is { } giver)
                 giver.OnGiveSpendable += _onLogHandedOut;
+        var workers = WorkerHelper.WorkerAIControllers;
+        for (var i = 0; i < workers.Count; i++)
+            if (_workers.Add(workers[i]) && workers[i].GetSpendableController() is { } stack) stack.OnSpendableRemovedAction += _onWorkerHandedOver;
     }
 
     /// <summary>Zones of areas still locked count towards the total too, so inactive objects are searched.</summary>

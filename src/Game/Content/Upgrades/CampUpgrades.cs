@@ -1,6 +1,7 @@
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using Content.Player;
 using Content.Machines;
+using Content.Workers;
 
 namespace Content.Upgrades;
 
@@ -18,6 +19,11 @@ public static class CampUpgrades
     public const string WoodMachineCapacityKey = "wood_machine_capacity";
     public const string CanoeMachineSpeedKey = "canoe_machine_speed";
     public const string CanoeMachineCapacityKey = "canoe_machine_capacity";
+    public const string WorkerSpeedKey = "worker_speed";
+    public const string WorkerCapacityKey = "worker_capacity";
+
+    /// <summary>The upgrades that are offered only once a wood worker is hired.</summary>
+    public static IReadOnlyList<string> WorkerUpgradeKeys { get; } = [WorkerSpeedKey, WorkerCapacityKey];
 
     public static UpgradeSpeed PlayerSpeed() => new()
     {
@@ -129,11 +135,46 @@ public static class CampUpgrades
         capacityCurve = LevelCurve.Steps(CanoeMachineTemplates.RackPlaces, 6f, 7f, CanoeMachineTemplates.RackPlacesUpgraded),
     };
 
+    /// <summary>Every wood worker's walking speed; hidden until the first worker is hired.</summary>
+    public static UpgradeSpeed WorkerSpeed() => new()
+    {
+        upgradeType = UpgradeType.Worker,
+        upgradeKeyName = WorkerSpeedKey,
+        upgradeText = "Worker speed",
+        rewardedType = RewardedPopupButtonPurchaseType.Single,
+        upgradeSprite = UpgradeIcons.WorkerSpeed,
+        startCost = 150,
+        costMultiplier = 100,
+        maxLevelForMoney = 4,
+        maxReachableLevel = 4,
+        manuelStart = true,
+        speedTarget = SpeedTargets.WorkerMoveSpeed,
+        speedCurve = LevelCurve.Steps(WorkerTemplate.WalkSpeed, 4f, 4.5f, 5f, 5.5f),
+    };
+
+    /// <summary>Logs every wood worker carries at once; hidden until the first worker is hired.</summary>
+    public static UpgradeCapacity WorkerCapacity() => new()
+    {
+        upgradeType = UpgradeType.Worker,
+        upgradeKeyName = WorkerCapacityKey,
+        upgradeText = "Logs a worker carries",
+        rewardedType = RewardedPopupButtonPurchaseType.Single,
+        upgradeSprite = UpgradeIcons.WorkerCapacity,
+        startCost = 150,
+        costMultiplier = 120,
+        maxLevelForMoney = 3,
+        maxReachableLevel = 3,
+        manuelStart = true,
+        capacityTarget = CapacityTargets.WorkerCapacity,
+        capacityCurve = LevelCurve.Steps(WorkerTemplate.Capacity, 5f, 6f, 8f),
+    };
+
     /// <summary>Every upgrade of the camp in menu order; fresh templates each call.</summary>
     public static IReadOnlyList<UpgradeBase> All() =>
     [
         PlayerSpeed(), PlayerWoodCapacity(), PlayerFishCapacity(),
         WoodMachineSpeed(), WoodMachineCapacity(),
         CanoeMachineSpeed(), CanoeMachineCapacity(),
+        WorkerSpeed(), WorkerCapacity(),
     ];
 }

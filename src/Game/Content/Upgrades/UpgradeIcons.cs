@@ -10,4 +10,6 @@ public static class UpgradeIcons
     public const string WoodMachineCapacity = "icon_wood_machine_capacity";
     public const string CanoeSpeed = "icon_canoe_speed";
     public const string CanoeCapacity = "icon_canoe_capacity";
+    public const string WorkerSpeed = "icon_worker_speed";
+    public const string WorkerCapacity = "icon_worker_capacity";
 }

@@ -2,6 +2,7 @@ using Content.Doors;
 using Content.Monetization;
 using Content.Scenes;
 using Content.Upgrades;
+using Content.Workers;
 using Engine.Core;
 
 namespace Content.Camp.Showcases;
@@ -13,7 +14,7 @@ namespace Content.Camp.Showcases;
 /// </summary>
 public static class CampShowcases
 {
-    public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, DoorShowcase.SceneName, UpgradesShowcase.SceneName, OfferShowcase.SceneName];
+    public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, DoorShowcase.SceneName, UpgradesShowcase.SceneName, WorkersShowcase.SceneName, OfferShowcase.SceneName];
 
     public static void Register(Runtime runtime)
     {
@@ -22,6 +23,7 @@ public static class CampShowcases
         runtime.RegisterScene(MapShowcase.SceneName, Builder<MapShowcase>());
         runtime.RegisterScene(DoorShowcase.SceneName, Builder<DoorShowcase>());
         runtime.RegisterScene(UpgradesShowcase.SceneName, Builder<UpgradesShowcase>());
+        runtime.RegisterScene(WorkersShowcase.SceneName, Builder<WorkersShowcase>());
         runtime.RegisterScene(OfferShowcase.SceneName, Builder<OfferShowcase>());
     }
 

@@ -1,3 +1,4 @@
+using _Game.Scripts.InGame.AIWorker;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.Spendable_System;
 using _NadrelCore.GenericSystems.InteractionSystem.Scripts.DetectionSystem.System;
@@ -26,6 +27,7 @@ public static class GameRegistries
         SpendableAIHelper.Clear();
         AIInteractionTargetHelper.Clear();
         WorkerAITargetMachineHelper.Clear();
+        WorkerHelper.Clear();
         CanoePathHelper.Clear();
         InteractionActorHelper.Clear();
         InteractionDetectionHelper.Clear();

@@ -78,47 +78,9 @@ public static class CamperStateMachine
         };
     }
 
-    private static AIState State(string name, string enter, string? tick = null, string? exit = null)
-    {
-        var state = new AIState(name) { classRef = new ClassTypeReference(typeof(CamperAIController)) };
-        state.hasEnterMethod = true;
-        state.enterMethod = Offer(state, enter);
-        state.currentEnterName = enter;
-        if (tick is not null)
-        {
-            state.hasTickMethod = true;
-            state.tickMethod = Offer(state, tick);
-            state.currentTickName = tick;
-        }
-        if (exit is not null)
-        {
-            state.hasExitMethod = true;
-            state.exitMethod = Offer(state, exit);
-            state.currentExitName = exit;
-        }
-        return state;
-    }
+    private static AIState State(string name, string enter, string? tick = null, string? exit = null) =>
+        AIStateMachineAuthoring.State(typeof(CamperAIController), name, enter, tick, exit);
 
-    private static int Offer(AIState state, string method)
-    {
-        state.methodNames.Add(method);
-        return state.methodNames.Count - 1;
-    }
-
-    private static void Add(BaseVisualTransitions transitions, string from, string to, string condition)
-    {
-        var index = transitions.conditions.IndexOf(condition);
-        if (index < 0)
-        {
-            transitions.conditions.Add(condition);
-            index = transitions.conditions.Count - 1;
-        }
-        transitions.definedTransitions.Add(new TransitionDefiner
-        {
-            name = from + " => " + to,
-            fromState = transitions.states.FindIndex(s => s.Name == from),
-            toState = transitions.states.FindIndex(s => s.Name == to),
-            condition = index,
-        });
-    }
+    private static void Add(BaseVisualTransitions transitions, string from, string to, string condition) =>
+        AIStateMachineAuthoring.Transition(transitions, from, to, condition);
 }

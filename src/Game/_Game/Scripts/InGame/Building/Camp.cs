@@ -1,4 +1,5 @@
 using System.Collections;
+using _Game.Scripts.InGame.AIWorker;
 using _Game.Scripts.InGame.Spendable_System;
 using _NadrelCore.GenericSystems.GenericHelpers;
 using _NadrelCore.Scripts.AI.Interaction;
@@ -57,23 +58,32 @@ public class Camp : BaseBuilding
         AIInteractionTargetHelper.AddAllInteractionTarget(this);
     }
 
-    /// <summary>Fed by the player; a standing carrier is fed from again each time the trigger reopens.</summary>
+    /// <summary>Fed by the player or a wood worker alike; a standing carrier is fed from again each time the trigger reopens.</summary>
     public override void OnAreaEntered(Collider other)
     {
         var id = other.SceneObject.InstanceId;
-        if (IsPlayer(id)) Feed(id);
+        if (IsPlayer(id))
+        {
+            Feed(id);
+            return;
+        }
+        if (!WorkerHelper.CheckWorkerInstance(out var worker, id) || !Feed(id)) return;
+        // Only a worker bound for this camp is sent on: one passing through on its way elsewhere keeps its camp.
+        if (currentCost == 0 && ReferenceEquals(worker.InteractionTarget, this)) worker.InteractionTarget = null;
     }
 
-    private void Feed(int carrierInstanceId)
+    /// <returns>Whether a log was taken.</returns>
+    private bool Feed(int carrierInstanceId)
     {
-        if (activateJob) return;
+        if (activateJob) return false;
         var stack = SpendableControllerHelper.GetSpendableController(carrierInstanceId, spendableType);
-        if (stack is null || currentCost <= 0 || !stack.CheckHaveSpendable()) return;
+        if (stack is null || currentCost <= 0 || !stack.CheckHaveSpendable()) return false;
         var log = stack.RequestSpendable();
         currentCost -= 1;
         if (ActiveStage.CampfireCollider is { } trigger) trigger.Enabled = false;
         TakeSpendable(log, currentCost);
         isWoodSpend = true;
+        return true;
     }
 
     protected override void TakeSpendable(BaseSpendable log, int lastCostCount)

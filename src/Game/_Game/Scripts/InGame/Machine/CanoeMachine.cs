@@ -15,7 +15,7 @@ namespace _Game.Scripts.InGame.Machine;
 /// makes a canoe that slides onto the row of waiting places at the shore. The front canoe waits for a
 /// camper; boarding lays coins on the machine's coin places and the row moves up.
 /// </summary>
-public sealed class CanoeMachine : Component
+public sealed class CanoeMachine : Component, IMachine
 {
     private const string FullText = "FULL";
     private const float RackFlightHeight = 1f;
@@ -106,11 +106,13 @@ public sealed class CanoeMachine : Component
         activeModel?.SetActive(true);
         deActiveModel?.SetActive(false);
         if (spendableGiverMachine is not null) spendableGiverMachine.OnGiveSpendable += OnCoinGiven;
+        WorkerAITargetMachineHelper.AddDeliveryMachine(this);
     }
 
     protected override void OnDestroyed()
     {
         if (spendableGiverMachine is not null) spendableGiverMachine.OnGiveSpendable -= OnCoinGiven;
+        WorkerAITargetMachineHelper.RemoveDeliveryMachine(this);
     }
 
     protected override void OnFrameStep()

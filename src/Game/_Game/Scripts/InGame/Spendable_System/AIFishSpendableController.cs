@@ -16,12 +16,7 @@ public class AIFishSpendableController : AISpendableController
 
     private FishHolder Holder => _holder ??= new FishHolder(fishTransformList, ropeObject);
 
-    protected override void OnCreated()
-    {
-        OnSpendableAddedAction += Holder.EnableRope;
-        OnSpendableRemovedAction += DisableRope;
-        Holder.ShowRope(false);
-    }
+    protected override void OnCreated() => Holder.Attach(this);
 
     public override void AddSpendable(BaseSpendable spendable)
     {
@@ -36,6 +31,4 @@ public class AIFishSpendableController : AISpendableController
         FishHolder.SetTail(fish, false);
         return fish;
     }
-
-    private void DisableRope() => Holder.DisableRope(_spendableList.Count);
 }

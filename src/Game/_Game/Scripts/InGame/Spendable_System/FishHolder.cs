@@ -11,6 +11,14 @@ public sealed class FishHolder(List<Transform> holderPoints, List<SceneObject> r
 {
     public const string TailFlag = "Tail";
 
+    /// <summary>Hides the string and shows it while <paramref name="stack"/> holds a fish.</summary>
+    public void Attach(SpendableController stack)
+    {
+        stack.OnSpendableAddedAction += EnableRope;
+        stack.OnSpendableRemovedAction += () => DisableRope(stack.GetSpendableAmount());
+        ShowRope(false);
+    }
+
     /// <summary>The point for a fish added to <paramref name="count"/> fish; none when there are no points.</summary>
     public Transform? HolderPoint(int count) => holderPoints.Count == 0 ? null : holderPoints[count % holderPoints.Count];
 

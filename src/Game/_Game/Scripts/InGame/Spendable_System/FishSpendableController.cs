@@ -19,12 +19,7 @@ public class FishSpendableController : SpendableController
 
     private FishHolder Holder => _holder ??= new FishHolder(fishTransformList, ropeObject);
 
-    protected override void OnCreated()
-    {
-        OnSpendableAddedAction += Holder.EnableRope;
-        OnSpendableRemovedAction += DisableRope;
-        Holder.ShowRope(false);
-    }
+    protected override void OnCreated() => Holder.Attach(this);
 
     public override void AddSpendable(BaseSpendable spendable)
     {
@@ -40,6 +35,4 @@ public class FishSpendableController : SpendableController
         FishHolder.SetTail(fish, false);
         return fish;
     }
-
-    private void DisableRope() => Holder.DisableRope(_spendableList.Count);
 }

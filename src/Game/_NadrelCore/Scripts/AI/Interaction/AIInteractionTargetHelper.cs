@@ -74,13 +74,17 @@ public static class AIInteractionTargetHelper
         return true;
     }
 
-    /// <summary>The not yet working place of <paramref name="targetType"/> that needs the fewest items; on a tie the one registered first.</summary>
+    /// <summary>
+    /// The not yet working place of <paramref name="targetType"/> that needs the fewest items; on a tie
+    /// the one registered first. A place whose last items are already on their way needs none and is
+    /// passed over: a worker sent there would find nothing to do.
+    /// </summary>
     public static bool TryGetInactiveInteractionTarget([NotNullWhen(true)] out IAIInteractionTarget? target, BuildingType targetType)
     {
         target = null;
         foreach (var candidate in AllAIInteractionTargetList)
         {
-            if (candidate.BuildingType != targetType || candidate.IsActive) continue;
+            if (candidate.BuildingType != targetType || candidate.IsActive || candidate.CurrentCost <= 0) continue;
             if (target is null || candidate.CurrentCost < target.CurrentCost) target = candidate;
         }
         return target is not null;
