@@ -74,8 +74,9 @@ public sealed class AdsManager : Component, IRewardedAdPlayer
             return;
         }
         Singleton.Register(this);
-        Singleton.Register<IRewardedAdPlayer>(this);
         _mediation = Runtime.GetSystem<AdMediation>();
+        // Without a key no advertisement can ever play; rewards are then granted at once, as with no manager.
+        if (_mediation is not null && !string.IsNullOrWhiteSpace(_appKey)) Singleton.Register<IRewardedAdPlayer>(this);
     }
 
     protected override void OnDestroyed()
