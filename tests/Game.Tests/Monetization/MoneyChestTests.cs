@@ -27,8 +27,9 @@ public sealed class MoneyChestTests : IDisposable
         Assert.Equal(before, _game.Money);
         _game.Run(3f);
 
-        Assert.Equal(before + 60, _game.Money);
+        Assert.Equal(before + 20, _game.Money);
         Assert.True(popup.IsDestroyed || popup.IsClosing);
+        Assert.Contains($"\"score\":{before + 20}", File.ReadAllText(_game.DataPath + "/SaveFile.nadrel"));
     }
 
     [Theory]

@@ -19,8 +19,8 @@ public sealed class AutoplaySystem : EngineSystem
     public const float AvoidSeconds = 20f;
     /// <summary>A place that stopped taking, giving or charging is left alone this long, so the bot tries something else.</summary>
     public const float StallAvoidSeconds = 10f;
-    /// <summary>After a chest's offer the chest is left alone this long.</summary>
-    public const float ChestRestSeconds = 240f;
+    /// <summary>After a chest's offer the chest is left alone this long: a person takes a gift now and then, not as a living.</summary>
+    public const float ChestRestSeconds = 600f;
     /// <summary>After a visit to the upgrade menu the pad is left alone this long, so the bot walks off to earn.</summary>
     public const float PadRestSeconds = 15f;
 

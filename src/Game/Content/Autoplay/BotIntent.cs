@@ -11,12 +11,12 @@ public enum BotIntent
     CompleteZone,
     /// <summary>Stand on the upgrade pad and buy what the money affords in its menu.</summary>
     BuyUpgrade,
-    /// <summary>Stand at a money chest to see its offer.</summary>
-    OpenChest,
     /// <summary>Take items from a source until there are enough for the neediest place.</summary>
     GatherForBuilding,
     /// <summary>Pay what there is into the cheapest zone.</summary>
     PayTowardsZone,
+    /// <summary>Stand at a money chest to see its offer, when nothing that earns needs doing.</summary>
+    OpenChest,
     /// <summary>Fill the wood stack while nothing else needs doing.</summary>
     StockUp,
     /// <summary>Stand where it is for a moment.</summary>

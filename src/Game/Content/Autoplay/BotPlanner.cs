@@ -49,9 +49,9 @@ public sealed class BotPlanner
         if (TryCollectCoins(world, nowSeconds, out goal)) return goal;
         if (TryCompleteZone(world, nowSeconds, out goal)) return goal;
         if (TryBuyUpgrade(world, nowSeconds, out goal)) return goal;
-        if (TryOpenChest(world, nowSeconds, out goal)) return goal;
         if (TryGatherForBuilding(world, nowSeconds, out goal)) return goal;
         if (TryPayTowardsZone(world, nowSeconds, out goal)) return goal;
+        if (TryOpenChest(world, nowSeconds, out goal)) return goal;
         if (TryGather(world, nowSeconds, SpendableType.Default, world.Capacity(SpendableType.Default), BotIntent.StockUp, out goal)) return goal;
         return BotGoal.WaitAt(at);
     }

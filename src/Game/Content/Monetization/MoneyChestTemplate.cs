@@ -17,7 +17,7 @@ public static class MoneyChestTemplate
 {
     public const string Name = "Money Chest";
     public const string Label = "Chest of coins";
-    public const int MoneyValue = 60;
+    public const int MoneyValue = 25;
     public const float OpenSeconds = 1f;
     public const float Width = 1.3f;
     public static readonly Vector2 AreaHalfSize = new(1f, 1f);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using _Game.GenericSystems.MonetizationSystems;
 using _Game.Scripts.InGame.Offers;
+using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.GenericHelpers;
 using _NadrelCore.GenericSystems.GenericKeys;
 using _NadrelCore.GenericSystems.UpgradeSystem;
@@ -121,6 +122,7 @@ public sealed class MiniOfferPopup : PopupBase
     public void OnClaimed()
     {
         CurrentPopupOffer?.OnOfferClaimedAction()?.Invoke();
+        Singleton.Get<GameManager>()?.SaveScore();
         OfferClaims.Record();
         OnOfferClaimed?.Invoke();
     }

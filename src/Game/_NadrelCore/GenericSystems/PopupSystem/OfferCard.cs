@@ -1,5 +1,6 @@
 using _Game.GenericSystems.MonetizationSystems;
 using _Game.Scripts.InGame.Offers;
+using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.GenericHelpers;
 using _NadrelCore.GenericSystems.GenericKeys;
 using _NadrelCore.Scripts.Helpers;
@@ -48,6 +49,8 @@ public class OfferCard : CardBase
     {
         base.OnClaimed();
         CurrentPopupOffer?.OnOfferClaimedAction()?.Invoke();
+        // What the claim granted outlives a crash: the money and whatever it built go to the file now.
+        Singleton.Get<GameManager>()?.SaveScore();
         OfferClaims.Record();
         OnOfferClaimed?.Invoke();
     }

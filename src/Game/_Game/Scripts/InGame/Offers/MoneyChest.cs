@@ -1,7 +1,9 @@
 using System.Collections;
 using _Game.Scripts.InGame.PlayerScripts;
+using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.CoinSpawner;
 using _NadrelCore.GenericSystems.PopupSystem;
+using _NadrelCore.Scripts.Helpers;
 using Engine.Core;
 using Engine.Physics;
 using Engine.UI;
@@ -24,6 +26,9 @@ public sealed class MoneyChest : OfferMonoBase, ITriggerEnterHandler, ITriggerEx
     public float openDuration = 1f;
     public Action? onPlayerEnter;
     public Action? onPlayerExit;
+
+    /// <summary>The longest an on-screen coin flies: its wait, then its half-second glide.</summary>
+    public const float CoinFlightSeconds = 1.5f;
 
     private bool _isEnter;
     private RoutineHandle? _fill;
@@ -60,7 +65,16 @@ public sealed class MoneyChest : OfferMonoBase, ITriggerEnterHandler, ITriggerEx
             for (var i = 0; i < moneyValue / 2; i++) Instantiate(moneySpendablePrefab, moneySpawnTransformList[i % moneySpawnTransformList.Count]);
             return;
         }
-        if (moneyValue > 9) CoinSpawner.Instance?.SpawnCoins(Transform.Position, 10, moneyValue / 10, true, true, false);
+        if (moneyValue <= 9 || CoinSpawner.Instance is not { } spawner) return;
+        spawner.SpawnCoins(Transform.Position, 10, moneyValue / 10, true, true, false);
+        StartRoutine(SaveWhenLanded());
+    }
+
+    /// <summary>On-screen coins raise the money as they land, within about a second; the money reaches the file after that.</summary>
+    private IEnumerator SaveWhenLanded()
+    {
+        yield return Wait.Seconds(CoinFlightSeconds);
+        Singleton.Get<GameManager>()?.SaveScore();
     }
 
     private IEnumerator Fill()
