@@ -11,7 +11,7 @@ namespace Content.Hud;
 /// <summary>
 /// The game scene's head-up display: the joystick under everything, the level pill at the top left,
 /// the money pill in the middle with the coins that fly to it, the round settings button at the top right, and the windows they
-/// open. Wires every part into the UI manager, which must not have been initialised yet. Built with
+/// open, and a notice pill under the money for problems with the save. Wires every part into the UI manager, which must not have been initialised yet. Built with
 /// the scene, before the level, so the player finds the joystick when the level creates it.
 /// </summary>
 public static class HudBuilder
@@ -34,6 +34,7 @@ public static class HudBuilder
         view.moneyText = AddMoneyPill(inGame);
         AddCoinSpawner(inGame, view.moneyText.Transform.Parent!);
         ui.settingsButton = AddSettingsButton(inGame);
+        AddNoticePill(canvas);
 
         ui.settings = SettingsWindowBuilder.Build(canvas);
         OutcomePanelsBuilder.Build(canvas, ui);
@@ -60,6 +61,15 @@ public static class HudBuilder
     {
         var layer = parent.AddWidget("Coin Spawner").Stretch();
         layer.SceneObject.AddComponent(new CoinSpawner { coinText = moneyPill });
+    }
+
+    // On the canvas rather than the in-game layer: a notice about the save matters on every screen.
+    private static void AddNoticePill(Canvas canvas)
+    {
+        var pill = HudStyle.Pill(canvas, "Notice Pill", 40f).Place(AnchorPreset.Top, new Vector2(0f, 200f), new Vector2(900f, 130f));
+        var view = canvas.SceneObject.AddComponent<NoticeView>();
+        view.pill = pill.SceneObject;
+        view.text = HudStyle.Label(pill, "Notice Text", "", 36f).Stretch(left: 30f, right: 30f);
     }
 
     private static Button AddSettingsButton(Widget parent)

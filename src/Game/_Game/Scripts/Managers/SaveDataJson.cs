@@ -9,7 +9,9 @@ namespace _Game.Scripts.Managers;
 /// </summary>
 internal static class SaveDataJson
 {
-    public static string Write(ActiveSaveData data) => JsonRecords.WriteCompact(w =>
+    public static string Write(ActiveSaveData data) => JsonRecords.WriteCompact(w => Write(data, w));
+
+    public static void Write(ActiveSaveData data, Utf8JsonWriter w)
     {
         w.WriteStartObject();
         w.WriteNumber("levelNumber", data.levelNumber);
@@ -30,7 +32,7 @@ internal static class SaveDataJson
         w.WriteBoolean("isAdTutorialFinished", data.isAdTutorialFinished);
         w.WriteBoolean("isTutorialComplete", data.isTutorialComplete);
         w.WriteEndObject();
-    });
+    }
 
     private static void WriteList<T>(Utf8JsonWriter w, string key, List<T>? items, Action<Utf8JsonWriter, T> writeItem)
     {
