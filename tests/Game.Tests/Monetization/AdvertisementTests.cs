@@ -27,7 +27,7 @@ public sealed class AdvertisementTests : IDisposable
         Assert.Equal(0f, _game.Runtime.Time.TimeScale);
         Assert.True(_game.Find<IdlePlayerMovement>().IsAdsActivate);
         Assert.True(_game.Manager.ActiveSaveData.isAdTutorialFinished);
-        var close = _game.Find<AdOverlayCanvas>().closeButton!;
+        var close = _game.Find<PublisherOverlayCanvas>().closeButton!;
         Assert.False(close.Click());
 
         Assert.True(_game.RunUntil(() => Mediation.Overlay!.CanClose, 10f));
@@ -38,6 +38,20 @@ public sealed class AdvertisementTests : IDisposable
         Assert.Equal(1f, _game.Runtime.Time.TimeScale);
         Assert.False(_game.Find<IdlePlayerMovement>().IsAdsActivate);
         Assert.Equal(0, AdsManager.Instance!.InterAdTimer, 0.1f);
+    }
+
+    [Fact]
+    public void The_review_dialog_holds_the_interstitials_off_and_its_not_now_button_answers_it()
+    {
+        var review = PublisherServices.Review!;
+        review.Request();
+        _game.Run(20f);
+        Assert.Null(Mediation.Overlay);
+
+        Assert.True(_game.Find<PublisherOverlayCanvas>().OpenNotNowButton!.Click());
+
+        Assert.Equal((false, ReviewAnswer.NotNow), (review.IsOpen, review.LastAnswer));
+        Assert.True(_game.RunUntil(() => Mediation.Overlay is not null, 10f));
     }
 
     [Fact]

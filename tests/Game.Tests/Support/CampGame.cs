@@ -142,5 +142,6 @@ internal sealed class CampGame : IDisposable
         Singleton.RemoveAll();
         EngineContext.Detach();
         PublisherServices.Reset();
+        GameLauncher.SetGameStatus(false);
     }
 }

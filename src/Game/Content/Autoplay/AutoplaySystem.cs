@@ -86,7 +86,7 @@ public sealed class AutoplaySystem : EngineSystem
         _nextRefresh = float.NegativeInfinity;
     }
 
-    /// <summary>While an advertisement shows the bot stands still and closes it with the pointer once it may.</summary>
+    /// <summary>While an advertisement or the review dialog shows the bot stands still and closes it with the pointer once it may.</summary>
     private bool WorkAd()
     {
         if (Runtime.GetSystem<InputSystem>() is not { } input || !_adHand.Work(Runtime, input)) return false;

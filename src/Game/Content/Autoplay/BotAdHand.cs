@@ -9,7 +9,7 @@ namespace Content.Autoplay;
 /// <summary>
 /// Closes a full-screen advertisement as a person does: it waits for the countdown (a rewarded one to
 /// its end, so the reward is earned), then a moment more, and presses and releases the close button
-/// with the pointer. It never closes anything itself.
+/// with the pointer. The review dialog it answers "Not now" the same way. It never closes anything itself.
 /// </summary>
 public sealed class BotAdHand
 {
@@ -20,12 +20,13 @@ public sealed class BotAdHand
     private Vector2 _pointer;
     private float _closableSince = float.NaN;
 
-    /// <summary>One frame of work while an advertisement shows; false when none does.</summary>
+    /// <summary>One frame of work while an advertisement or the review dialog shows; false when neither does.</summary>
     public bool Work(Runtime runtime, InputSystem input)
     {
         var overlay = runtime.GetSystem<AdMediation>()?.Overlay;
-        var close = runtime.FindFirst<AdOverlayCanvas>()?.OpenCloseButton;
-        if (overlay is null || close is null)
+        var canvas = runtime.FindFirst<PublisherOverlayCanvas>();
+        var target = overlay is not null ? canvas?.OpenCloseButton : canvas?.OpenNotNowButton;
+        if (target is null)
         {
             Release(input);
             return false;
@@ -37,7 +38,7 @@ public sealed class BotAdHand
             return true;
         }
         var now = runtime.Time.UnscaledTime;
-        var ready = overlay.CanClose && (overlay.Format != AdFormat.Rewarded || overlay.RewardEarned) && close.IsInteractableNow;
+        var ready = (overlay is null || overlay.CanClose && (overlay.Format != AdFormat.Rewarded || overlay.RewardEarned)) && target.IsInteractableNow;
         if (!ready)
         {
             _closableSince = float.NaN;
@@ -45,7 +46,7 @@ public sealed class BotAdHand
         }
         if (float.IsNaN(_closableSince)) _closableSince = now;
         if (now - _closableSince < NoticeSeconds) return true;
-        _pointer = close.Widget.ScreenRect.Center;
+        _pointer = target.Widget.ScreenRect.Center;
         input.SetMouse(_pointer, true);
         _pressing = true;
         return true;

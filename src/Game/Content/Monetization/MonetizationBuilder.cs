@@ -8,7 +8,7 @@ namespace Content.Monetization;
 
 /// <summary>
 /// The game scene's advertisement, analytics and play-time objects, configured from the publisher
-/// settings, and the pointer side of the full-screen advertisement above every other canvas.
+/// settings, and the pointer side of the full-screen advertisement and the review dialog above every other canvas.
 /// </summary>
 public static class MonetizationBuilder
 {
@@ -48,6 +48,18 @@ public static class MonetizationBuilder
         var blocker = canvas.AddWidget("Blocker").Stretch();
         var body = blocker.AddButton("Body", new Rgba(0, 0, 0, 0)).Stretch();
         var close = blocker.AddButton("Close", new Rgba(0, 0, 0, 0));
-        canvas.SceneObject.AddComponent(new AdOverlayCanvas { blocker = blocker, bodyButton = body, closeButton = close });
+        var review = canvas.AddWidget("Review Blocker").Stretch();
+        review.AddPanel("Dim", new Rgba(0, 0, 0, 0)).Stretch();
+        var notNow = review.AddButton("Not Now", new Rgba(0, 0, 0, 0));
+        var rate = review.AddButton("Rate", new Rgba(0, 0, 0, 0));
+        canvas.SceneObject.AddComponent(new PublisherOverlayCanvas
+        {
+            blocker = blocker,
+            bodyButton = body,
+            closeButton = close,
+            reviewBlocker = review,
+            notNowButton = notNow,
+            rateButton = rate,
+        });
     }
 }

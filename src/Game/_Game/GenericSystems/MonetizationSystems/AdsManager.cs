@@ -51,8 +51,8 @@ public sealed class AdsManager : Component, IRewardedAdPlayer
     public bool IsAdsInit { get; private set; }
     public bool IsAdsDisabled { get; private set; }
     public bool CanTriggerInterAd { get; private set; }
-    /// <summary>Paused by a caller, or a full-screen advertisement or a popup is showing.</summary>
-    public bool IsInterAdPaused => _isInterAdPaused || IsFullScreenAdOpen || IsPopupOpen;
+    /// <summary>Paused by a caller, or a full-screen advertisement, a popup or the review dialog is showing.</summary>
+    public bool IsInterAdPaused => _isInterAdPaused || IsFullScreenAdOpen || IsPopupOpen || PublisherServices.Review is { IsOpen: true };
     public float InterAdTimer => _interAdCurrentTimer;
     public int InterstitialsShown { get; private set; }
     public int RewardedShown { get; private set; }
@@ -82,6 +82,8 @@ public sealed class AdsManager : Component, IRewardedAdPlayer
     protected override void OnDestroyed()
     {
         if (Instance != this) return;
+        // A scene that goes while an advertisement shows must not leave the game standing still.
+        StartGameTime();
         Singleton.Unregister(this);
         Singleton.Unregister<IRewardedAdPlayer>(this);
         if (_mediation is null) return;
@@ -121,7 +123,7 @@ public sealed class AdsManager : Component, IRewardedAdPlayer
     public void PlayInterAd()
     {
         if (IsAdsDisabled || !IsInterAdReady || _mediation is not { IsInterstitialReady: true } mediation) return;
-        if (IsPopupOpen || IsPlayerPayingZone() || IInterstitialBlocker.AnyBlocks()) return;
+        if (IsInterAdPaused || IsPlayerPayingZone() || IInterstitialBlocker.AnyBlocks()) return;
         mediation.ShowInterstitial();
         ResetInterTimer("");
     }
