@@ -2,11 +2,13 @@ using Engine.Rendering;
 
 namespace Desktop.Rendering;
 
-/// <summary>Draws world labels as outlined text centred over their world point, sized from the 1080×1920 reference.</summary>
-internal sealed class LabelPass(LookRegistry registry, TextFont font) : IRenderPass
+/// <summary>Draws world labels as outlined text centred over their world point, sized from the 1080×1920 reference, each from its sprite.</summary>
+internal sealed class LabelPass(LookRegistry registry, TextSprites sprites) : IRenderPass
 {
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
+
+    public string Name => "labels";
 
     public void Draw(in RenderFrame frame)
     {
@@ -14,6 +16,8 @@ internal sealed class LabelPass(LookRegistry registry, TextFont font) : IRenderP
         var labels = registry.Labels;
         if (labels.Count == 0) return;
         var scale = ReferenceScale(view);
+        var pixels = 0f;
+        var drawn = 0;
         for (var i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
@@ -22,8 +26,10 @@ internal sealed class LabelPass(LookRegistry registry, TextFont font) : IRenderP
             var size = label.Size * scale;
             if (screen.X < -size * 8f || screen.X > view.ScreenWidth + size * 8f || screen.Y < -size || screen.Y > view.ScreenHeight + size) continue;
             var outline = MathF.Max(1.5f, size * 0.08f);
-            font.DrawCentredOutlined(label.Text, screen, size, LookDrawer.ToColor(label.Color), LookDrawer.ToColor(label.OutlineColor), outline);
+            pixels += sprites.DrawCentred(label.Text, screen, size, LookDrawer.ToColor(label.Color), LookDrawer.ToColor(label.OutlineColor), outline);
+            drawn++;
         }
+        frame.Breakdown.Add(drawn, pixels);
     }
 
     /// <summary>Screen pixels per reference pixel: the reference canvas fitted inside the window.</summary>

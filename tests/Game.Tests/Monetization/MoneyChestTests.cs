@@ -16,7 +16,8 @@ public sealed class MoneyChestTests : IDisposable
     {
         _game.Run(0.5f);
         _game.Find<_Game.Scripts.Managers.UIManager>().SetLevelStartedStatus(false);
-        Assert.True(_game.WalkTo(CampLayout.MoneyChest));
+        var walked = _game.WalkTo(CampLayout.MoneyChest);
+        Assert.True(walked, $"at {_game.PlayerPosition}");
         Assert.True(_game.RunUntil(() => _game.Find<PopupManager>().FindComponentBelow<OfferPopupBase>() is { IsLoading: false }, 5f));
         var popup = _game.Find<PopupManager>().FindComponentBelow<OfferPopupBase>()!;
         var before = _game.Money;

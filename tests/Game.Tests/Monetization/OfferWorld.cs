@@ -21,7 +21,7 @@ public abstract class OfferWorld : GameTestBase
             var canvas = Canvas.Create(scene, "Popups");
             var manager = new PopupManager();
             manager.popupBaseList.Add(OfferTemplates.Special(PopupType.Offer));
-            manager.popupBaseList.Add(OfferTemplates.Special(PopupType.OfferCentered));
+            manager.popupBaseList.Add(OfferTemplates.Special(PopupType.OfferZoneCentered));
             manager.popupBaseList.Add(OfferTemplates.Mini());
             canvas.SceneObject.AddComponent(manager);
         });

@@ -9,7 +9,7 @@ public sealed class RunReportTests
     private static readonly string[] FieldNames =
     [
         "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesCompletedThisRun", "zonesTotal", "campersServed", "fishersServed",
-        "logsProduced", "workersHired", "logsCarriedByWorkers", "errorsLogged", "upgradesBought", "upgradeLevels", "playerSpeed", "playerWoodCapacity", "soundsPlayed",
+        "logsProduced", "workersHired", "logsCarriedByWorkers", "errorsLogged", "upgradesBought", "upgradeLevels", "petOwned", "vehicleOwned", "cameraFlights", "playerSpeed", "playerWoodCapacity", "soundsPlayed",
         "interstitialsShown", "rewardedShown", "offersClaimed", "analyticsEvents", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
         "peakWorkingSetMb", "renderFpsMedian", "renderFpsP5",
     ];
@@ -31,6 +31,9 @@ public sealed class RunReportTests
         ErrorsLogged = 1,
         UpgradesBought = 3,
         UpgradeLevels = new SortedDictionary<string, int> { ["player_speed"] = 2, ["wood_machine_speed"] = 1 },
+        PetOwned = true,
+        VehicleOwned = false,
+        CameraFlights = 6,
         PlayerSpeed = 360f,
         PlayerWoodCapacity = 12,
         InterstitialsShown = 5,
@@ -71,6 +74,7 @@ public sealed class RunReportTests
         Assert.Equal(3, json.GetProperty("upgradesBought").GetInt32());
         Assert.Equal([("player_speed", 2), ("wood_machine_speed", 1)], json.GetProperty("upgradeLevels").EnumerateObject().Select(p => (p.Name, p.Value.GetInt32())));
         Assert.Equal((360.0, 12), (json.GetProperty("playerSpeed").GetDouble(), json.GetProperty("playerWoodCapacity").GetInt32()));
+        Assert.Equal((true, false, 6), (json.GetProperty("petOwned").GetBoolean(), json.GetProperty("vehicleOwned").GetBoolean(), json.GetProperty("cameraFlights").GetInt32()));
         Assert.Equal(812, json.GetProperty("soundsPlayed").GetInt64());
         Assert.Equal((5, 2, 1, 140L), (json.GetProperty("interstitialsShown").GetInt32(), json.GetProperty("rewardedShown").GetInt32(),
             json.GetProperty("offersClaimed").GetInt32(), json.GetProperty("analyticsEvents").GetInt64()));

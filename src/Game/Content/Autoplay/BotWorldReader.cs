@@ -46,6 +46,7 @@ public sealed class BotWorldReader
     private IdlePlayer? _player;
     private ScoreManager? _score;
     private UIManager? _ui;
+    private CameraManager? _camera;
     private readonly List<Bonfire> _bonfires = new(2);
     private float _nextDiscovery = float.NegativeInfinity;
     private float _nextPlayerSearch = float.NegativeInfinity;
@@ -57,6 +58,12 @@ public sealed class BotWorldReader
 
     /// <summary>The start card's button while the card is up: the first thing a player taps.</summary>
     public Button? StartCard => _ui is { IsDestroyed: false, levelStarted: { ActiveInHierarchy: true } card } ? card.FindComponent<Button>() : null;
+
+    /// <summary>The display's manager, whose buttons the extras are bought and switched with.</summary>
+    public UIManager? Ui => _ui is { IsDestroyed: false } ui ? ui : null;
+
+    /// <summary>The camera is away showing something that just opened: the player cannot walk meanwhile.</summary>
+    public bool CameraAway => _camera is { IsDestroyed: false, IsFlying: true };
 
     /// <summary>Only the player's position, for the frames between full reads.</summary>
     public Vector3 PlayerPosition => _player?.Transform.Position ?? Vector3.Zero;
@@ -79,6 +86,7 @@ public sealed class BotWorldReader
         }
         if (_player is null) return false;
         if (_ui is null or { IsDestroyed: true }) _ui = runtime.FindFirst<UIManager>();
+        if (_camera is null or { IsDestroyed: true }) _camera = runtime.FindFirst<CameraManager>();
         if (Joystick is null or { IsDestroyed: true })
             Joystick = _player.IdlePlayerMovement?.Joystick is { IsDestroyed: false } own ? own : runtime.FindFirst<Joystick>();
         return Joystick is not null && HasPlayer;
@@ -90,6 +98,7 @@ public sealed class BotWorldReader
         _player = null;
         _score = null;
         _ui = null;
+        _camera = null;
         _bonfires.Clear();
         Joystick = null;
         _zones.Clear();

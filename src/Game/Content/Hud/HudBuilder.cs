@@ -10,8 +10,9 @@ namespace Content.Hud;
 
 /// <summary>
 /// The game scene's head-up display: the joystick under everything, the level pill at the top left,
-/// the money pill in the middle with the coins that fly to it, the round settings button at the top right, and the windows they
-/// open, and a notice pill under the money for problems with the save. Wires every part into the UI manager, which must not have been initialised yet. Built with
+/// the money pill in the middle with the coins that fly to it, the round settings button at the top right with the extras' buttons
+/// under it, and the windows they open, and a notice pill under the money for problems with the save.
+/// Wires every part into the UI manager, which must not have been initialised yet. Built with
 /// the scene, before the level, so the player finds the joystick when the level creates it.
 /// </summary>
 public static class HudBuilder
@@ -34,6 +35,7 @@ public static class HudBuilder
         view.moneyText = AddMoneyPill(inGame);
         AddCoinSpawner(inGame, view.moneyText.Transform.Parent!);
         ui.settingsButton = AddSettingsButton(inGame);
+        ExtraButtonsBuilder.Build(inGame, ui);
         AddNoticePill(canvas);
 
         ui.settings = SettingsWindowBuilder.Build(canvas);

@@ -22,12 +22,10 @@ public static class PopupLayer
         manager.popupBaseList.Add(OtherPopupTemplates.BuildingOptions());
         manager.popupBaseList.Add(OtherPopupTemplates.Cooldown());
         manager.popupBaseList.Add(OtherPopupTemplates.Claim());
+        manager.popupBaseList.Add(OtherPopupTemplates.CenteredOffer());
+        manager.popupBaseList.Add(OtherPopupTemplates.MiniOffer());
         manager.popupBaseList.Add(OfferTemplates.Special(PopupType.Offer));
-        manager.popupBaseList.Add(OfferTemplates.Special(PopupType.OfferCentered));
         manager.popupBaseList.Add(OfferTemplates.Special(PopupType.OfferZoneCentered));
-        manager.popupBaseList.Add(OfferTemplates.Mini());
-        var miniOffers = canvas.AddWidget("Mini Offers");
-        manager.miniOfferSpawnTransform = miniOffers.Transform;
         var cooldowns = canvas.AddWidget("Cooldowns");
         manager.cooldownSpawnTransform = cooldowns.Transform;
         return canvas.SceneObject.AddComponent(manager);

@@ -1,8 +1,8 @@
-using System.Numerics;
 using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.CoinSpawner;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Managers;
+using Content.Camera;
 using Content.Audio;
 using Content.Camp;
 using Content.Hud;
@@ -74,10 +74,6 @@ public static class GameScene
 
     private static void AddHapticManager(Scene scene) => scene.Create("HapticManager").AddComponent<HapticManager>();
 
-    /// <summary>Until the camera rig follows the player, a still view over the start of the camp.</summary>
-    private static void AddCamera(Scene scene)
-    {
-        scene.Create("CameraManager").AddComponent<CameraManager>();
-        ViewCamera.Add(scene, "Camera", CampLayout.PlayerStart + new Vector3(0f, 0f, 4f), CameraDistance);
-    }
+    /// <summary>Until the rig follows the player, its game camera rests over the player's start.</summary>
+    private static void AddCamera(Scene scene) => CameraRigTemplate.Build(scene, CampLayout.PlayerStart);
 }

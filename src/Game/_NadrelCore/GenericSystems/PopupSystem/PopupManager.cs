@@ -123,6 +123,18 @@ public sealed class PopupManager : Component
         return popup;
     }
 
+    /// <summary>The offer in the middle of the screen, over a dimmed camp, with its close button.</summary>
+    public OfferPopup? OpenCenteredOfferPopup(_Game.Scripts.InGame.Offers.IPopupOffer offer) => Offered(LoadPopup<OfferPopup>(PopupType.OfferCentered), offer);
+
+    /// <summary>A small offer card that leaves the camp in view.</summary>
+    public OfferPopup? OpenMiniOfferPopup(_Game.Scripts.InGame.Offers.IPopupOffer offer) => Offered(LoadPopup<OfferPopup>(PopupType.MiniOffer, miniOfferSpawnTransform), offer);
+
+    private static OfferPopup? Offered(OfferPopup? popup, _Game.Scripts.InGame.Offers.IPopupOffer offer)
+    {
+        popup?.SetOffer(offer);
+        return popup;
+    }
+
     public void OpenCooldownPopup(ICooldownTarget target, Chronometer chronometer) =>
         LoadPopup<CooldownPopupBase>(PopupType.CooldownPopup, cooldownSpawnTransform)?.SetCard(target, chronometer);
 
@@ -133,9 +145,12 @@ public sealed class PopupManager : Component
         return popup;
     }
 
-    /// <summary>The offer in the middle of the screen, with or without its close button.</summary>
+    /// <summary>
+    /// The offer card in the middle of the screen, with or without its close button. The extras' offer popup
+    /// holds the plain centred kind, so the card's centred forms share the zone-centred template.
+    /// </summary>
     public OfferPopupBase? OpenOfferPopupCentered(IPopupOffer targetPopupOffer, bool hasCloseButton) =>
-        Offered(LoadPopup<OfferPopupBase>(PopupType.OfferCentered), targetPopupOffer, hasCloseButton);
+        Offered(LoadPopup<OfferPopupBase>(PopupType.OfferZoneCentered), targetPopupOffer, hasCloseButton);
 
     public OfferPopupBase? OpenOfferZonePopupCentered(IPopupOffer targetPopupOffer) =>
         Offered(LoadPopup<OfferPopupBase>(PopupType.OfferZoneCentered), targetPopupOffer, true);

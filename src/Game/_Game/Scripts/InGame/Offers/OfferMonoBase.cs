@@ -1,11 +1,12 @@
 using _NadrelCore.GenericSystems.PopupSystem;
+using PopupSystem = _NadrelCore.GenericSystems.PopupSystem;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using Engine.Core;
 
 namespace _Game.Scripts.InGame.Offers;
 
 /// <summary>An offer that lives in the scene; its owners add steps to its callback lists.</summary>
-public abstract class OfferMonoBase : Component, IPopupOffer
+public abstract class OfferMonoBase : Component, PopupSystem.IPopupOffer
 {
     public string offerName = "";
     public string? sprite;

@@ -1,5 +1,6 @@
 using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.PopupSystem;
+using PopupSystem = _NadrelCore.GenericSystems.PopupSystem;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Helpers;
 using Engine.Core;
@@ -7,7 +8,7 @@ using Engine.Core;
 namespace _Game.Scripts.InGame.Offers;
 
 /// <summary>A free level of one upgrade, obtained by its advertisements (or directly when it has none); claiming raises the level and saves.</summary>
-public sealed class UpgradePopupOffer : IPopupOffer
+public sealed class UpgradePopupOffer : PopupSystem.IPopupOffer
 {
     public const string OfferName = "Get Cashier For Vitamin Bar";
 
