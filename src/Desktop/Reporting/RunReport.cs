@@ -73,6 +73,9 @@ internal sealed record RunReport
             if (c.PlayerWoodCapacity is { } capacity) json.WriteNumber("playerWoodCapacity", capacity);
             else json.WriteNull("playerWoodCapacity");
             json.WriteNumber("soundsPlayed", SoundsPlayed);
+            json.WriteBoolean("tutorialCompleted", c.TutorialCompleted);
+            if (c.TutorialStep is { } step) json.WriteString("tutorialStep", step);
+            else json.WriteNull("tutorialStep");
             json.WriteNumber("interstitialsShown", c.InterstitialsShown);
             json.WriteNumber("rewardedShown", c.RewardedShown);
             json.WriteNumber("offersClaimed", c.OffersClaimed);

@@ -11,6 +11,8 @@ public sealed class AdvertisementTests : IDisposable
     private readonly CampGame _game = CampGame.Start(prepare: folder =>
     {
         File.WriteAllText(Path.Combine(folder, PublisherSettings.FileName), "{\"AppKey\":\"test-app\"}");
+        // Past the first run's lessons, which hold interstitials off.
+        CampGame.WriteSave(folder, new _Game.Scripts.Managers.ActiveSaveData { isTutorialComplete = true });
         File.WriteAllText(Path.Combine(folder, RemoteConfig.FileName), "{\"mt_first_time_inter_ad_delay_duration\":2,\"mt_inter_ad_trigger_time\":3,\"mt_enable_rate_us_timer\":false}");
     });
 
@@ -63,6 +65,22 @@ public sealed class AdvertisementTests : IDisposable
 
         Assert.Null(Mediation.Overlay);
         Assert.True(AdsManager.Instance!.InterAdTimer > 10f);
+    }
+
+    [Fact]
+    public void No_interstitial_opens_while_the_tutorial_runs()
+    {
+        using var fresh = CampGame.Start(prepare: folder =>
+        {
+            File.WriteAllText(Path.Combine(folder, PublisherSettings.FileName), "{\"AppKey\":\"test-app\"}");
+            File.WriteAllText(Path.Combine(folder, RemoteConfig.FileName), "{\"mt_first_time_inter_ad_delay_duration\":1,\"mt_inter_ad_trigger_time\":2}");
+        });
+
+        fresh.Run(20f);
+
+        Assert.False(fresh.Find<_Game.Scripts.InGame.Tutorial.TutorialManager>().IsTutorialComplete);
+        Assert.Null(fresh.Runtime.GetSystem<AdMediation>()!.Overlay);
+        Assert.Equal(0, AdsManager.Instance!.InterstitialsShown);
     }
 
     private sealed class Blocker : IInterstitialBlocker

@@ -9,7 +9,7 @@ public sealed class RunReportTests
     private static readonly string[] FieldNames =
     [
         "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesCompletedThisRun", "zonesTotal", "campersServed", "fishersServed",
-        "logsProduced", "workersHired", "logsCarriedByWorkers", "errorsLogged", "upgradesBought", "upgradeLevels", "petOwned", "vehicleOwned", "cameraFlights", "playerSpeed", "playerWoodCapacity", "soundsPlayed",
+        "logsProduced", "workersHired", "logsCarriedByWorkers", "errorsLogged", "upgradesBought", "upgradeLevels", "petOwned", "vehicleOwned", "cameraFlights", "playerSpeed", "playerWoodCapacity", "soundsPlayed", "tutorialCompleted", "tutorialStep", 
         "interstitialsShown", "rewardedShown", "offersClaimed", "analyticsEvents", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
         "peakWorkingSetMb", "renderFpsMedian", "renderFpsP5",
     ];
@@ -40,6 +40,7 @@ public sealed class RunReportTests
         RewardedShown = 2,
         OffersClaimed = 1,
         AnalyticsEvents = 140,
+        TutorialStep = "feed_fire",
     };
 
     private static JsonElement Parse(RunReport report) => JsonDocument.Parse(report.ToJson()).RootElement;
@@ -80,6 +81,8 @@ public sealed class RunReportTests
             json.GetProperty("offersClaimed").GetInt32(), json.GetProperty("analyticsEvents").GetInt64()));
         Assert.Equal(55.5, json.GetProperty("renderFpsP5").GetDouble());
         Assert.Equal(180.3, json.GetProperty("peakWorkingSetMb").GetDouble());
+        Assert.False(json.GetProperty("tutorialCompleted").GetBoolean());
+        Assert.Equal("feed_fire", json.GetProperty("tutorialStep").GetString());
     }
 
     [Fact]

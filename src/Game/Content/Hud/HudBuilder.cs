@@ -3,6 +3,7 @@ using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.CoinSpawner;
 using Content.Feedback;
 using Content.Looks;
+using Content.Tutorial;
 using Engine.Core;
 using Engine.UI;
 
@@ -35,6 +36,7 @@ public static class HudBuilder
         view.moneyText = AddMoneyPill(inGame);
         AddCoinSpawner(inGame, view.moneyText.Transform.Parent!);
         ui.settingsButton = AddSettingsButton(inGame);
+        TutorialHudBuilder.Build(inGame);
         ExtraButtonsBuilder.Build(inGame, ui);
         AddNoticePill(canvas);
 

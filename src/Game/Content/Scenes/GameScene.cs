@@ -9,6 +9,7 @@ using Content.Hud;
 using Content.Monetization;
 using Content.Popups;
 using Content.Resources;
+using Content.Tutorial;
 using Content.Upgrades;
 using Engine.Core;
 
@@ -65,7 +66,8 @@ public static class GameScene
     private static void AddPoolManager(Scene scene) =>
         scene.Create("PoolManager").AddComponent<PoolManager>().poolObjectList.Add(PoolObject.Of<Coin>(ResourceTemplates.ScreenCoin, ScreenCoinPoolSize));
 
-    private static void AddInstantiateManager(Scene scene) => scene.Create("InstantiateManager").AddComponent<InstantiateManager>();
+    private static void AddInstantiateManager(Scene scene) =>
+        scene.Create("InstantiateManager").AddComponent<InstantiateManager>().prefabs.Add(TutorialArrowTemplate.Template);
 
     private static void AddUpgradeManager(Scene scene) =>
         scene.Create("UpgradeManager").AddComponent<UpgradeManager>().allUpgradesList.AddRange(CampUpgrades.All());

@@ -1,6 +1,7 @@
 using System.Collections;
 using _Game.GenericSystems.MonetizationSystems;
 using _Game.Keys;
+using _NadrelCore.GenericSystems.CoinSpawner;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Fsm;
 using _NadrelCore.Scripts.Helpers;
@@ -146,10 +147,19 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
 
     protected override void OnFocusChanged(bool hasFocus)
     {
-        if (!hasFocus) SaveScore();
+        if (hasFocus) return;
+        LandFlyingCoins();
+        SaveScore();
     }
 
-    protected override void OnQuitting() => SaveScore();
+    protected override void OnQuitting()
+    {
+        LandFlyingCoins();
+        SaveScore();
+    }
+
+    /// <summary>Coins on their way to the counter are money already earned; a quit must not lose them.</summary>
+    private static void LandFlyingCoins() => CoinSpawner.Instance?.LandAll();
 
     /// <summary>Copies the money total into the save record and writes the file; every save point of the scene goes through it.</summary>
     public void SaveScore()
