@@ -6,6 +6,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Publisher;
 using Engine.Rendering;
+using Engine.Storage;
 using Raylib_cs;
 
 namespace Desktop;
@@ -44,6 +45,7 @@ internal sealed class WindowLoop(GameStart game, HostOptions options, InterruptS
         var input = _runtime.GetSystem<InputSystem>();
         var overlay = new PublisherOverlayInput(_findAds, game.Review);
         var stats = new FrameStats();
+        var fullScreen = new FullScreenSwitch(_runtime.GetSystem<PersistentStorage>()?.Preferences);
         var gameSeconds = 0d;
         var exitCode = 0;
         var frameRate = _runtime.Time.TargetFrameRate;
@@ -54,6 +56,7 @@ internal sealed class WindowLoop(GameStart game, HostOptions options, InterruptS
 
             var closing = GameWindow.CloseRequested || interrupt.Raised;
             ReadInput(view, input, overlay);
+            fullScreen.Update();
             if (_runtime.Time.TargetFrameRate != frameRate)
             {
                 frameRate = _runtime.Time.TargetFrameRate;

@@ -9,8 +9,8 @@ namespace Content.Hud;
 
 /// <summary>
 /// The game scene's head-up display: the joystick under everything, the level pill at the top left,
-/// the money pill in the middle, the round settings button at the top right, and the windows they
-/// open. Wires every part into the UI manager, which must not have been initialised yet. Built with
+/// the money pill in the middle, the round settings button at the top right, the windows they
+/// open and the pause menu Escape opens. Wires every part into the UI manager, which must not have been initialised yet. Built with
 /// the scene, before the level, so the player finds the joystick when the level creates it.
 /// </summary>
 public static class HudBuilder
@@ -33,9 +33,11 @@ public static class HudBuilder
         view.moneyText = AddMoneyPill(inGame);
         ui.settingsButton = AddSettingsButton(inGame);
 
-        ui.settings = SettingsWindowBuilder.Build(canvas);
+        var settings = SettingsWindowBuilder.Build(canvas);
+        ui.settings = settings;
         OutcomePanelsBuilder.Build(canvas, ui);
         ui.levelStarted = StartOverlayBuilder.Build(canvas, ui);
+        PauseMenuBuilder.Build(canvas, settings);
         canvas.SceneObject.AddComponent<ButtonClickSounds>();
         return view;
     }
