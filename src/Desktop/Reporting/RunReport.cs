@@ -65,6 +65,7 @@ internal sealed record RunReport
             Number(json, "playerSpeed", c.PlayerSpeed, 2);
             if (c.PlayerWoodCapacity is { } capacity) json.WriteNumber("playerWoodCapacity", capacity);
             else json.WriteNull("playerWoodCapacity");
+            json.WriteNumber("offlineEarnings", c.OfflineEarnings);
             json.WriteNumber("soundsPlayed", SoundsPlayed);
             Number(json, "wallSeconds", WallSeconds, 3);
             Number(json, "frameLogicMsMedian", FrameLogicMsMedian, 4);

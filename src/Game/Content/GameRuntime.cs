@@ -38,6 +38,7 @@ public static class GameRuntime
         if (options.LogSink is { } sink) runtime.Log.AddSink(sink);
         var folder = new DataFolder(options.DataFolder);
         AddSystems(runtime, options.AudioBackend ?? new SilentAudioBackend(), folder);
+        runtime.AddSystem(new WallClock(options.WallClock));
         EngineContext.Attach(runtime);
         UseEventBinders();
         PublisherServices.Use(ReadRemoteConfig(options, folder, runtime.Log));

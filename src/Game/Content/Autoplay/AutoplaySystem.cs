@@ -53,7 +53,7 @@ public sealed class AutoplaySystem : EngineSystem
             return;
         }
         // Cards over the play come first, as they do for a player.
-        _tapper.Update(Runtime.GetSystem<InputSystem>(), _reader.StartCard);
+        _tapper.Update(Runtime.GetSystem<InputSystem>(), _reader.WelcomeBackClaim ?? _reader.StartCard);
         if (WorkMenu(now)) return;
         if (now >= _nextRefresh) Refresh(now);
         var direction = Steer(now);

@@ -10,6 +10,7 @@ using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.Managers;
 using Content.Doors;
+using Content.Returning;
 using Engine.Core;
 using Engine.Physics;
 using Engine.UI;
@@ -44,6 +45,7 @@ public sealed class BotWorldReader
     private IdlePlayer? _player;
     private ScoreManager? _score;
     private UIManager? _ui;
+    private WelcomeBackWindow? _welcomeBack;
     private readonly List<Bonfire> _bonfires = new(2);
     private float _nextDiscovery = float.NegativeInfinity;
     private float _nextPlayerSearch = float.NegativeInfinity;
@@ -55,6 +57,9 @@ public sealed class BotWorldReader
 
     /// <summary>The start card's button while the card is up: the first thing a player taps.</summary>
     public Button? StartCard => _ui is { IsDestroyed: false, levelStarted: { ActiveInHierarchy: true } card } ? card.FindComponent<Button>() : null;
+
+    /// <summary>The welcome-back window's claim button while the window is open: a person takes the earnings before anything else.</summary>
+    public Button? WelcomeBackClaim => _welcomeBack is { IsDestroyed: false, IsOpen: true } window ? window.claimButton : null;
 
     /// <summary>Only the player's position, for the frames between full reads.</summary>
     public Vector3 PlayerPosition => _player?.Transform.Position ?? Vector3.Zero;
@@ -76,7 +81,11 @@ public sealed class BotWorldReader
             _player = runtime.FindFirst<IdlePlayer>();
         }
         if (_player is null) return false;
-        if (_ui is null or { IsDestroyed: true }) _ui = runtime.FindFirst<UIManager>();
+        if (_ui is null or { IsDestroyed: true })
+        {
+            _ui = runtime.FindFirst<UIManager>();
+            _welcomeBack = runtime.FindFirst<WelcomeBackWindow>();
+        }
         if (Joystick is null or { IsDestroyed: true })
             Joystick = _player.IdlePlayerMovement?.Joystick is { IsDestroyed: false } own ? own : runtime.FindFirst<Joystick>();
         return Joystick is not null && HasPlayer;
@@ -88,6 +97,7 @@ public sealed class BotWorldReader
         _player = null;
         _score = null;
         _ui = null;
+        _welcomeBack = null;
         _bonfires.Clear();
         Joystick = null;
         _zones.Clear();

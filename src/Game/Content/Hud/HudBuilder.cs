@@ -10,7 +10,7 @@ namespace Content.Hud;
 /// <summary>
 /// The game scene's head-up display: the joystick under everything, the level pill at the top left,
 /// the money pill in the middle, the round settings button at the top right, the windows they
-/// open and the pause menu Escape opens. Wires every part into the UI manager, which must not have been initialised yet. Built with
+/// open, the welcome-back window and the pause menu Escape opens. Wires every part into the UI manager, which must not have been initialised yet. Built with
 /// the scene, before the level, so the player finds the joystick when the level creates it.
 /// </summary>
 public static class HudBuilder
@@ -37,7 +37,8 @@ public static class HudBuilder
         ui.settings = settings;
         OutcomePanelsBuilder.Build(canvas, ui);
         ui.levelStarted = StartOverlayBuilder.Build(canvas, ui);
-        PauseMenuBuilder.Build(canvas, settings);
+        var welcomeBack = WelcomeBackBuilder.Build(canvas);
+        PauseMenuBuilder.Build(canvas, settings).welcomeBack = welcomeBack;
         canvas.SceneObject.AddComponent<ButtonClickSounds>();
         return view;
     }

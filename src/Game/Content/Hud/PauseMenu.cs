@@ -1,9 +1,8 @@
-using System.Collections;
-using System.Numerics;
 using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.PopupSystem;
 using _NadrelCore.Scripts.Helpers;
 using _NadrelCore.Scripts.Managers;
+using Content.Returning;
 using Engine.Core;
 using Engine.Input;
 using Engine.Storage;
@@ -12,15 +11,12 @@ using Engine.UI;
 namespace Content.Hud;
 
 /// <summary>
-/// Escape closes what is open (the settings window, a popup, this menu) and otherwise opens the pause
+/// Escape closes what is open (the settings window, the welcome-back window, a popup, this menu) and otherwise opens the pause
 /// menu. While the menu is up game time stands still; its own fade and scale run on unscaled time.
 /// Quit saves the game first, then asks the host to close.
 /// </summary>
 public sealed class PauseMenu : Component
 {
-    public const float OpenSeconds = 0.2f;
-    private const float StartScale = 0.85f;
-
     /// <summary>The backdrop and the panel; shown while the menu is open.</summary>
     public SceneObject? window;
     public Button? backdrop;
@@ -32,6 +28,8 @@ public sealed class PauseMenu : Component
     public Button? quitButton;
     public SceneObject? settingsWindow;
     public SettingsManager? settingsManager;
+    /// <summary>Escape claims and closes it, as a tap beside it does.</summary>
+    public WelcomeBackWindow? welcomeBack;
 
     private readonly List<PopupBase> _popups = new();
     private float _scaleBeforePause = 1f;
@@ -63,6 +61,7 @@ public sealed class PauseMenu : Component
         _input ??= Runtime.GetSystem<InputSystem>();
         if (_input is null || !_input.WasKeyPressed(Key.Escape)) return;
         if (settingsWindow is { ActiveSelf: true }) settingsManager?.ExitButtonClicked();
+        else if (welcomeBack is { IsOpen: true }) welcomeBack.Claim();
         else if (IsOpen) Close();
         else if (!CloseOpenPopups()) Open();
     }
@@ -75,7 +74,7 @@ public sealed class PauseMenu : Component
         Time.TimeScale = 0f;
         ShowFullScreenCaption();
         window?.SetActive(true);
-        StartRoutine(Appear());
+        if (backdrop is not null && panel is not null) StartRoutine(MenuWindow.Appear(Time, backdrop, panel));
     }
 
     public void Close()
@@ -139,21 +138,5 @@ public sealed class PauseMenu : Component
         _popups.Clear();
         if (any) manager.CloseAllPopups();
         return any;
-    }
-
-    private IEnumerator Appear()
-    {
-        var t = 0f;
-        while (true)
-        {
-            var p = Math.Clamp(t / OpenSeconds, 0f, 1f);
-            // Ease out: quick at first, settling on the panel's size.
-            var eased = 1f - (1f - p) * (1f - p);
-            if (backdrop?.FindComponent<Image>() is { } image) image.Alpha = PauseMenuBuilder.Backdrop.A / 255f * p;
-            if (panel is not null) panel.LocalScale = new Vector3(StartScale + (1f - StartScale) * eased);
-            if (p >= 1f) yield break;
-            yield return Wait.EndOfFrame;
-            t += Time.UnscaledDeltaTime;
-        }
     }
 }

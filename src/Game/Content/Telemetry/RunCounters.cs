@@ -32,4 +32,6 @@ public sealed record RunCounters
     public float? PlayerSpeed { get; init; }
     /// <summary>How many logs the player could carry at the end; null without a player.</summary>
     public int? PlayerWoodCapacity { get; init; }
+    /// <summary>Coins time away earned at this start, offered in the welcome-back window; 0 when nothing was.</summary>
+    public int OfflineEarnings { get; init; }
 }

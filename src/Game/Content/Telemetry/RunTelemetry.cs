@@ -6,6 +6,7 @@ using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.Managers;
 using Content.Autoplay;
+using Content.Returning;
 using Engine.Core;
 
 namespace Content.Telemetry;
@@ -124,6 +125,7 @@ public sealed class RunTelemetry : EngineSystem
             UpgradeLevels = UpgradeTally.SavedLevels(Runtime),
             PlayerSpeed = player?.Speed,
             PlayerWoodCapacity = player?.WoodCapacity,
+            OfflineEarnings = Runtime.FindFirst<CampReturn>()?.Offered.Coins ?? 0,
         };
     }
 

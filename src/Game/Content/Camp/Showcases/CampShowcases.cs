@@ -13,7 +13,7 @@ namespace Content.Camp.Showcases;
 /// </summary>
 public static class CampShowcases
 {
-    public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, DoorShowcase.SceneName, UpgradesShowcase.SceneName, WorkersShowcase.SceneName];
+    public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, DoorShowcase.SceneName, UpgradesShowcase.SceneName, WorkersShowcase.SceneName, PauseShowcase.SceneName, WelcomeBackShowcase.SceneName];
 
     public static void Register(Runtime runtime)
     {
@@ -23,6 +23,8 @@ public static class CampShowcases
         runtime.RegisterScene(DoorShowcase.SceneName, Builder<DoorShowcase>());
         runtime.RegisterScene(UpgradesShowcase.SceneName, Builder<UpgradesShowcase>());
         runtime.RegisterScene(WorkersShowcase.SceneName, Builder<WorkersShowcase>());
+        runtime.RegisterScene(PauseShowcase.SceneName, Builder<PauseShowcase>());
+        runtime.RegisterScene(WelcomeBackShowcase.SceneName, Builder<WelcomeBackShowcase>());
     }
 
     private static Action<Scene> Builder<T>() where T : CampShowcase, new() => scene =>

@@ -29,6 +29,10 @@ internal static class SaveDataJson
         w.WriteBoolean("ratingPopupShown", data.ratingPopupShown);
         w.WriteBoolean("isAdTutorialFinished", data.isAdTutorialFinished);
         w.WriteBoolean("isTutorialComplete", data.isTutorialComplete);
+        // Keys added since the first release go last, so older readers and files line up.
+        WriteList(w, "lyingCoinList", data.lyingCoinList, WriteLyingCoins);
+        w.WriteNumber("lastPlayedUnixSeconds", data.lastPlayedUnixSeconds);
+        w.WriteNumber("incomePerSecond", data.incomePerSecond);
         w.WriteEndObject();
     });
 
@@ -57,6 +61,14 @@ internal static class SaveDataJson
         w.WriteBoolean("IsPurchased", z.IsPurchased);
         w.WriteNumber("currentCost", z.currentCost);
         w.WriteBoolean("IsOpen", z.IsOpen);
+        w.WriteEndObject();
+    }
+
+    private static void WriteLyingCoins(Utf8JsonWriter w, LyingCoinData c)
+    {
+        w.WriteStartObject();
+        w.WriteString("ID", c.ID ?? "");
+        w.WriteNumber("count", c.count);
         w.WriteEndObject();
     }
 
