@@ -32,6 +32,13 @@ public static class HudBuilder
         view.levelText = AddLevelPill(inGame);
         view.moneyText = AddMoneyPill(inGame);
         ui.settingsButton = AddSettingsButton(inGame);
+        inGame.SceneObject.AddComponent(new HudTopRow
+        {
+            row = inGame,
+            levelPill = view.levelText.Widget.ParentWidget,
+            moneyPill = view.moneyText.Widget.ParentWidget,
+            settingsButton = ui.settingsButton.Widget,
+        });
 
         var settings = SettingsWindowBuilder.Build(canvas);
         ui.settings = settings;

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.UI;
+
+namespace Content.Hud;
+
+/// <summary>
+/// Keeps the top row's parts apart at any window shape: the money pill stays centred while it fits
+/// between the level pill and the settings button, moves aside and narrows when it does not, and in a
+/// very narrow display drops below the row at its full size.
+/// </summary>
+public sealed class HudTopRow : Component
+{
+    public const float Gap = 16f;
+    /// <summary>Narrower than this the money pill's digits no longer read well; it goes below the row instead.</summary>
+    public const float MinMoneyWidth = 320f;
+
+    public Widget? row;
+    public Widget? levelPill;
+    public Widget? moneyPill;
+    public Widget? settingsButton;
+    public float moneyTop = 50f;
+
+    private float _arrangedFor = -1f;
+    private Vector2 _fullSize;
+
+    protected override void OnFrameStep()
+    {
+        if (row is null || levelPill is null || moneyPill is null || settingsButton is null) return;
+        var width = row.Size.X;
+        if (width <= 0f || MathF.Abs(width - _arrangedFor) < 0.5f) return;
+        _arrangedFor = width;
+        Arrange(width, levelPill, moneyPill, settingsButton);
+    }
+
+    private void Arrange(float width, Widget levelPill, Widget moneyPill, Widget settingsButton)
+    {
+        if (_fullSize.X <= 0f) _fullSize = moneyPill.SizeDelta;
+        var size = _fullSize;
+        var levelRight = levelPill.AnchoredPosition.X + levelPill.SizeDelta.X;
+        var settingsLeft = width + settingsButton.AnchoredPosition.X - settingsButton.SizeDelta.X;
+        var room = settingsLeft - levelRight - 2f * Gap;
+        if (room >= MinMoneyWidth)
+        {
+            var moneyWidth = MathF.Min(size.X, room);
+            var centre = Math.Clamp(width * 0.5f, levelRight + Gap + moneyWidth * 0.5f, settingsLeft - Gap - moneyWidth * 0.5f);
+            moneyPill.Place(AnchorPreset.Top, new Vector2(centre - width * 0.5f, moneyTop), new Vector2(moneyWidth, size.Y));
+            return;
+        }
+        var below = MathF.Max(levelPill.AnchoredPosition.Y + levelPill.SizeDelta.Y, settingsButton.AnchoredPosition.Y + settingsButton.SizeDelta.Y) + Gap;
+        moneyPill.Place(AnchorPreset.Top, new Vector2(0f, below), new Vector2(MathF.Min(size.X, width - 2f * HudStyle.Margin), size.Y));
+    }
+}
