@@ -4,6 +4,7 @@ using Desktop.Audio;
 using Desktop.Reporting;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Storage;
 
 namespace Desktop;
 
@@ -15,6 +16,9 @@ internal sealed class GameHost(HostOptions options)
 {
     public int Run()
     {
+        // Before anything reads or writes the folder: a second game on it would overwrite the first one's progress.
+        using var folderLock = DataFolderLock.TryAcquire(options.DataDirectory);
+        if (folderLock is null) return FolderInUseNotice.Show(options);
         var seed = options.Seed ?? Random.Shared.Next();
         using var interrupt = new InterruptSignal();
         return options.Headless ? RunHeadless(seed, interrupt) : RunWindowed(seed, interrupt);

@@ -39,6 +39,10 @@ public sealed class HostOptions
             HelpName = "DIR",
             DefaultValueFactory = _ => DefaultDataDirectory,
         };
+        dataDir.Validators.Add(result =>
+        {
+            if (PathChecks.FolderProblem(result.GetValueOrDefault<string>() ?? "") is { } problem) result.AddError($"--data-dir: {problem}.");
+        });
         var headless = new Option<bool>("--headless")
         {
             Description = "Run without a window, stepping 1/60 s frames as fast as possible.",
@@ -54,10 +58,12 @@ public sealed class HostOptions
             Description = "Write a PNG of the last frame to this file when the run ends.",
             HelpName = "FILE",
         };
+        RequireWritableFile(screenshot);
         var seed = new Option<int?>("--seed")
         {
             Description = "Seed for the game's random numbers, to repeat a run.",
             HelpName = "N",
+            CustomParser = ParseSeed,
         };
         var scene = new Option<string?>("--scene")
         {
@@ -99,6 +105,9 @@ public sealed class HostOptions
             HelpName = "FILE",
         };
 
+        RequireWritableFile(report);
+        RequireWritableFile(chart);
+
         var command = new RootCommand("Lakeside Camp: a lakeside camp idle management game.")
         {
             dataDir, headless, seconds, screenshot, seed, scene, remoteConfig, mute, autoplay, report, chart,
@@ -123,6 +132,20 @@ public sealed class HostOptions
             ChartPath = parsed.GetValue(chart) is { } chartFile ? Path.GetFullPath(chartFile) : null,
         }));
         return command;
+    }
+
+    /// <summary>A file the run writes at its end is checked before it starts, so a long run is not lost to a bad path.</summary>
+    private static void RequireWritableFile(Option<string?> option) => option.Validators.Add(result =>
+    {
+        if (result.GetValueOrDefault<string?>() is { } file && PathChecks.FileProblem(file) is { } problem) result.AddError($"{option.Name}: {problem}.");
+    });
+
+    private static int? ParseSeed(ArgumentResult result)
+    {
+        if (result.Tokens.Count == 1 && int.TryParse(result.Tokens[0].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+            return value;
+        result.AddError($"--seed must be a whole number from {int.MinValue} to {int.MaxValue}.");
+        return null;
     }
 
     // A parser rather than a validator: a validator reading a value that failed to convert throws.

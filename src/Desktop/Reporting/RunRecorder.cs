@@ -60,10 +60,16 @@ internal sealed class RunRecorder
         var wallSeconds = _wall.Elapsed.TotalSeconds;
         var ok = true;
         if (_reportPath is { } report)
-            ok &= TryWrite(report, () => RunReport.Create(_telemetry.Snapshot(), _clock, wallSeconds, _windowed, _audio.ClipsStarted).Write(report));
+            ok &= TryWrite(report, () => RunReport.Create(_telemetry.Snapshot(), _clock, wallSeconds, _windowed, _audio.ClipsStarted, PeakWorkingSetBytes()).Write(report));
         if (_chartPath is { } chart)
             ok &= TryWrite(chart, () => RunChart.Write(chart, _telemetry.Series));
         return ok;
+    }
+
+    private static long PeakWorkingSetBytes()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.PeakWorkingSet64;
     }
 
     private bool TryWrite(string path, Action write)

@@ -7,7 +7,8 @@ namespace Desktop.Reporting;
 /// <summary>
 /// The one JSON object a run writes when it ends: the game's counters, how long it took on the
 /// wall clock, the runtime step's median and 99th-percentile milliseconds, the steady-state bytes
-/// allocated per frame, the clips started at the audio output and, with a window, the median and 5th-percentile frame rates (null without).
+/// allocated per frame, the clips started at the audio output, the process's peak working set and,
+/// with a window, the median and 5th-percentile frame rates (null without).
 /// </summary>
 internal sealed record RunReport
 {
@@ -18,10 +19,12 @@ internal sealed record RunReport
     public double FrameLogicMsMedian { get; init; }
     public double FrameLogicMsP99 { get; init; }
     public double AllocatedBytesPerFrame { get; init; }
+    /// <summary>The most physical memory the process held at once, in mebibytes; null where the system does not tell.</summary>
+    public double? PeakWorkingSetMb { get; init; }
     public double? RenderFpsMedian { get; init; }
     public double? RenderFpsP5 { get; init; }
 
-    public static RunReport Create(RunCounters counters, FrameClock clock, double wallSeconds, bool windowed, long soundsPlayed)
+    public static RunReport Create(RunCounters counters, FrameClock clock, double wallSeconds, bool windowed, long soundsPlayed, long peakWorkingSetBytes)
     {
         var stepMs = clock.StepMilliseconds();
         var fps = windowed ? clock.FramesPerSecond() : null;
@@ -33,6 +36,7 @@ internal sealed record RunReport
             FrameLogicMsMedian = SampleStatistics.Median(stepMs),
             FrameLogicMsP99 = SampleStatistics.Percentile(stepMs, 99),
             AllocatedBytesPerFrame = clock.AllocatedBytesPerFrame,
+            PeakWorkingSetMb = peakWorkingSetBytes > 0 ? peakWorkingSetBytes / (1024.0 * 1024.0) : null,
             RenderFpsMedian = fps is null ? null : SampleStatistics.Median(fps),
             RenderFpsP5 = fps is null ? null : SampleStatistics.Percentile(fps, 5),
         };
@@ -71,6 +75,7 @@ internal sealed record RunReport
             Number(json, "frameLogicMsMedian", FrameLogicMsMedian, 4);
             Number(json, "frameLogicMsP99", FrameLogicMsP99, 4);
             Number(json, "allocatedBytesPerFrame", AllocatedBytesPerFrame, 1);
+            Number(json, "peakWorkingSetMb", PeakWorkingSetMb, 1);
             Number(json, "renderFpsMedian", RenderFpsMedian, 2);
             Number(json, "renderFpsP5", RenderFpsP5, 2);
             json.WriteEndObject();

@@ -17,11 +17,12 @@ public sealed class AtomicFileWriter
     {
         var fullPath = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(fullPath) ?? throw new ArgumentException($"'{path}' has no folder.", nameof(path));
-        Directory.CreateDirectory(folder);
+        if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
         var temporary = Path.Combine(folder, $".{Path.GetFileName(fullPath)}.{Guid.NewGuid():N}.tmp");
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // Unbuffered: the bytes go out in one write, and a save every few seconds allocates no stream buffer.
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -34,6 +35,30 @@ public sealed class AtomicFileWriter
             TryDelete(temporary);
             throw;
         }
+    }
+
+    /// <summary>
+    /// Deletes temporary files that a process ended between writing and replacing left in
+    /// <paramref name="folder"/>; the file each was meant for is intact. Returns how many went.
+    /// </summary>
+    public static int RemoveLeftovers(string folder)
+    {
+        var removed = 0;
+        foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp"))
+        {
+            if (!IsTemporaryName(Path.GetFileName(file))) continue;
+            TryDelete(file);
+            removed++;
+        }
+        return removed;
+    }
+
+    // ".<target name>.<32 hex digits>.tmp", as written above.
+    private static bool IsTemporaryName(string name)
+    {
+        var parts = name.Split('.');
+        return parts.Length >= 4 && parts[0].Length == 0 && parts[^1] == "tmp"
+            && parts[^2].Length == 32 && parts[^2].All(Uri.IsHexDigit);
     }
 
     private static void TryDelete(string path)

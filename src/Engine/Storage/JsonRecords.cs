@@ -27,7 +27,10 @@ public static class JsonRecords
     public static string WriteCompact(Action<Utf8JsonWriter> write)
     {
         var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
-        using (var writer = new Utf8JsonWriter(buffer, CompactOptions)) write(writer);
+        using (var writer = CompactWriter(buffer)) write(writer);
         return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
+
+    /// <summary>The single-line writer without spaces of <see cref="WriteCompact"/>, for callers that keep their own buffer and writer.</summary>
+    public static Utf8JsonWriter CompactWriter(System.Buffers.IBufferWriter<byte> output) => new(output, CompactOptions);
 }

@@ -1,5 +1,6 @@
 using _Game.GenericSystems.MonetizationSystems;
 using _Game.Scripts.Managers.EventBinding;
+using _Game.Scripts.InGame.Spendable_System;
 using _NadrelCore.Scripts.Helpers;
 using _NadrelCore.Scripts.Managers;
 using Content.Camp.Showcases;
@@ -25,6 +26,9 @@ namespace Content;
 /// </summary>
 public static class GameRuntime
 {
+    /// <summary>The data folder's record of every warning and error.</summary>
+    public const string LogFileName = "LakesideCamp.log";
+
     /// <summary>
     /// A runtime with every engine system the game uses, attached as the game's engine, its remote
     /// configuration and analytics in place, the scenes registered in build order (the camp's
@@ -37,6 +41,9 @@ public static class GameRuntime
         var runtime = new Runtime(options.Seed);
         if (options.LogSink is { } sink) runtime.Log.AddSink(sink);
         var folder = new DataFolder(options.DataFolder);
+        runtime.Log.AddSink(new RotatingLogFile(folder.GetPath(LogFileName)).Write);
+        if (AtomicFileWriter.RemoveLeftovers(folder.RootPath) is > 0 and var removed)
+            runtime.Log.Info($"Removed {removed} temporary file(s) a run ended mid-save left in {folder.RootPath}.");
         AddSystems(runtime, options.AudioBackend ?? new SilentAudioBackend(), folder);
         runtime.AddSystem(new WallClock(options.WallClock));
         EngineContext.Attach(runtime);
@@ -79,6 +86,8 @@ public static class GameRuntime
         runtime.AddSystem(new CameraBrain());
         runtime.AddSystem(new AudioSystem(audioBackend));
         runtime.AddSystem(new PersistentStorage(folder));
+        runtime.AddSystem(new PlayerNotices());
+        runtime.AddSystem(new SpendablePool());
     }
 
     private static RemoteConfig ReadRemoteConfig(GameRuntimeOptions options, DataFolder folder, Log log) =>

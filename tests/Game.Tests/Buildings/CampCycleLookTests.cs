@@ -22,15 +22,15 @@ public sealed class CampCycleLookTests
         var stage = camp.GetActiveBuildingObject();
         var flaps = stage.Parent!.FindComponent<TentFlaps>()!;
         var zzz = stage.SleepParticle!.FindComponent<SleepZzz>()!;
-        var guests = new HashSet<CamperAIController>();
+        var guests = new Dictionary<CamperAIController, string>();
         float openWhileArriving = 0f, openWhileSleeping = 0f, zzzWhileSleeping = 0f, openWhileLeaving = 0f;
 
         Assert.True(world.RunUntil(() =>
         {
             foreach (var camper in scene.Spawner.SpawnedCampers)
-                if (camper.State() == S.InteractWithCamp) guests.Add(camper);
+                if (camper.State() == S.InteractWithCamp) guests.TryAdd(camper, camper.Name);
             var sleeping = stage.SleepParticle.IsPlaying;
-            if (!sleeping && guests.Count > 0 && guests.All(g => g.State() == S.InteractWithCamp))
+            if (!sleeping && guests.Count > 0 && guests.Keys.All(g => g.State() == S.InteractWithCamp))
                 openWhileArriving = MathF.Max(openWhileArriving, flaps.Openness);
             if (sleeping)
             {
@@ -38,8 +38,8 @@ public sealed class CampCycleLookTests
                 // The flaps have a moment to fall once the last camper is in.
                 if (zzz.Strength >= 1f) openWhileSleeping = MathF.Max(openWhileSleeping, flaps.Openness);
             }
-            if (guests.Any(g => g.State() == S.ExitCampInteraction)) openWhileLeaving = MathF.Max(openWhileLeaving, flaps.Openness);
-            return guests.Count == stage.Capacity && guests.All(g => g.IsDestroyed);
+            if (guests.Keys.Any(g => g.State() == S.ExitCampInteraction)) openWhileLeaving = MathF.Max(openWhileLeaving, flaps.Openness);
+            return guests.Count == stage.Capacity && guests.All(g => g.Key.HasLeft(g.Value));
         }, 90f));
 
         Assert.Empty(world.Problems);

@@ -12,6 +12,9 @@ public sealed class CamperCycleTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
+    private readonly List<CamperAIController> _seenCampers = new();
+    private readonly Dictionary<CamperAIController, string> _names = new();
+
     [Fact]
     public void A_camper_queues_is_served_sleeps_in_a_fed_camp_that_then_pays_and_leaves_by_the_exit()
     {
@@ -30,8 +33,8 @@ public sealed class CamperCycleTests : IDisposable
             states.Note();
             if (sleepStart is null && stage.SleepParticle!.IsPlaying) sleepStart = world.Time;
             if (sleepEnd is null && first.State() == S.ExitCampInteraction) sleepEnd = world.Time;
-            if (!first.IsDestroyed) lastPosition = first.Transform.Position;
-            return Guests() is { Count: 2 } guests && guests.All(g => g.IsDestroyed);
+            if (!first.HasLeft("Camper 1")) lastPosition = first.Transform.Position;
+            return Guests() is { Count: 2 } guests && guests.All(g => g.HasLeft(_names[g]));
         }, 60f));
 
         Assert.Equal(
@@ -75,7 +78,8 @@ public sealed class CamperCycleTests : IDisposable
             return upAt.All(t => t is not null);
         }, 30f));
         Assert.InRange(upAt[1]!.Value - upAt[0]!.Value, 0.4f - 0.1f - 2 * CampersWorld.Frame, 0.4f + 0.1f + 2 * CampersWorld.Frame);
-        Assert.True(world.RunUntil(() => byPlace.All(g => g.IsDestroyed), 30f));
+        var names = byPlace.Select(g => g.Name).ToArray();
+        Assert.True(world.RunUntil(() => byPlace.Select((g, i) => g.HasLeft(names[i])).All(left => left), 30f));
     }
 
     [Fact]
@@ -96,8 +100,16 @@ public sealed class CamperCycleTests : IDisposable
     }
 
     /// <summary>The campers who have taken the camp, in spawn order; they keep it as their target until they are gone.</summary>
-    private List<CamperAIController> Guests() =>
-        _scene.Spawner.SpawnedCampers
+    /// <summary>The campers whose target is the camp, among all seen so far: a camper that is gone has left the spawner's list.</summary>
+    private List<CamperAIController> Guests()
+    {
+        foreach (var camper in _scene.Spawner.SpawnedCampers)
+            if (_names.TryAdd(camper, camper.Name)) _seenCampers.Add(camper);
+        return Guests(_seenCampers);
+    }
+
+    private List<CamperAIController> Guests(List<CamperAIController> campers) =>
+        campers
             .Where(c => ReferenceEquals(c.SceneObject.Components.OfType<AIInteractionHandler>().First().CurrentInteractionTarget, _scene.Camp))
             .ToList();
 
@@ -105,15 +117,19 @@ public sealed class CamperCycleTests : IDisposable
     private sealed class StateLogs(CamperAISpawner spawner)
     {
         private readonly Dictionary<CamperAIController, List<string>> _seen = new();
+        private readonly Dictionary<CamperAIController, string> _names = new();
 
         public List<string> Of(CamperAIController camper) => _seen[camper];
 
-        /// <summary>Notes every camper's state; true, so it can lead a step condition.</summary>
+        /// <summary>Notes the state of every camper seen so far, gone ones too; true, so it can lead a step condition.</summary>
         public bool Note()
         {
             foreach (var camper in spawner.SpawnedCampers)
+                if (_seen.TryAdd(camper, new List<string>())) _names[camper] = camper.Name;
+            foreach (var (camper, seen) in _seen)
             {
-                if (!_seen.TryGetValue(camper, out var seen)) _seen[camper] = seen = new List<string>();
+                // A camper sent out again is a new visit, not this one.
+                if (camper.Name != _names[camper]) continue;
                 var state = camper.State();
                 if (state is not null && (seen.Count == 0 || seen[^1] != state)) seen.Add(state);
             }

@@ -49,4 +49,69 @@ public sealed class CamperSpawnerTests : IDisposable
         Assert.Equal(10, spawner.SpawnedCampers.Count);
         Assert.Equal("Camper 10", spawner.SpawnedCampers[^1].Name);
     }
+
+    [Fact]
+    public void A_camper_that_is_gone_leaves_the_list_and_the_names_keep_counting()
+    {
+        var world = _scene.World;
+        var spawner = _scene.Spawner;
+        _scene.WaitForCampers(3);
+        var gone = spawner.SpawnedCampers[1];
+
+        world.Runtime.Destroy(gone.SceneObject);
+        world.RunFor(1.5f);
+
+        Assert.DoesNotContain(gone, spawner.SpawnedCampers);
+        Assert.Equal(4, spawner.SpawnedTotal);
+        Assert.Equal(["Camper 1", "Camper 3", "Camper 4"], spawner.SpawnedCampers.Select(c => c.Name));
+    }
+
+    [Fact]
+    public void A_camper_who_left_is_sent_out_again_as_a_new_one_from_the_spawn_point_and_goes_through_the_whole_visit()
+    {
+        var world = _scene.World;
+        var spawner = _scene.Spawner;
+        var names = new Dictionary<CamperAIController, string>();
+        CamperAIController? again = null;
+        _scene.Camp.ActivateJobFromZone();
+
+        // The camp is fed again each time it has emptied, so campers keep leaving and coming.
+        void FeedWhenEmpty()
+        {
+            if (!_scene.Camp.IsActive && _scene.Camp.EnteredCampersList().Count == 0) _scene.Camp.ActivateJobFromZone();
+        }
+
+        Assert.True(world.RunUntil(() =>
+        {
+            FeedWhenEmpty();
+            foreach (var camper in spawner.SpawnedCampers)
+            {
+                if (names.TryAdd(camper, camper.Name) || names[camper] == camper.Name) continue;
+                again = camper;
+                return true;
+            }
+            return false;
+        }, 400f), "No camper was sent out a second time.");
+
+        var reused = again!;
+        Assert.Equal($"Camper {spawner.SpawnedTotal}", reused.Name);
+        Assert.True(reused.SceneObject.ActiveSelf);
+        Assert.True(CampersWorld.Flat(reused.Transform.Position, CampScene.SpawnPoint) < 1f);
+        Assert.Single(spawner.SpawnedCampers, c => c == reused);
+        Assert.True(spawner.SpawnedTotal > names.Count, $"{names.Count} campers made for {spawner.SpawnedTotal} spawned.");
+
+        var name = reused.Name;
+        var seen = new HashSet<string>();
+        Assert.True(world.RunUntil(() =>
+        {
+            FeedWhenEmpty();
+            if (reused.Name == name && reused.State() is { } state) seen.Add(state);
+            return reused.HasLeft(name);
+        }, 400f), $"The camper sent out again got stuck; it went through {string.Join(", ", seen)}.");
+        // Straight to an offered camp or through the line first: either is a whole visit.
+        Assert.Contains(CamperStateMachine.Init, seen);
+        Assert.Contains(CamperStateMachine.InteractWithCamp, seen);
+        Assert.Contains(CamperStateMachine.LeaveCamp, seen);
+        Assert.Empty(world.Errors);
+    }
 }

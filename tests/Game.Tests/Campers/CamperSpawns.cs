@@ -21,5 +21,12 @@ internal static class CamperSpawns
     public static string? State(this CamperAIController camper) =>
         camper.SceneObject.Components.OfType<AIController>().First().StateMachine!.CurrentState?.Name;
 
+    /// <summary>
+    /// The camper seen under <paramref name="name"/> has left the camp: destroyed, switched off in the
+    /// spawner's keeping, or already sent out again under a new name.
+    /// </summary>
+    public static bool HasLeft(this CamperAIController camper, string name) =>
+        camper.IsDestroyed || !camper.SceneObject.ActiveSelf || camper.Name != name;
+
     public static ObjectTemplate Template() => CamperTemplates.CreateAll()[0];
 }

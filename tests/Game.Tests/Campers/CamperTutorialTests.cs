@@ -61,7 +61,9 @@ public sealed class CamperTutorialTests
         Assert.Equal([0, 1], new[] { scene.Camper(0).QueueNumber, scene.Camper(1).QueueNumber });
         Assert.Equal(0, scene.Spawner.SpawnCount);
         Assert.Equal(2, scene.Camp.EnteredCampersList().Count);
-        Assert.True(scene.World.RunUntil(() => scene.Camper(0).IsDestroyed && scene.Camper(1).IsDestroyed, 40f));
+        var (first, second) = (scene.Camper(0), scene.Camper(1));
+        Assert.True(scene.World.RunUntil(() => first.HasLeft("Camper 1") && second.HasLeft("Camper 2"), 40f));
+        Assert.Empty(scene.Spawner.SpawnedCampers.Intersect([first, second]));
         Assert.False(scene.Camp.IsClosedEarly);
     }
 
@@ -82,7 +84,8 @@ public sealed class CamperTutorialTests
         // The camp gives up waiting for a second camper and withdraws, so the campers in Init head for the desk.
         Assert.True(world.RunUntil(() => scene.Camp.IsClosedEarly, scene.Camp.fillWaitTime + 2f));
         Assert.True(world.RunUntil(() => scene.Camper(1).State() == S.GoToPreparePoint, 1f));
-        Assert.True(world.RunUntil(() => alone.IsDestroyed, 60f));
+        var aloneName = alone.Name;
+        Assert.True(world.RunUntil(() => alone.HasLeft(aloneName), 60f));
 
         Assert.Equal(S.LeaveCamp, alone.State());
         Assert.Equal(scene.Camp.rewardMultiplier, scene.Camp.CurrentMoneyList.Count);

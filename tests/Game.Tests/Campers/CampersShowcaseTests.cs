@@ -43,19 +43,22 @@ public sealed class CampersShowcaseTests : IDisposable
         var camps = new List<Camp>();
         _runtime.FindAll(camps);
         var states = new HashSet<string>();
+        var seen = new HashSet<CamperAIController>();
 
         // Long enough for the largest camp to fill and finish a stay of its last stage.
         var seconds = 40f + CampTemplates.Stages[^1].InteractionTimeSeconds * 1.5f;
         for (var frame = 0; frame < 60 * seconds; frame++)
         {
             _runtime.Step(1f / 60f);
-            foreach (var camper in spawner.SpawnedCampers)
+            seen.UnionWith(spawner.SpawnedCampers);
+            foreach (var camper in seen)
                 if (camper.State() is { } state) states.Add(state);
         }
 
         Assert.Superset(new HashSet<string> { S.WaitingInQueue, S.InteractWithQueueForExit, S.InteractWithCamp, S.InteractWithCanoe, S.ExitCanoeInteraction, S.LeaveCamp }, states);
         Assert.All(camps, camp => Assert.NotEmpty(camp.CurrentMoneyList));
-        Assert.Contains(spawner.SpawnedCampers, c => c.IsDestroyed);
+        Assert.True(spawner.SpawnedTotal > spawner.SpawnedCampers.Count, "No camper has left the camp.");
+        Assert.All(spawner.SpawnedCampers, c => Assert.True(c.SceneObject.ActiveSelf && !c.IsDestroyed));
         Assert.DoesNotContain(_logged, e => e.Level >= LogLevel.Error);
     }
 

@@ -52,6 +52,7 @@ public sealed class CanoeRideTests : IDisposable
         var world = _scene.World;
         Assert.True(world.RunUntil(() => _scene.Spawner.SpawnedCampers.Count == 1, 5f));
         var camper = _scene.Camper(0);
+        var camperName = camper.Name;
         Assert.True(world.RunUntil(() => camper.State() == S.InteractWithCanoe, 20f));
         var boardedAt = world.Time;
         Assert.Equal(2, _coins);
@@ -90,7 +91,7 @@ public sealed class CanoeRideTests : IDisposable
 
         Assert.True(world.RunUntil(() => camper.State() == S.ExitCanoeInteraction, RideSeconds + 0.1f));
         world.RunFor(0.25f);
-        Assert.True(camper.IsDestroyed);
+        Assert.True(camper.HasLeft(camperName));
         Assert.True(_canoe.IsDestroyed);
         Assert.Empty(world.Errors);
     }

@@ -17,15 +17,20 @@ public sealed class LevelDocTests
         throw new FileNotFoundException("docs/level.md is not above the test's folder.");
     }
 
-    /// <summary>The rows of the table under "## Zones": ID, price and status.</summary>
-    private static IEnumerable<(string Id, int Price, string Status)> ZoneRows() =>
+    /// <summary>The cells of the rows of the table under the heading, each row starting with a name in backticks.</summary>
+    private static IEnumerable<string[]> TableRows(string heading) =>
         LevelDoc().Split('\n')
-            .SkipWhile(line => !line.StartsWith("## Zones", StringComparison.Ordinal))
+            .SkipWhile(line => !line.StartsWith(heading, StringComparison.Ordinal))
             .Skip(1)
             .TakeWhile(line => !line.StartsWith("## ", StringComparison.Ordinal))
             .Where(line => line.StartsWith("| `", StringComparison.Ordinal))
-            .Select(line => line.Split('|', StringSplitOptions.TrimEntries))
-            .Select(cells => (cells[1].Trim('`'), int.Parse(cells[2], System.Globalization.CultureInfo.InvariantCulture), cells[5]));
+            .Select(line => line.Split('|', StringSplitOptions.TrimEntries));
+
+    private static int Number(string cell) => int.Parse(cell, System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The rows of the table under "## Zones": ID, price and status.</summary>
+    private static IEnumerable<(string Id, int Price, string Status)> ZoneRows() =>
+        TableRows("## Zones").Select(cells => (cells[1].Trim('`'), Number(cells[2]), cells[5]));
 
     [Fact]
     public void The_zones_the_table_has_in_the_game_are_the_levels_zones_at_their_prices()
@@ -42,5 +47,15 @@ public sealed class LevelDocTests
 
         Assert.NotEmpty(rows);
         Assert.All(rows, r => Assert.Contains(r.Status, (string[])[InTheGame, "not in the game yet"]));
+    }
+
+    [Fact]
+    public void The_upgrades_table_is_the_camps_upgrades_with_their_prices_and_top_levels()
+    {
+        var documented = TableRows("## Upgrades").Select(c => (c[1].Trim('`'), c[2], Number(c[4]), Number(c[5]), Number(c[6])));
+
+        Assert.Equal(
+            Content.Upgrades.CampUpgrades.All().Select(u => (u.UpgradeKeyName, u.UpgradeText, u.GetStartCost(), u.CostMultiplier, u.MaxReachableLevel)),
+            documented);
     }
 }

@@ -67,6 +67,10 @@ public sealed class LoadingScreenTests : GameTestBase
     [InlineData("{}", 1f)]
     [InlineData("{\"mt_delay_first_loading_duration\":2.5}", 2.5f)]
     [InlineData("{\"mt_delay_first_loading_duration\":0}", 0f)]
+    [InlineData("{\"mt_delay_first_loading_duration\":86400}", ScreenLoader.MaxFirstLoadingDelaySeconds)]
+    [InlineData("{\"mt_delay_first_loading_duration\":1e30}", ScreenLoader.MaxFirstLoadingDelaySeconds)]
+    [InlineData("{\"mt_delay_first_loading_duration\":-7}", 0f)]
+    [InlineData("{\"mt_delay_first_loading_duration\":\"NaN\"}", 1f)]
     public void With_the_first_loading_delay_the_loader_waits_the_remote_delay_before_emptying_the_registry(string remoteConfig, float delaySeconds)
     {
         UseRemoteConfig(remoteConfig);
@@ -89,6 +93,21 @@ public sealed class LoadingScreenTests : GameTestBase
 
         Assert.Equal(Target, ActiveScene);
         Assert.Null(Singleton.Get<CountingManager>());
+    }
+
+    [Fact]
+    public void A_remote_delay_out_of_range_is_reported_in_one_warning_however_often_it_is_read()
+    {
+        UseRemoteConfig("{\"mt_delay_first_loading_duration\":86400}");
+        RegisterScenes(s => s.Create("Loader").AddComponent(new ScreenLoader { targetSceneName = Target, canDelay = true }));
+
+        Runtime.LoadSceneNow("First");
+        AdvanceTo(ScreenLoader.MaxFirstLoadingDelaySeconds + 0.05f);
+        Runtime.LoadSceneNow("First");
+        AdvanceTo(2f * ScreenLoader.MaxFirstLoadingDelaySeconds + 0.1f);
+
+        Assert.Equal(Target, ActiveScene);
+        Assert.Single(Warnings, m => m.Contains("mt_delay_first_loading_duration") && m.Contains("86400"));
     }
 
     [Fact]

@@ -72,4 +72,19 @@ public sealed class PopupQueueTests : PopupWorld
         StepSeconds(FadeSeconds);
         Assert.True(popup.IsDestroyed);
     }
+
+    [Fact]
+    public void Escape_closes_the_popup_on_top_only()
+    {
+        var input = Runtime.AddSystem(new Engine.Input.InputSystem());
+        var below = (TestPopup)Manager.LoadPopup(PopupType.PopupClaim);
+        var top = (TestPopup)Manager.LoadPopup(PopupType.CooldownPopup);
+
+        input.SetKey(Engine.Input.Key.Escape, true);
+        Step();
+        input.SetKey(Engine.Input.Key.Escape, false);
+        Step();
+
+        Assert.Equal((0, 1), (below.Closed, top.Closed));
+    }
 }

@@ -21,6 +21,10 @@ public sealed class OfflineEarningsTests
     [InlineData(30, 2f, 0)]
     // A camp that never earned earns nothing away.
     [InlineData(3600, 0f, 0)]
+    // Damaged incomes earn nothing rather than a fortune.
+    [InlineData(3600, -2f, 0)]
+    [InlineData(3600, float.PositiveInfinity, 0)]
+    [InlineData(3600, float.NaN, 0)]
     public void Time_away_earns_the_share_of_the_last_income_up_to_the_cap(double awaySeconds, float incomePerSecond, int coins)
     {
         var earnings = AwayFor(awaySeconds, incomePerSecond);

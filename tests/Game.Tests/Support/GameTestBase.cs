@@ -15,10 +15,15 @@ public abstract class GameTestBase : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    protected GameTestBase()
+    protected GameTestBase() : this(Path.Combine(Path.GetTempPath(), "lakeside-game-tests", Guid.NewGuid().ToString("N")))
+    {
+    }
+
+    /// <param name="dataPath">A data folder of the test's own choosing, created when missing and deleted at the end.</param>
+    protected GameTestBase(string dataPath)
     {
         ResetStatics();
-        DataPath = Path.Combine(Path.GetTempPath(), "lakeside-game-tests", Guid.NewGuid().ToString("N"));
+        DataPath = dataPath;
         Runtime = new Runtime(seed: 11);
         Runtime.Log.MinimumLevel = LogLevel.Debug;
         Runtime.Log.AddSink(Logged.Add);

@@ -10,7 +10,7 @@ public sealed class RunReportTests
     [
         "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesCompletedThisRun", "zonesTotal", "campersServed", "fishersServed",
         "logsProduced", "workersHired", "logsCarriedByWorkers", "errorsLogged", "upgradesBought", "upgradeLevels", "playerSpeed", "playerWoodCapacity", "offlineEarnings", "soundsPlayed", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
-        "renderFpsMedian", "renderFpsP5",
+        "peakWorkingSetMb", "renderFpsMedian", "renderFpsP5",
     ];
 
     private static readonly RunCounters Counters = new()
@@ -48,6 +48,7 @@ public sealed class RunReportTests
             FrameLogicMsMedian = 0.25,
             FrameLogicMsP99 = 1.5,
             AllocatedBytesPerFrame = 12,
+            PeakWorkingSetMb = 180.26,
             RenderFpsMedian = 60,
             RenderFpsP5 = 55.5,
         });
@@ -69,6 +70,7 @@ public sealed class RunReportTests
         Assert.Equal(1_800, json.GetProperty("offlineEarnings").GetInt32());
         Assert.Equal(812, json.GetProperty("soundsPlayed").GetInt64());
         Assert.Equal(55.5, json.GetProperty("renderFpsP5").GetDouble());
+        Assert.Equal(180.3, json.GetProperty("peakWorkingSetMb").GetDouble());
     }
 
     [Fact]
@@ -100,12 +102,13 @@ public sealed class RunReportTests
             clock.EndStep();
         }
 
-        var report = RunReport.Create(Counters, clock, wallSeconds: 1.0, windowed: false, soundsPlayed: 0);
+        var report = RunReport.Create(Counters, clock, wallSeconds: 1.0, windowed: false, soundsPlayed: 0, peakWorkingSetBytes: 96L * 1024 * 1024);
 
         Assert.Equal(5, clock.Frames);
         Assert.InRange(report.FrameLogicMsMedian, 0.0, report.FrameLogicMsP99);
         Assert.True(double.IsNaN(report.AllocatedBytesPerFrame));
         Assert.Null(report.RenderFpsMedian);
+        Assert.Equal(96.0, report.PeakWorkingSetMb);
     }
 
     [Theory]

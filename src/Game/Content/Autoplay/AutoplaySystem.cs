@@ -87,12 +87,13 @@ public sealed class AutoplaySystem : EngineSystem
             _inMenu = true;
             Axes = Vector2.Zero;
             _reader.Joystick!.SetExternalAxes(Axes);
-            _hand.Work(menu, input, now, _world.CheapestZoneAmount());
+            _hand.Work(menu, _tapper, input, now, _world.CheapestZoneAmount());
             return true;
         }
         if (!_inMenu) return false;
         _inMenu = false;
-        _hand.Release(input);
+        _hand.Release();
+        _tapper.Forget(input);
         _planner.UpgradePriceSeen = _hand.CheapestSeen;
         if (_hasGoal && _goal.Intent == BotIntent.BuyUpgrade)
         {

@@ -1,17 +1,14 @@
-using System.Numerics;
 using _NadrelCore.GenericSystems.PopupSystem;
-using Engine.Core;
 using Engine.Input;
-using Engine.UI;
 
 namespace Content.Autoplay;
 
 /// <summary>
-/// Works an open upgrade menu with the pointer, as a finger would: it presses and releases on the
+/// Works an open upgrade menu with a finger: through the bot's tapper it presses and releases on the
 /// price button of the cheapest upgrade the money affords (within a price limit), looks at every
 /// tab, and when nothing more is worth buying presses the close button. Between taps it pauses a
-/// moment, and it waits while the menu is still springing in. It only reads the menu and moves the
-/// pointer; what a tap does is up to the menu.
+/// moment, and it waits while the menu is still springing in. It only reads the menu and taps;
+/// what a tap does is up to the menu.
 /// </summary>
 public sealed class BotMenuHand
 {
@@ -20,8 +17,6 @@ public sealed class BotMenuHand
 
     private readonly List<TabButtonBase> _tabsSeen = new(4);
     private UpgradePopupMenuBase? _menu;
-    private bool _pressing;
-    private Vector2 _pointer;
     private float _nextTapAt;
     private int _cheapestSeen;
 
@@ -35,40 +30,34 @@ public sealed class BotMenuHand
     public static UpgradePopupMenuBase? FindOpenMenu() =>
         PopupManager.Instance?.FindComponentBelow<UpgradePopupMenuBase>() is { IsClosing: false, IsDestroyed: false } menu ? menu : null;
 
-    /// <summary>One frame of work on <paramref name="menu"/>; prices above <paramref name="priceLimit"/> are not bought.</summary>
-    public void Work(UpgradePopupMenuBase menu, InputSystem input, float now, int priceLimit)
+    /// <summary>One frame of work on <paramref name="menu"/> with <paramref name="tapper"/>'s finger; prices above <paramref name="priceLimit"/> are not bought.</summary>
+    public void Work(UpgradePopupMenuBase menu, BotTapper tapper, InputSystem input, float now, int priceLimit)
     {
         if (menu != _menu) Begin(menu, now);
-        if (_pressing)
+        if (tapper.IsTapping)
         {
-            input.SetMouse(_pointer, false);
-            _pressing = false;
-            _nextTapAt = now + TapPauseSeconds;
+            tapper.Update(input, null);
             return;
         }
         if (menu.IsLoading || now < _nextTapAt) return;
+        _nextTapAt = now + TapPauseSeconds;
         if (CheapestAffordable(menu, priceLimit) is { } card)
         {
             Taps++;
-            Tap(input, card.priceButton!.button!);
+            tapper.Update(input, card.priceButton!.button!);
             return;
         }
         if (NextTab(menu) is { } tab)
         {
             _tabsSeen.Add(tab);
-            Tap(input, tab.Button!);
+            tapper.Update(input, tab.Button!);
             return;
         }
-        if (menu.closeButton is { } close) Tap(input, close);
+        tapper.Update(input, menu.closeButton);
     }
 
-    /// <summary>Lets go of the pointer, as when the menu has gone.</summary>
-    public void Release(InputSystem input)
-    {
-        if (_pressing) input.SetMouse(_pointer, false);
-        _pressing = false;
-        _menu = null;
-    }
+    /// <summary>Done with the menu, as when it has gone.</summary>
+    public void Release() => _menu = null;
 
     private void Begin(UpgradePopupMenuBase menu, float now)
     {
@@ -102,12 +91,5 @@ public sealed class BotMenuHand
         foreach (var tab in group.tabButtonList)
             if (tab.Button is not null && !_tabsSeen.Contains(tab)) return tab;
         return null;
-    }
-
-    private void Tap(InputSystem input, Button target)
-    {
-        _pointer = target.Widget.ScreenRect.Center;
-        input.SetMouse(_pointer, true);
-        _pressing = true;
     }
 }

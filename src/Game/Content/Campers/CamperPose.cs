@@ -61,6 +61,15 @@ public sealed class CamperPose : Component
         _clock = InstanceId * 0.77f;
     }
 
+    // A camper the spawner sends out again starts standing, wherever it was put.
+    protected override void OnEnabled()
+    {
+        _current = PoseTargets.Standing;
+        _stride = default;
+        _canoe = null;
+        _soughtCanoe = false;
+    }
+
     protected override void OnFrameStep()
     {
         var deltaSeconds = Time.DeltaTime;

@@ -10,7 +10,8 @@ namespace Content.Hud;
 /// <summary>
 /// The game scene's head-up display: the joystick under everything, the level pill at the top left,
 /// the money pill in the middle, the round settings button at the top right, the windows they
-/// open, the welcome-back window and the pause menu Escape opens. Wires every part into the UI manager, which must not have been initialised yet. Built with
+/// open, a notice pill under the money for problems with the save, the welcome-back window and the
+/// pause menu Escape opens. Wires every part into the UI manager, which must not have been initialised yet. Built with
 /// the scene, before the level, so the player finds the joystick when the level creates it.
 /// </summary>
 public static class HudBuilder
@@ -39,6 +40,7 @@ public static class HudBuilder
             moneyPill = view.moneyText.Widget.ParentWidget,
             settingsButton = ui.settingsButton.Widget,
         });
+        AddNoticePill(canvas);
 
         var settings = SettingsWindowBuilder.Build(canvas);
         ui.settings = settings;
@@ -61,6 +63,15 @@ public static class HudBuilder
         var pill = HudStyle.Pill(parent, "Money Pill", 60f).Place(AnchorPreset.Top, new Vector2(0f, 50f), new Vector2(460f, 120f));
         CoinIcon.Add(pill, AnchorPreset.Left, new Vector2(16f, 0f), 92f);
         return HudStyle.Label(pill, "Money Text", "0", HudView.MoneyFontSize).Stretch(left: 114f, right: 22f);
+    }
+
+    // On the canvas rather than the in-game layer: a notice about the save matters on every screen.
+    private static void AddNoticePill(Canvas canvas)
+    {
+        var pill = HudStyle.Pill(canvas, "Notice Pill", 40f).Place(AnchorPreset.Top, new Vector2(0f, 200f), new Vector2(900f, 130f));
+        var view = canvas.SceneObject.AddComponent<NoticeView>();
+        view.pill = pill.SceneObject;
+        view.text = HudStyle.Label(pill, "Notice Text", "", 36f).Stretch(left: 30f, right: 30f);
     }
 
     private static Button AddSettingsButton(Widget parent)

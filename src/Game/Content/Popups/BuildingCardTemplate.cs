@@ -18,23 +18,23 @@ public static class BuildingCardTemplate
         var card = new BuildingCard();
         var background = widget.AddPanel("Card", PopupStyle.CardFill, 32f);
         background.PointerTarget = false;
-        var picture = background.AddPanel("Picture", Palette.TentRoof).Place(AnchorPreset.Left, new Vector2(24f, 0f), new Vector2(142f));
+        var picture = background.AddPanel("Picture", Palette.TentRoof).Place(AnchorPreset.Left, new Vector2(22f, 0f), new Vector2(124f));
         picture.Shape = ImageShape.Circle;
         picture.PointerTarget = false;
         card.buildingImage = picture;
-        card.buildingNameTextField = HudStyle.Label(background, "Name", "", 46f, TextAlignment.Left).Place(AnchorPreset.TopLeft, new Vector2(190f, 30f), new Vector2(380f, 60f));
-        card.descriptionTextField = HudStyle.Label(background, "Description", "", 32f, TextAlignment.Left, PopupStyle.SoftText).Place(AnchorPreset.TopLeft, new Vector2(190f, 96f), new Vector2(380f, 70f));
+        card.buildingNameTextField = HudStyle.Label(background, "Name", "", 40f, TextAlignment.Left).Place(AnchorPreset.TopLeft, new Vector2(170f, 20f), new Vector2(400f, 56f));
+        card.descriptionTextField = HudStyle.Label(background, "Description", "", 30f, TextAlignment.Left, PopupStyle.SoftText).Place(AnchorPreset.TopLeft, new Vector2(170f, 80f), new Vector2(400f, 60f));
 
-        var buttons = background.AddWidget("Buttons").Place(AnchorPreset.Right, new Vector2(-24f, 0f), new Vector2(320f, 170f));
+        var buttons = background.AddWidget("Buttons").Place(AnchorPreset.Right, new Vector2(-22f, 0f), new Vector2(290f, 148f));
         var priceCaption = PopupStyle.CoinButton(buttons, "Price Button", out var price);
-        price.Place(AnchorPreset.Top, new Vector2(0f, 4f), new Vector2(300f, 80f));
+        price.Place(AnchorPreset.Top, new Vector2(0f, 2f), new Vector2(280f, 74f));
         card.priceButton = price.SceneObject.AddComponent(new PricePopupButton { button = price, buttonText = priceCaption });
         var ad = PopupStyle.AdButton(buttons, "Ad Button");
         var adRim = ad.Transform.Parent!.SceneObject;
-        adRim.FindComponent<Image>()!.Place(AnchorPreset.Bottom, new Vector2(0f, -4f), new Vector2(300f, 72f));
+        adRim.FindComponent<Image>()!.Place(AnchorPreset.Bottom, new Vector2(0f, -2f), new Vector2(280f, 62f));
         card.rewardedButton = adRim.AddComponent(new RewardedButtonBase { button = ad });
         var free = HudStyle.WideButton(buttons, "Free Button", "Take");
-        free.Place(AnchorPreset.Center, Vector2.Zero, new Vector2(300f, 90f));
+        free.Place(AnchorPreset.Center, Vector2.Zero, new Vector2(280f, 90f));
         card.directButton = free.SceneObject.AddComponent(new DirectPopupButton { button = free });
         card.buttonsRoot = buttons.SceneObject;
 

@@ -13,7 +13,7 @@ namespace Content.Popups;
 /// </summary>
 public static class UpgradeCardTemplate
 {
-    public static readonly Vector2 Size = new(900f, 190f);
+    public static readonly Vector2 Size = new(900f, 164f);
     public const string MaxText = "MAX";
 
     public static ObjectTemplate Create<TCard>() where TCard : UpgradeCard, new() => new("Upgrade Card", root =>
@@ -23,15 +23,15 @@ public static class UpgradeCardTemplate
         var background = widget.AddPanel("Card", PopupStyle.CardFill, 32f);
         background.PointerTarget = false;
 
-        var icon = background.AddPanel("Icon", Palette.Fire).Place(AnchorPreset.Left, new Vector2(24f, 0f), new Vector2(142f));
+        var icon = background.AddPanel("Icon", Palette.Fire).Place(AnchorPreset.Left, new Vector2(22f, 0f), new Vector2(124f));
         icon.Shape = ImageShape.Circle;
         icon.PointerTarget = false;
         icon.SceneObject.AddComponent<UpgradeIconPainter>();
         card.upgradeImage = icon;
 
-        card.upgradeNameTextField = HudStyle.Label(background, "Name", "", 46f, TextAlignment.Left).Place(AnchorPreset.TopLeft, new Vector2(190f, 22f), new Vector2(380f, 60f));
-        card.upgradeLevelTextField = HudStyle.Label(background, "Level", "", 34f, TextAlignment.Left, PopupStyle.SoftText).Place(AnchorPreset.TopLeft, new Vector2(190f, 84f), new Vector2(380f, 44f));
-        var slider = background.AddPanel("Progress", Palette.Text.WithAlpha(0.12f), 10f).Place(AnchorPreset.TopLeft, new Vector2(190f, 140f), new Vector2(330f, 20f));
+        card.upgradeNameTextField = HudStyle.Label(background, "Name", "", 40f, TextAlignment.Left).Place(AnchorPreset.TopLeft, new Vector2(170f, 14f), new Vector2(400f, 56f));
+        card.upgradeLevelTextField = HudStyle.Label(background, "Level", "", 32f, TextAlignment.Left, PopupStyle.SoftText).Place(AnchorPreset.TopLeft, new Vector2(170f, 70f), new Vector2(380f, 40f));
+        var slider = background.AddPanel("Progress", Palette.Text.WithAlpha(0.12f), 10f).Place(AnchorPreset.TopLeft, new Vector2(170f, 120f), new Vector2(330f, 18f));
         slider.PointerTarget = false;
         var fill = slider.AddPanel("Progress Fill", Palette.ZoneFill, 10f);
         fill.FillMethod = FillMethod.Horizontal;
@@ -42,12 +42,12 @@ public static class UpgradeCardTemplate
         card.fillImage = fill;
         card.finishProgressImage = complete;
 
-        var buttons = background.AddWidget("Buttons").Place(AnchorPreset.Right, new Vector2(-24f, 0f), new Vector2(320f, 170f));
+        var buttons = background.AddWidget("Buttons").Place(AnchorPreset.Right, new Vector2(-22f, 0f), new Vector2(290f, 148f));
         var priceCaption = PopupStyle.CoinButton(buttons, "Price Button", out var price);
-        price.Place(AnchorPreset.Top, new Vector2(0f, 4f), new Vector2(300f, 80f));
+        price.Place(AnchorPreset.Top, new Vector2(0f, 2f), new Vector2(280f, 74f));
         card.priceButton = price.SceneObject.AddComponent(new PricePopupButton { button = price, buttonText = priceCaption });
         var ad = PopupStyle.AdButton(buttons, "Ad Button");
-        ad.Transform.Parent!.SceneObject.FindComponent<Image>()!.Place(AnchorPreset.Bottom, new Vector2(0f, -4f), new Vector2(300f, 72f));
+        ad.Transform.Parent!.SceneObject.FindComponent<Image>()!.Place(AnchorPreset.Bottom, new Vector2(0f, -2f), new Vector2(280f, 62f));
         card.rewardedButton = ad.Transform.Parent.SceneObject.AddComponent(new RewardedButtonBase { button = ad });
         var max = HudStyle.Label(background, "Max", MaxText, 56f, color: Palette.ZoneFill).Place(AnchorPreset.Right, new Vector2(-60f, 0f), new Vector2(240f, 100f));
         var finished = max.SceneObject;

@@ -15,10 +15,10 @@ namespace Content.Popups;
 /// </summary>
 public static class UpgradeMenuTemplates
 {
-    public static readonly Vector2 PanelSize = new(980f, 1200f);
+    public static readonly Vector2 PanelSize = new(980f, 1360f);
     public const string PlayerTab = "Player";
     public const string MachinesTab = "Camp";
-    private const float CardSpacing = 22f;
+    private const float CardSpacing = 14f;
     private static readonly Rgba TabIdle = PopupStyle.CardFill;
 
     public static PopupTemplate WithTabs() => new(PopupType.PopupUpgrade, Menu<UpgradePopupMenuBase, UpgradeCard>(PopupType.PopupUpgrade, tabs: true));

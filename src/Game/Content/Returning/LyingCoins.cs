@@ -17,17 +17,25 @@ public sealed class LyingCoins
     private readonly List<BaseBuilding> _buildings = new(16);
     private readonly Dictionary<BaseBuilding, string> _ids = new();
 
-    /// <summary>Replaces <paramref name="into"/> with the coins lying now, buildings with none left out.</summary>
+    /// <summary>
+    /// Replaces <paramref name="into"/> with the coins lying now, buildings with none left out; its entries
+    /// are reused, so the saves made every few seconds while money changes make no garbage.
+    /// </summary>
     public void Snapshot(Runtime runtime, List<LyingCoinData> into)
     {
-        into.Clear();
         _buildings.Clear();
         runtime.FindAll(_buildings);
+        var used = 0;
         foreach (var building in _buildings)
         {
             var count = building.CurrentMoneyList.Count;
-            if (count > 0) into.Add(new LyingCoinData(IdOf(building), count));
+            if (count <= 0) continue;
+            if (used == into.Count) into.Add(new LyingCoinData());
+            into[used].ID = IdOf(building);
+            into[used].count = count;
+            used++;
         }
+        into.RemoveRange(used, into.Count - used);
         _buildings.Clear();
     }
 

@@ -15,7 +15,7 @@ public readonly record struct OfflineEarnings(int Coins, double AwaySeconds, boo
         if (lastPlayedUnixSeconds <= 0) return None;
         var away = now.ToUnixTimeMilliseconds() / 1000.0 - lastPlayedUnixSeconds;
         if (away < 0) return new OfflineEarnings(0, away, true);
-        if (away < ReturnTuning.MinAwaySeconds || !(incomePerSecond > 0f)) return new OfflineEarnings(0, away, false);
+        if (away < ReturnTuning.MinAwaySeconds || !float.IsFinite(incomePerSecond) || incomePerSecond <= 0f) return new OfflineEarnings(0, away, false);
         var coins = Math.Floor(Math.Min(away, ReturnTuning.CapSeconds) * incomePerSecond * ReturnTuning.IncomeShare);
         return new OfflineEarnings((int)Math.Min(coins, int.MaxValue / 4), away, false);
     }

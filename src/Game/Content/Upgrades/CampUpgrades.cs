@@ -157,7 +157,7 @@ public static class CampUpgrades
     {
         upgradeType = UpgradeType.Worker,
         upgradeKeyName = WorkerCapacityKey,
-        upgradeText = "Logs a worker carries",
+        upgradeText = "Logs per worker",
         rewardedType = RewardedPopupButtonPurchaseType.Single,
         upgradeSprite = UpgradeIcons.WorkerCapacity,
         startCost = 150,

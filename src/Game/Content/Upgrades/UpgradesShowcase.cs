@@ -9,7 +9,8 @@ namespace Content.Upgrades;
 
 /// <summary>
 /// The upgrade menu over the camp: the player has walked onto the upgrade pad with money to spend and
-/// some upgrades bought, one of them to the top; the menu is open on the camp's page.
+/// some upgrades bought, one of them to the top, and the first wood worker is hired; the menu is open on
+/// the camp's page, full with the machines' and the worker's cards.
 /// </summary>
 public sealed class UpgradesShowcase : CampShowcase
 {
@@ -26,7 +27,7 @@ public sealed class UpgradesShowcase : CampShowcase
     private bool _tabChosen;
 
     protected override IReadOnlyList<string> BoughtZones { get; } =
-        [CampZones.Camp1.Id, CampZones.Camp2.Id, CampZones.UpgradePad.Id, CampZones.GroundLakeside.Id, CampZones.WoodMachine2.Id, CampZones.CanoeMachine.Id];
+        [CampZones.Camp1.Id, CampZones.Camp2.Id, CampZones.UpgradePad.Id, CampZones.GroundLakeside.Id, CampZones.WoodWorker1.Id, CampZones.WoodMachine2.Id, CampZones.CanoeMachine.Id];
 
     protected override int Money => 740;
 

@@ -13,6 +13,8 @@ namespace _Game.GenericSystems.LoadingScreen;
 public sealed class ScreenLoader : Component
 {
     public const float DefaultFirstLoadingDelaySeconds = 1f;
+    /// <summary>The longest remote first-loading delay honoured: longer ones would keep the player on the loading screen.</summary>
+    public const float MaxFirstLoadingDelaySeconds = 5f;
 
     public string targetSceneName = "GameScene";
     /// <summary>Seconds waited after the registry is emptied when <see cref="canDelay"/> is off.</summary>
@@ -31,7 +33,7 @@ public sealed class ScreenLoader : Component
     {
         if (canDelay)
         {
-            var delaySeconds = PublisherExtension.GetRemoteFloat(MonetizationRemoteKeys.DelayFirstLoadingDuration, DefaultFirstLoadingDelaySeconds);
+            var delaySeconds = PublisherExtension.GetRemoteFloat(MonetizationRemoteKeys.DelayFirstLoadingDuration, DefaultFirstLoadingDelaySeconds, 0f, MaxFirstLoadingDelaySeconds);
             if (delaySeconds != 0f) yield return Wait.Seconds(delaySeconds);
         }
         Singleton.RemoveAll();

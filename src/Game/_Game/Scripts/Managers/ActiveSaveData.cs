@@ -36,9 +36,17 @@ public sealed class ActiveSaveData : ISaveRecord<ActiveSaveData>
     /// <summary>What the camp earned per second of play the last time it was played; what time away earns from.</summary>
     public float incomePerSecond;
 
-    public static ActiveSaveData? FromJson(string json) => JsonRecords.Deserialize(json, SaveDataJsonContext.Default.ActiveSaveData);
+    /// <summary>Parses a stored record; a record with a fault (see <see cref="SaveRecordFaults"/>) throws <see cref="InvalidDataException"/>.</summary>
+    public static ActiveSaveData? FromJson(string json)
+    {
+        var data = JsonRecords.Deserialize(json, SaveDataJsonContext.Default.ActiveSaveData);
+        if (data is not null && SaveRecordFaults.Find(data) is { } fault) throw new InvalidDataException($"The record is not usable: {fault}.");
+        return data;
+    }
 
     public string ToJson() => SaveDataJson.Write(this);
+
+    public void WriteJson(System.Text.Json.Utf8JsonWriter writer) => SaveDataJson.Write(this, writer);
 
     /// <summary>Replaces the first record with the same key, moving the upgrade to the end of the list.</summary>
     public void SetUpgrade(UpgradeSaveData upgrade)

@@ -14,7 +14,8 @@ namespace _Game.Scripts.Managers;
 /// <summary>
 /// The game scene's root: loads or creates the save record and writes it at once, so the save
 /// file exists from the first start on; owns the remote zone price overrides; saves on focus loss,
-/// on quit and at the end of a level.
+/// on quit, at the end of a level and, paced by <see cref="MoneyAutosave"/>, while money changes.
+/// Every write carries the current money total, whoever asks for it.
 /// </summary>
 public sealed class GameManager : BaseGameManager<LevelManager, UIManager, ActiveSaveData, UpgradeManager, CameraManager, InputManager, ScoreManager, HapticManager, PoolManager, LocalDiskSaveManager>
 {
@@ -23,7 +24,16 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
     public const int TweenCapacity = 750;
     public const int SequenceCapacity = 25;
 
+    private readonly MoneyAutosave _autosave = new();
+    private readonly EventHandler _onMoneyChanged;
     private bool _isInitialized;
+
+    // The record follows the money at once, so a save from any owner writes the total of its moment.
+    public GameManager() => _onMoneyChanged = (_, _) =>
+    {
+        CopyScore();
+        _autosave.MarkChanged();
+    };
 
     /// <summary>Found first of all, so the sound tables are ready before anything else starts.</summary>
     public AudioManager? AudioManager { get; private set; }
@@ -57,8 +67,31 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
         if (_isInitialized || !ManagersFound) return;
         _isInitialized = true;
         ActiveSaveData = InGameSaveManager?.Load<ActiveSaveData>() ?? new ActiveSaveData();
+        if (ActiveSaveData.score < 0)
+        {
+            Log.Warning($"The saved money total {ActiveSaveData.score} is below 0; starting with 0.");
+            ActiveSaveData.score = 0;
+        }
         InGameSaveManager?.Save(ActiveSaveData);
         base.Initialize();
+        if (ScoreManager is { } score)
+        {
+            score.OnScoreIncreased += _onMoneyChanged;
+            score.OnScoreDecreased += _onMoneyChanged;
+        }
+    }
+
+    protected override void OnFrameStep()
+    {
+        base.OnFrameStep();
+        if (_autosave.Tick(Time.UnscaledDeltaTime)) SaveScore();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ScoreManager is not { } score) return;
+        score.OnScoreIncreased -= _onMoneyChanged;
+        score.OnScoreDecreased -= _onMoneyChanged;
     }
 
     protected override void OnStart()
@@ -74,11 +107,10 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
 
     protected override void OnQuitting() => SaveScore();
 
-    /// <summary>Copies the money total into the save record and writes the file.</summary>
+    /// <summary>Copies the money total into the save record and writes the file; every save point of the scene goes through it.</summary>
     public void SaveScore()
     {
         if (ActiveSaveData is null) return;
-        CopyScore();
         BeforeSave?.Invoke(ActiveSaveData);
         Save();
     }
@@ -98,7 +130,6 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
     {
         if (LevelManager.playSpecificLevel) return;
         SetNextLevelIndex();
-        CopyScore();
         ActiveSaveData.levelNumber++;
         Save();
     }
@@ -107,7 +138,6 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
     public void ExecuteFailCaseSaveActions()
     {
         if (LevelManager.playSpecificLevel) return;
-        CopyScore();
         Save();
     }
 
@@ -149,5 +179,10 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
         if (ScoreManager is not null) ActiveSaveData.score = ScoreManager.GameScore;
     }
 
-    private void Save() => InGameSaveManager?.Save(ActiveSaveData);
+    private void Save()
+    {
+        CopyScore();
+        InGameSaveManager?.Save(ActiveSaveData);
+        _autosave.MarkWritten();
+    }
 }

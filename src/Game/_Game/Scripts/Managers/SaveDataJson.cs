@@ -9,7 +9,9 @@ namespace _Game.Scripts.Managers;
 /// </summary>
 internal static class SaveDataJson
 {
-    public static string Write(ActiveSaveData data) => JsonRecords.WriteCompact(w =>
+    public static string Write(ActiveSaveData data) => JsonRecords.WriteCompact(w => Write(data, w));
+
+    public static void Write(ActiveSaveData data, Utf8JsonWriter w)
     {
         w.WriteStartObject();
         w.WriteNumber("levelNumber", data.levelNumber);
@@ -32,9 +34,10 @@ internal static class SaveDataJson
         // Keys added since the first release go last, so older readers and files line up.
         WriteList(w, "lyingCoinList", data.lyingCoinList, WriteLyingCoins);
         w.WriteNumber("lastPlayedUnixSeconds", data.lastPlayedUnixSeconds);
-        w.WriteNumber("incomePerSecond", data.incomePerSecond);
+        // A damaged file may have brought in a value JSON cannot hold; an income that is no number is none.
+        w.WriteNumber("incomePerSecond", float.IsFinite(data.incomePerSecond) && data.incomePerSecond > 0f ? data.incomePerSecond : 0f);
         w.WriteEndObject();
-    });
+    }
 
     private static void WriteList<T>(Utf8JsonWriter w, string key, List<T>? items, Action<Utf8JsonWriter, T> writeItem)
     {

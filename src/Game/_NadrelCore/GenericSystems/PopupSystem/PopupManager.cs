@@ -3,6 +3,7 @@ using _NadrelCore.GenericSystems.GenericHelpers;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Helpers;
 using Engine.Core;
+using Engine.Input;
 
 namespace _NadrelCore.GenericSystems.PopupSystem;
 
@@ -46,6 +47,22 @@ public sealed class PopupManager : Component
     }
 
     protected override void OnDestroyed() => Singleton.Unregister(this);
+
+    /// <summary>Escape closes the popup on top, as a tap beside it does.</summary>
+    protected override void OnFrameStep()
+    {
+        if (Runtime.GetSystem<InputSystem>()?.WasKeyPressed(Key.Escape) != true) return;
+        _closing.Clear();
+        SceneObject.FindComponentsBelow(_closing);
+        for (var i = _closing.Count - 1; i >= 0; i--)
+        {
+            var popup = _closing[i];
+            if (popup.IsDestroyed || popup.IsClosing || !popup.SceneObject.ActiveInHierarchy) continue;
+            popup.OnCloseButtonClicked();
+            break;
+        }
+        _closing.Clear();
+    }
 
     public void OpenUpgradePopup() => LoadPopup<UpgradePopupMenuBase>(PopupType.PopupUpgrade);
 

@@ -359,6 +359,7 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
         if (IsSpendingMoneyDisabled) return;
         _coinFlights.Launch(Runtime, target.RequestSpendable(), Transform.Position);
         CurrentCollectedZoneCost += 1;
+        RecordProgress();
         onTakeOneCostEvent?.Invoke();
         WriteCountText();
     }
@@ -433,13 +434,20 @@ public abstract class BaseZone : Component, ITriggerEnterHandler, ITriggerStayHa
         return found != ZoneSaveEntry.Found.None;
     }
 
-    /// <summary>Writes the progress into this zone's record in the save record, replacing one stored under its ID or OldID, and writes the file.</summary>
-    protected void Save()
+    /// <summary>Writes the progress into this zone's record in the save record and writes the file with the money total of the same moment.</summary>
+    protected void Save() => RecordProgress()?.SaveScore();
+
+    /// <summary>
+    /// Puts the progress into this zone's record in the save record, replacing one stored under its
+    /// ID or OldID, without writing the file: the next save of anyone carries the coins paid in
+    /// together with the money they were taken from.
+    /// </summary>
+    private GameManager? RecordProgress()
     {
-        if (Singleton.Get<GameManager>() is not { ActiveSaveData: { } saveData } gameManager) return;
-        if (string.IsNullOrWhiteSpace(myData.ID)) return;
+        if (Singleton.Get<GameManager>() is not { ActiveSaveData: { } saveData } gameManager) return null;
+        if (string.IsNullOrWhiteSpace(myData.ID)) return null;
         ZoneSaveEntry.Store(myData, CurrentCollectedZoneCost, IsZoneCompleted, saveData.zoneSaveDataList);
-        gameManager.InGameSaveManager?.Save(saveData);
+        return gameManager;
     }
 
     /// <summary>Applies the remote price for this zone; one at or below what was paid completes it.</summary>

@@ -23,7 +23,7 @@ internal sealed class ZoneCoinFlights
         if (runtime.GetSystem<TweenWorld>() is not { } tweens)
         {
             _onLanded();
-            runtime.Destroy(coin.SceneObject);
+            SpendablePool.Return(runtime, coin);
             return;
         }
         var onLanded = _onLanded;
@@ -36,7 +36,7 @@ internal sealed class ZoneCoinFlights
             .OnKill(() =>
             {
                 onLanded();
-                runtime.Destroy(coin.SceneObject, CoinDestroyDelaySeconds);
+                SpendablePool.Return(runtime, coin, CoinDestroyDelaySeconds);
             }));
     }
 

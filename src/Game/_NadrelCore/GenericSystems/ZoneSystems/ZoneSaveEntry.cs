@@ -28,15 +28,23 @@ internal static class ZoneSaveEntry
         return Found.UnderOldId;
     }
 
-    /// <summary>Puts <paramref name="record"/> with the progress in place of the one stored under its ID or old ID, or adds it.</summary>
+    /// <summary>Puts <paramref name="record"/> with the progress in place of the one stored under its ID or old ID, or adds it; writes no file.</summary>
     public static void Store(ZoneSaveData record, int paid, bool completed, List<ZoneSaveData> list)
     {
         record.currentCost = paid;
         record.IsPurchased = completed;
-        var index = list.FindIndex(r => r.ID == record.ID);
-        if (index < 0 && !string.IsNullOrWhiteSpace(record.OldID)) index = list.FindIndex(r => r.ID == record.OldID);
+        var index = IndexOf(list, record.ID);
+        if (index < 0 && !string.IsNullOrWhiteSpace(record.OldID)) index = IndexOf(list, record.OldID);
         if (index >= 0) list[index] = record;
         else list.Add(record);
+    }
+
+    // A loop rather than a predicate: storing runs for every coin paid and must not allocate.
+    private static int IndexOf(List<ZoneSaveData> list, string id)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].ID == id) return i;
+        return -1;
     }
 
     private static void CopyProgress(ZoneSaveData from, ZoneSaveData to)

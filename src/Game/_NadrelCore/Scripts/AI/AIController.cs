@@ -40,6 +40,12 @@ public sealed class AIController : Component
         _aiInitialized = true;
     }
 
+    /// <summary>Enters the default state again, as at the start, for a character used anew; nothing before the first start.</summary>
+    public void Restart()
+    {
+        if (_aiInitialized && StateMachine is { } machine) machine.SetState(machine.VisualTransitions.DefaultState);
+    }
+
     protected override void OnCreated()
     {
         CloneStateMachine();

@@ -95,7 +95,12 @@ public abstract class BaseUIManager : Component, IInitializable
 
     public void SetLevelText(string text) => SetHud(() => LevelText = prefixLevelText + text);
 
-    public virtual void SetGameScoreText(int score) => SetHud(() => GameScore = score);
+    // Without a closure: the money changes with every coin.
+    public virtual void SetGameScoreText(int score)
+    {
+        GameScore = score;
+        OnHudChanged?.Invoke(this, System.EventArgs.Empty);
+    }
 
     public virtual void SetLevelScoreText(int score) => SetHud(() => LevelScore = score);
 

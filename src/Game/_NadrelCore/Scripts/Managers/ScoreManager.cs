@@ -3,7 +3,10 @@ using Engine.Core;
 
 namespace _NadrelCore.Scripts.Managers;
 
-/// <summary>The player's money ("score"): the game total and what was gained since the level loaded.</summary>
+/// <summary>
+/// The player's money ("score"): the game total and what was gained since the level loaded. Both
+/// stay between 0 and the top of their type: a total at the top stops growing instead of wrapping.
+/// </summary>
 public class ScoreManager : Component, IInitializable
 {
     private int gameScore;
@@ -20,22 +23,23 @@ public class ScoreManager : Component, IInitializable
     }
 
     /// <summary>Raises no event; the caller refreshes the money text itself.</summary>
-    public void SetScore(int value) => gameScore = value;
+    public void SetScore(int value) => gameScore = Math.Max(0, value);
 
     public void IncreaseScore(int value)
     {
-        gameScore += value;
-        levelScore += value;
+        gameScore = Add(gameScore, value);
+        levelScore = Add(levelScore, value);
         OnScoreIncreased?.Invoke(this, EventArgs.Empty);
     }
 
-    /// <summary>Neither total goes below 0.</summary>
     public void DecreaseScore(int value)
     {
-        gameScore = Math.Max(0, gameScore - value);
-        levelScore = Math.Max(0, levelScore - value);
+        gameScore = Add(gameScore, -(long)value);
+        levelScore = Add(levelScore, -(long)value);
         OnScoreDecreased?.Invoke(this, EventArgs.Empty);
     }
+
+    private static int Add(int total, long change) => (int)Math.Clamp(total + change, 0L, int.MaxValue);
 
     public void ResetLevelScore() => levelScore = 0;
 }

@@ -5,6 +5,9 @@ public interface ISaveRecord<TSelf> where TSelf : class, ISaveRecord<TSelf>
 {
     string ToJson();
 
-    /// <summary>Parses a stored record; malformed text throws <see cref="System.Text.Json.JsonException"/>, the literal null gives null.</summary>
+    /// <summary>Writes the same text as <see cref="ToJson"/> as UTF-8 through <paramref name="writer"/>.</summary>
+    void WriteJson(System.Text.Json.Utf8JsonWriter writer);
+
+    /// <summary>Parses a stored record; malformed text or an unusable record throws, the literal null gives null.</summary>
     static abstract TSelf? FromJson(string json);
 }

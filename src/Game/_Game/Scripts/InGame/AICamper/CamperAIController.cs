@@ -87,6 +87,29 @@ public sealed class CamperAIController : Component
 
     public int QueueNumber => _queueNumber;
 
+    /// <summary>The spawner that brought this camper, which takes it back when it leaves; null for a camper placed otherwise.</summary>
+    public CamperAISpawner? SpawnedBy { get; set; }
+    /// <summary>The kind of camper it was made as, so the spawner sends it out again as that kind.</summary>
+    public ObjectTemplate? SpawnedFrom { get; set; }
+
+    /// <summary>
+    /// Back to a camper just made, standing at <paramref name="position"/>: out of every line and
+    /// place, its animation and state machine at their start. The spawner calls it on a camper that
+    /// left before, instead of building a new one.
+    /// </summary>
+    public void Respawn(Vector3 position)
+    {
+        Transform.SetPositionAndRotation(position, Quaternion.Identity);
+        _queueNumber = 0;
+        _tutorialCondition = false;
+        _interactionHandler?.ResetForReuse();
+        _queueFollower?.ResetForReuse();
+        SceneObject.SetActive(true);
+        _mover?.ResetForReuse();
+        if (anim is not null) anim.Controller = anim.Controller;
+        _aiController?.Restart();
+    }
+
     private static CamperAISpawner? Spawner => Singleton.Get<CamperAISpawner>();
     private IAIInteractionTarget? Target => _interactionHandler!.CurrentInteractionTarget;
     private AIQueueObject? Queue => _queueFollower!.AIQueueObject;
@@ -102,6 +125,12 @@ public sealed class CamperAIController : Component
     {
         if (_tutorialCondition || _aiController?.StateMachine?.CurrentState?.Name != CamperStateMachine.Init) return;
         InitializeCamper_Enter();
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        SpawnedBy?.RemoveCamper(this);
     }
 
     protected override void OnCreated()
@@ -240,7 +269,7 @@ public sealed class CamperAIController : Component
     private void ExitCampInteraction_Enter() => StartRoutine(LeaveCampStay(Target!));
 
     [AIMethod]
-    private void LeaveCamp_Enter() => Destroy(SceneObject);
+    private void LeaveCamp_Enter() => Leave(0f);
 
     [AIMethod]
     private void GoToActiveCanoe_Enter() => WalkToPlace();
@@ -256,7 +285,14 @@ public sealed class CamperAIController : Component
     private void ExitCanoeInteraction_Enter()
     {
         Target?.AfterInteraction();
-        Destroy(SceneObject, DestroyAfterCanoeSeconds);
+        Leave(DestroyAfterCanoeSeconds);
+    }
+
+    /// <summary>Gone from the camp after <paramref name="delaySeconds"/>: back to the spawner that sent it, or destroyed.</summary>
+    private void Leave(float delaySeconds)
+    {
+        if (SpawnedBy is { IsDestroyed: false } spawner) spawner.TakeBack(this, delaySeconds);
+        else Destroy(SceneObject, delaySeconds);
     }
 
     // ---- conditions ----

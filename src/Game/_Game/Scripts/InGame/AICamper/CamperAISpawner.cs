@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using _Game.Scripts.InGame.Building;
 using _NadrelCore.GenericSystems;
@@ -34,13 +35,20 @@ public sealed class CamperAISpawner : Component
     public bool tutorialEndedAtStart;
 
     private int _spawnCount;
+    private int _spawnedTotal;
     private bool _isSpawning = true;
     private readonly List<int> _itemRateList = new();
     private SpawnRate? _rate;
     private bool _isTutorialEnd;
+    // Campers that left, by kind, ready to be sent out again instead of built anew.
+    private readonly Dictionary<ObjectTemplate, Stack<CamperAIController>> _leftCampers = new();
+    private readonly List<(CamperAIController Camper, float Due)> _leaving = new();
 
-    /// <summary>Every camper spawned, in order; never shortened, so names keep counting.</summary>
+    /// <summary>The campers spawned and still in the camp, in order; a camper leaves the list when it is destroyed.</summary>
     public List<CamperAIController> SpawnedCampers { get; } = new();
+
+    /// <summary>Every camper spawned so far; names count with it.</summary>
+    public int SpawnedTotal => _spawnedTotal;
 
     public Transform? SpawnPosition
     {
@@ -73,6 +81,47 @@ public sealed class CamperAISpawner : Component
 
     public void RemoveCamper(CamperAIController camper) => SpawnedCampers.Remove(camper);
 
+    /// <summary>A camper leaves the camp after <paramref name="delaySeconds"/>: it leaves the list and waits, switched off, to be sent out again.</summary>
+    public void TakeBack(CamperAIController camper, float delaySeconds) => _leaving.Add((camper, Time.Time + delaySeconds));
+
+    protected override void OnFrameStep()
+    {
+        var now = Time.Time;
+        for (var i = _leaving.Count - 1; i >= 0; i--)
+        {
+            var (camper, due) = _leaving[i];
+            if (due > now + GameTime.Tolerance) continue;
+            _leaving.RemoveAt(i);
+            PutAway(camper);
+        }
+    }
+
+    private void PutAway(CamperAIController camper)
+    {
+        SpawnedCampers.Remove(camper);
+        if (camper.IsDestroyed) return;
+        if (camper.SpawnedFrom is not { } template)
+        {
+            Destroy(camper.SceneObject);
+            return;
+        }
+        camper.SceneObject.SetActive(false);
+        if (!_leftCampers.TryGetValue(template, out var waiting)) _leftCampers[template] = waiting = new Stack<CamperAIController>();
+        waiting.Push(camper);
+    }
+
+    private CamperAIController? SendOutAgain(ObjectTemplate template, Vector3 position)
+    {
+        if (!_leftCampers.TryGetValue(template, out var waiting)) return null;
+        while (waiting.TryPop(out var camper))
+        {
+            if (camper.IsDestroyed) continue;
+            camper.Respawn(position);
+            return camper;
+        }
+        return null;
+    }
+
     protected override void OnStart()
     {
         if (tutorialEndedAtStart) SetTutorialCondition();
@@ -95,15 +144,20 @@ public sealed class CamperAISpawner : Component
     {
         if (camperTemplates.Count == 0 || entrance is null || spawnPosition is null) return;
         var template = camperTemplates[_rate!.Get()];
-        var spawned = Instantiate(template, spawnPosition.Position, Quaternion.Identity);
+        var camper = SendOutAgain(template, spawnPosition.Position);
+        var spawned = camper?.SceneObject ?? Instantiate(template, spawnPosition.Position, Quaternion.Identity);
         _spawnCount += 1;
-        if (spawned.FindComponent<CamperAIController>() is not { } camper)
+        camper ??= spawned.FindComponent<CamperAIController>();
+        if (camper is null)
         {
             Log.Error("Camper template '" + template.Name + "' has no CamperAIController.");
             return;
         }
         camper.Init(entrance);
+        camper.SpawnedFrom = template;
+        camper.SpawnedBy = this;
         SpawnedCampers.Add(camper);
-        spawned.Name = string.Format(CamperNameFormat, SpawnedCampers.Count);
+        _spawnedTotal += 1;
+        spawned.Name = string.Format(CultureInfo.InvariantCulture, CamperNameFormat, _spawnedTotal);
     }
 }

@@ -21,6 +21,14 @@ public class BaseBuilding : Component, IAIInteractionTarget, ITriggerEnterHandle
     protected const string OpenColliderCall = nameof(OpenCollider);
     private const float SpentItemLifeSeconds = 0.1f;
 
+    // One handler for every coin laid out, which names itself as the sender.
+    private readonly EventHandler _forgetCollectedCoin;
+
+    public BaseBuilding() => _forgetCollectedCoin = (sender, _) =>
+    {
+        if (sender is BaseSpendable coin) currentMoneyList.Remove(coin);
+    };
+
     public BuildingType buildingType;
     /// <summary>Authored flag that no behaviour of the base reads.</summary>
     public bool initialActivateJob;
@@ -146,7 +154,7 @@ public class BaseBuilding : Component, IAIInteractionTarget, ITriggerEnterHandle
         WriteProgress();
         CallLater(OpenColliderCall, spendTime, OpenCollider);
         item.Spend();
-        item.OnSpendComplete += (_, _) => Destroy(item.SceneObject, SpentItemLifeSeconds);
+        item.OnSpendComplete += (_, _) => SpendablePool.Return(Runtime, item, SpentItemLifeSeconds);
         if (lastCostCount == 0) item.OnSpendComplete += (_, _) => ActivateJob();
         item.GoToStaticPosition(Transform);
     }
@@ -284,11 +292,11 @@ public class BaseBuilding : Component, IAIInteractionTarget, ITriggerEnterHandle
             return;
         }
         var place = stage.moneyPointList[currentMoneyList.Count % stage.moneyPointList.Count];
-        var coin = SpendableTemplate.ItemOf(Instantiate(stage.moneyBlueprint, place.Position, Quaternion.Identity), stage.moneyBlueprint, "Coin");
+        var coin = SpendablePool.Take(Runtime, stage.moneyBlueprint, place.Position, Quaternion.Identity, null, "Coin");
         coin.FireOnSetTriggerEnable(false);
         currentMoneyList.Add(coin);
         ActiveGiver?.TakeSpendable(coin);
-        coin.OnCollectComplete += (_, _) => currentMoneyList.Remove(coin);
+        coin.OnCollectComplete += _forgetCollectedCoin;
     }
 
     public void OpenCollider()

@@ -96,7 +96,7 @@ public class Camp : BaseBuilding
         log.OnSpendComplete += (_, _) =>
         {
             isWoodSpend = false;
-            Destroy(log.SceneObject, 0.1f);
+            SpendablePool.Return(Runtime, log, 0.1f);
         };
         if (lastCostCount == 0) log.OnSpendComplete += (_, _) => OnLastLogLanded();
         log.GoToStaticPosition(stage.CampfireParticle?.Transform ?? Transform);

@@ -76,6 +76,7 @@ public sealed class CanoeMachine : Component, IMachine
 
     private readonly List<Canoe> _currentCanoeList = new();
     private readonly List<SceneObject> _currentWoodList = new();
+    private readonly Stack<SceneObject> _sawnLogs = new();
     private readonly List<BaseSpendable> _currentMoneyList = new();
     private float _currentTime;
     private int _currentUsedWoodCount;
@@ -148,7 +149,7 @@ public sealed class CanoeMachine : Component, IMachine
             {
                 SpawnWood();
                 _currentGetSpendableCount -= 1;
-                Destroy(log.SceneObject, SpentLogLifeSeconds);
+                SpendablePool.Return(Runtime, log, SpentLogLifeSeconds);
             });
     }
 
@@ -157,7 +158,14 @@ public sealed class CanoeMachine : Component, IMachine
     {
         if (woodBlueprint is null || _currentWoodList.Count >= RackLimit) return;
         var place = woodSpawnPosition[_currentWoodList.Count];
-        _currentWoodList.Add(Instantiate(woodBlueprint, place.Position, place.Rotation, place));
+        if (_sawnLogs.TryPop(out var log) && !log.IsDestroyed)
+        {
+            log.Transform.SetParent(place, keepWorldPose: false);
+            log.Transform.SetPositionAndRotation(place.Position, place.Rotation);
+            log.SetActive(true);
+        }
+        else log = Instantiate(woodBlueprint, place.Position, place.Rotation, place);
+        _currentWoodList.Add(log);
     }
 
     /// <summary>Takes the last rack log to the saw; the sawing starts once it has turned onto the saw.</summary>
@@ -206,7 +214,9 @@ public sealed class CanoeMachine : Component, IMachine
     {
         foreach (var dust in woodCraftParticleList) dust.Stop();
         _currentUsedWoodCount += 1;
-        Destroy(log);
+        // Kept for the rack: a log goes round the rack every few seconds while canoes are built.
+        log.SetActive(false);
+        _sawnLogs.Push(log);
         if (_currentUsedWoodCount < targetUsedWoodCount) return;
         _currentUsedWoodCount = 0;
         SpawnCanoe();
@@ -277,7 +287,7 @@ public sealed class CanoeMachine : Component, IMachine
         }
         var place = moneyPointList[_currentMoneyList.Count % moneyPointList.Count];
         var start = interactionPoint.Position + new Vector3(0f, CoinRiseAboveBoarding, 0f);
-        var coin = SpendableTemplate.ItemOf(Instantiate(moneyBlueprint, start, interactionPoint.Rotation, place), moneyBlueprint, "Coin");
+        var coin = SpendablePool.Take(Runtime, moneyBlueprint, start, interactionPoint.Rotation, place, "Coin");
         coin.FireOnSetTriggerEnable(false);
         _currentMoneyList.Add(coin);
         RefreshMoneyFullIndicator();

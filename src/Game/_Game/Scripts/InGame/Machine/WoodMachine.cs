@@ -132,8 +132,7 @@ public class WoodMachine : Component
         ShowWorking();
         var provisional = _currentWoodList.Count;
         var spawnPose = initialSpawnPosition ?? Transform;
-        var obj = Instantiate(woodSpendableBlueprint, spawnPose.Position, spawnPose.Rotation, targetPositionList[provisional]);
-        var log = SpendableTemplate.ItemOf(obj, woodSpendableBlueprint, "Log");
+        var log = SpendablePool.Take(Runtime, woodSpendableBlueprint, spawnPose.Position, spawnPose.Rotation, targetPositionList[provisional], "Log");
         log.FireOnSetTriggerEnable(false);
         _currentWoodList.Add(log);
         if (!_bigWoodEffectActive) BigWoodEffect();

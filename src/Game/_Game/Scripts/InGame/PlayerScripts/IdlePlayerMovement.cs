@@ -18,6 +18,8 @@ namespace _Game.Scripts.InGame.PlayerScripts;
 public sealed class IdlePlayerMovement : Component, ICollisionStayHandler, ICollisionExitHandler, ISpendableSwaySource
 {
     public const string ObstacleLayerName = "PlayerObstacle";
+    /// <summary>The fastest remote riding speed honoured: faster would carry the body through walls in one step.</summary>
+    public const float MaxGingerSpeed = 1000f;
     private const string CollisionExitCallName = "SetCollisionExit";
     private const float SmoothSeconds = 0.1f;
     private const float CollisionExitDelaySeconds = 0.2f;
@@ -71,7 +73,7 @@ public sealed class IdlePlayerMovement : Component, ICollisionStayHandler, IColl
     public bool InGinger { get; set; }
 
     public float MoveSpeed => UpgradeValues.GetPlayerSpeed(moveSpeed, 0);
-    public float GingerMoveSpeed => PublisherExtension.GetRemoteFloat(RemoteKeys.GingerSpeed, gingerSpeed);
+    public float GingerMoveSpeed => PublisherExtension.GetRemoteFloat(RemoteKeys.GingerSpeed, gingerSpeed, 0f, MaxGingerSpeed);
     /// <summary>Length of the body's velocity; the stacks sway and the animation blends by it.</summary>
     public float CurrentVelocity => _rigidbody?.Velocity.Length() ?? 0f;
 

@@ -62,6 +62,13 @@ public class BaseSpendable : Component, ICollectable, ISpendable
 
     public void CollectToTarget(Transform target) => GoToStaticPosition(target);
 
+    /// <summary>Back to the state of a new item, for a pooled item handed out again (its listeners went when it was switched off).</summary>
+    public void PrepareForReuse()
+    {
+        IsCollected = false;
+        _canWave = false;
+    }
+
     public virtual void FireOnBeforeCollectComplete() => OnBeforeCollectComplete?.Invoke(this, EventArgs.Empty);
 
     public void FireOnCollectComplete()

@@ -43,7 +43,19 @@ public class ScoreSpendableController : SpendableController
     private float _spendableTimer;
     private bool _isSpendableFxEnabled;
 
-    public ScoreSpendableController() => spendableType = SpendableType.Money;
+    // One handler for every coin, which names itself as the sender: thousands of coins pass through the bag.
+    private readonly EventHandler _onCoinInBag;
+
+    public ScoreSpendableController()
+    {
+        spendableType = SpendableType.Money;
+        _onCoinInBag = (sender, _) =>
+        {
+            if (sender is not BaseSpendable coin) return;
+            CreditCollectedCoin(coin.Transform.Position);
+            SpendablePool.Return(Runtime, coin, CoinDestroyDelaySeconds);
+        };
+    }
 
     public int BagLayerIndex { get; private set; } = -1;
 
@@ -65,11 +77,7 @@ public class ScoreSpendableController : SpendableController
     public override void AddSpendable(BaseSpendable spendable)
     {
         spendable.Transform.ScaleTo(0f, CollectShrinkSeconds).SetEase(collectEase);
-        spendable.OnCollectComplete += (_, _) =>
-        {
-            CreditCollectedCoin(spendable.Transform.Position);
-            Destroy(spendable.SceneObject, CoinDestroyDelaySeconds);
-        };
+        spendable.OnCollectComplete += _onCoinInBag;
         PlayAddFx();
         spendable.GoToDynamicPosition(SpendableParent, Vector3.Zero);
         PlayBag();
@@ -146,10 +154,10 @@ public class ScoreSpendableController : SpendableController
     {
         if (moneyBlueprint is null) throw new InvalidOperationException($"The money stack on '{Name}' has no coin template.");
         var parent = moneySpawnPoint ?? Transform;
-        var obj = Instantiate(moneyBlueprint, parent);
+        var coin = SpendablePool.Take(Runtime, moneyBlueprint, parent.Position, parent.Rotation, parent, "Coin");
+        var obj = coin.SceneObject;
         obj.Transform.LocalPosition = Vector3.Zero;
         obj.Transform.LocalRotation = Quaternion.Identity;
-        var coin = SpendableTemplate.ItemOf(obj, moneyBlueprint, "Coin");
         coin.FireOnSetTriggerEnable(false);
         var templateScale = obj.Transform.LocalScale;
         obj.Transform.LocalScale = Vector3.Zero;

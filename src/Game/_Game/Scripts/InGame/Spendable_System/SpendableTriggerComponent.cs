@@ -11,11 +11,27 @@ public class SpendableTriggerComponent : Component, ITriggerEnterHandler
     public BaseSpendable? baseSpendable;
     public Collider? softCollider;
 
+    // One handler for every enable: a pooled item is switched on again and again.
+    private readonly EventHandler<bool> _setSoftCollider;
+
+    public SpendableTriggerComponent() => _setSoftCollider = SetSoftCollider;
+
     protected override void OnCreated()
     {
         baseSpendable ??= FindComponent<BaseSpendable>();
         softCollider ??= FirstTriggerCollider();
-        if (baseSpendable is not null) baseSpendable.OnSetTriggerEnable += SetSoftCollider;
+    }
+
+    // On every enable: switching the item off forgets its listeners, and a pooled item comes back on.
+    protected override void OnEnabled()
+    {
+        if (softCollider is not null) softCollider.Enabled = true;
+        if (baseSpendable is not null) baseSpendable.OnSetTriggerEnable += _setSoftCollider;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (baseSpendable is not null) baseSpendable.OnSetTriggerEnable -= _setSoftCollider;
     }
 
     public void OnAreaEntered(Collider other)

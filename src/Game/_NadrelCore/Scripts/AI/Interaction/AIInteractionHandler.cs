@@ -18,6 +18,15 @@ public sealed class AIInteractionHandler : Component
     public bool IsInteractedWithTarget { get; set; }
     public bool CanInteractWithTarget { get; set; }
 
+    /// <summary>No target and no pending end, as when created, for a character used anew.</summary>
+    public void ResetForReuse()
+    {
+        CurrentInteractionTarget = null;
+        IsInteractedWithTarget = false;
+        CanInteractWithTarget = false;
+        _onInteractionEnd = null;
+    }
+
     /// <summary>Never raised: the end of an interaction is read from <see cref="IsInteractedWithTarget"/>.</summary>
     public event Action OnInteractionEnd
     {

@@ -39,6 +39,18 @@ public class AIAgentMover : Component
         if (Agent is null) Log.Error(MissingComponentError(nameof(NavAgent)));
     }
 
+    /// <summary>Standing, with the agent on and no path or place, as when created, for a character used anew.</summary>
+    public void ResetForReuse()
+    {
+        _place = null;
+        _stillSeconds = 0f;
+        CurrentMoveTarget = default;
+        if (Agent is null) return;
+        Agent.Enabled = true;
+        Agent.IsStopped = false;
+        Agent.ResetPath();
+    }
+
     public virtual void SetSpeed(float speed)
     {
         Agent ??= FindComponent<NavAgent>();

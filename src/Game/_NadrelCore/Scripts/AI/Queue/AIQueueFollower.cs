@@ -127,6 +127,22 @@ public sealed class AIQueueFollower : Component
         WalkTo(queue.queuePoints[queue.QueueCount]);
     }
 
+    /// <summary>Out of every line, as when created, for a character used anew.</summary>
+    public void ResetForReuse()
+    {
+        if (AIQueueObject is { } queue)
+        {
+            queue.OnInteraction -= GoForwardInLineOfQueue;
+            queue.OnInteraction -= DecreaseQueueCountAndSetNewTargetQueue;
+        }
+        AIQueueObject = null;
+        _afterService = null;
+        IsInQueue = false;
+        IsGoingToQueue = false;
+        LocalQueueCount = 0;
+        TargetQueuePosition = default;
+    }
+
     private AIQueueObject? RequireQueue()
     {
         if (AIQueueObject is null) Log.Error(MissingQueueError);
