@@ -1,4 +1,3 @@
-using Content.Hud;
 using Engine.Storage;
 using Raylib_cs;
 
@@ -13,8 +12,8 @@ internal sealed class FullScreenSwitch(Preferences? preferences)
     public void Update()
     {
         if (preferences is null) return;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) FullScreenPreference.Write(preferences, !FullScreenPreference.Read(preferences));
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) WindowPreferences.WriteFullScreen(preferences, !WindowPreferences.ReadFullScreen(preferences));
         // Borderless rather than exclusive: the monitor keeps its mode, so switching is quick and safe.
-        if (FullScreenPreference.Read(preferences) != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+        if (WindowPreferences.ReadFullScreen(preferences) != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
     }
 }

@@ -55,18 +55,44 @@ internal sealed class GameHost(HostOptions options)
             var output = new CountingAudioBackend(audio ?? (IAudioBackend)new SilentAudioBackend());
             if (!TryStart(seed, output, out var game)) return 1;
             var recorder = Automate(game.Runtime, output);
+            var preferences = game.Runtime.GetSystem<PersistentStorage>()?.Preferences;
+            var opened = OpenAtChosenSize(preferences);
             try
             {
                 return Finish(new WindowLoop(game, options, interrupt, audio).Run(), recorder);
             }
             finally
             {
+                // The benchmark sizes the window itself; that is no choice of the player's.
+                if (!options.RenderBench) KeepChosenSize(preferences, opened, game.Runtime.Log);
                 game.Runtime.Quit();
             }
         }
         finally
         {
             GameWindow.Close();
+        }
+    }
+
+    /// <summary>Sizes the window as the command line asks, or as the last run left it; returns the size it opened at.</summary>
+    private WindowSize OpenAtChosenSize(Preferences? preferences)
+    {
+        GameWindow.Resize(options.Window ?? (preferences is null ? null : WindowPreferences.ReadSize(preferences)) ?? WindowSize.Default);
+        return GameWindow.Size;
+    }
+
+    /// <summary>A window the player resized opens at that size next time; a full screen is not a size he chose.</summary>
+    private static void KeepChosenSize(Preferences? preferences, WindowSize opened, Log log)
+    {
+        var size = GameWindow.Size;
+        if (preferences is null || size == opened || WindowPreferences.ReadFullScreen(preferences)) return;
+        try
+        {
+            WindowPreferences.WriteSize(preferences, size);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Could not keep the window size: {e.Message}");
         }
     }
 

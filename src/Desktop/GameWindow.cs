@@ -2,7 +2,11 @@ using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>The game's window: portrait, resizable, multisampled where the driver allows; the loop paces it to the game's frame rate.</summary>
+/// <summary>
+/// The game's window: portrait unless asked otherwise, resizable; the loop paces it to the game's frame
+/// rate. It is not multisampled: on a software renderer that alone halves the frame rate of a large
+/// window, so the renderer smooths edges itself (see <see cref="Rendering.QualityLevel"/>).
+/// </summary>
 internal static class GameWindow
 {
     public const int DefaultWidth = 540;
@@ -17,17 +21,11 @@ internal static class GameWindow
         // The window library crashes outright when it finds no display, so look before it does.
         if (!DisplayReachable()) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            // Some drivers refuse a multisampled surface outright; a plain one is better than none.
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        }
         if (!Raylib.IsWindowReady()) return false;
-        FitToMonitor();
-        Raylib.SetWindowMinSize(DefaultWidth / 4, DefaultHeight / 4);
+        Resize(WindowSize.Default);
+        Raylib.SetWindowMinSize(WindowSize.Smallest, WindowSize.Smallest);
         // Escape is left to the game (closing popups); the window closes from its close button.
         Raylib.SetExitKey(KeyboardKey.Null);
         return true;
@@ -38,6 +36,24 @@ internal static class GameWindow
     public static bool CloseRequested => Raylib.WindowShouldClose();
     public static int Width => Raylib.GetScreenWidth();
     public static int Height => Raylib.GetScreenHeight();
+    public static WindowSize Size => new(Width, Height);
+
+    /// <summary>Resizes the window, shrunk to the monitor when it would not fit, and centres it there.</summary>
+    public static void Resize(WindowSize size)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var monitorWidth = Raylib.GetMonitorWidth(monitor);
+        var monitorHeight = Raylib.GetMonitorHeight(monitor);
+        var scale = monitorWidth <= 0 || monitorHeight <= 0
+            ? 1f
+            : MathF.Min(1f, MathF.Min((monitorWidth - MonitorMargin) / (float)size.Width, (monitorHeight - MonitorMargin) / (float)size.Height));
+        var width = (int)(size.Width * scale);
+        var height = (int)(size.Height * scale);
+        if (width != Width || height != Height) Raylib.SetWindowSize(width, height);
+        if (monitorWidth <= 0 || monitorHeight <= 0) return;
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (monitorWidth - width) / 2), (int)origin.Y + Math.Max(0, (monitorHeight - height) / 2));
+    }
 
     /// <summary>On X11 desktops, whether DISPLAY names a display that exists; elsewhere the window library decides.</summary>
     private static bool DisplayReachable()
@@ -50,22 +66,5 @@ internal static class GameWindow
         if (!display.StartsWith(':')) return true;
         var number = display[1..].Split('.')[0];
         return File.Exists($"/tmp/.X11-unix/X{number}");
-    }
-
-    private static void FitToMonitor()
-    {
-        var monitor = Raylib.GetCurrentMonitor();
-        var monitorWidth = Raylib.GetMonitorWidth(monitor);
-        var monitorHeight = Raylib.GetMonitorHeight(monitor);
-        if (monitorWidth <= 0 || monitorHeight <= 0) return;
-        var scale = MathF.Min(1f, MathF.Min(
-            (monitorWidth - MonitorMargin) / (float)DefaultWidth,
-            (monitorHeight - MonitorMargin) / (float)DefaultHeight));
-        if (scale >= 1f) return;
-        var width = (int)(DefaultWidth * scale);
-        var height = (int)(DefaultHeight * scale);
-        Raylib.SetWindowSize(width, height);
-        var origin = Raylib.GetMonitorPosition(monitor);
-        Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
     }
 }

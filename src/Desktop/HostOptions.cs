@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Content.Graphics;
 
 namespace Desktop;
 
@@ -26,6 +27,14 @@ public sealed class HostOptions
     public string? ReportPath { get; init; }
     /// <summary>Where to write the PNG chart of money earned and zones completed when the run ends.</summary>
     public string? ChartPath { get; init; }
+    /// <summary>Prints, when a windowed run ends, what each drawing pass cost per frame.</summary>
+    public bool FrameBreakdown { get; init; }
+    /// <summary>Size to open the window at; null opens it as the last run left it.</summary>
+    public WindowSize? Window { get; init; }
+    /// <summary>Graphics quality for this run; null takes the one chosen in the settings, or auto.</summary>
+    public GraphicsQuality? Quality { get; init; }
+    /// <summary>Runs the render benchmark: a fixed number of frames at each benchmark size, figures printed.</summary>
+    public bool RenderBench { get; init; }
 
     public static string DefaultDataDirectory =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "LakesideCamp");
@@ -108,14 +117,41 @@ public sealed class HostOptions
         RequireWritableFile(report);
         RequireWritableFile(chart);
 
+        var breakdown = new Option<bool>("--frame-breakdown")
+        {
+            Description = "Print, when the run ends, each drawing pass's draw calls and pixels filled per frame.",
+        };
+
+        var window = new Option<WindowSize?>("--window")
+        {
+            Description = "Open the window at this size, width x height in pixels (portrait or landscape).",
+            HelpName = "WxH",
+            CustomParser = ParseWindow,
+        };
+        var quality = new Option<GraphicsQuality?>("--quality")
+        {
+            Description = "Graphics quality: low, medium, high, or auto to hold 60 frames a second.",
+            HelpName = "low|medium|high|auto",
+            CustomParser = ParseQuality,
+        };
+
+        var renderBench = new Option<bool>("--render-bench")
+        {
+            Description = "Draw the render benchmark scene for a fixed number of frames at 540x960, 1080x1920 and 1920x1080, print the figures and quit.",
+        };
+
         var command = new RootCommand("Lakeside Camp: a lakeside camp idle management game.")
         {
-            dataDir, headless, seconds, screenshot, seed, scene, remoteConfig, mute, autoplay, report, chart,
+            dataDir, headless, seconds, screenshot, seed, scene, remoteConfig, mute, autoplay, report, chart, breakdown, window, quality, renderBench,
         };
         command.Validators.Add(result =>
         {
             if (result.GetValue(headless) && result.GetValue(screenshot) is not null)
                 result.AddError("--screenshot needs a window; drop --headless.");
+            if (result.GetValue(headless) && result.GetValue(window) is not null)
+                result.AddError("--window needs a window; drop --headless.");
+            if (result.GetValue(headless) && result.GetValue(renderBench))
+                result.AddError("--render-bench needs a window; drop --headless.");
         });
         command.SetAction(parsed => run(new HostOptions
         {
@@ -124,14 +160,32 @@ public sealed class HostOptions
             Seconds = parsed.GetValue(seconds),
             ScreenshotPath = parsed.GetValue(screenshot) is { } file ? Path.GetFullPath(file) : null,
             Seed = parsed.GetValue(seed),
-            Scene = parsed.GetValue(scene),
+            Scene = parsed.GetValue(scene) ?? (parsed.GetValue(renderBench) ? Showcase.RenderBenchScene.Name : null),
             RemoteConfigPath = parsed.GetValue(remoteConfig) is { } config ? Path.GetFullPath(config) : null,
             Mute = parsed.GetValue(mute),
             Autoplay = parsed.GetValue(autoplay),
             ReportPath = parsed.GetValue(report) is { } reportFile ? Path.GetFullPath(reportFile) : null,
             ChartPath = parsed.GetValue(chart) is { } chartFile ? Path.GetFullPath(chartFile) : null,
+            FrameBreakdown = parsed.GetValue(breakdown),
+            Window = parsed.GetValue(window),
+            Quality = parsed.GetValue(quality),
+            RenderBench = parsed.GetValue(renderBench),
         }));
         return command;
+    }
+
+    private static WindowSize? ParseWindow(ArgumentResult result)
+    {
+        if (result.Tokens.Count == 1 && WindowSize.TryParse(result.Tokens[0].Value, out var size)) return size;
+        result.AddError($"--window must be a size such as 1080x1920, each side from {WindowSize.Smallest} to {WindowSize.Largest} pixels.");
+        return null;
+    }
+
+    private static GraphicsQuality? ParseQuality(ArgumentResult result)
+    {
+        if (result.Tokens.Count == 1 && GraphicsQualityPreference.TryParse(result.Tokens[0].Value, out var value)) return value;
+        result.AddError("--quality must be low, medium, high or auto.");
+        return null;
     }
 
     /// <summary>A file the run writes at its end is checked before it starts, so a long run is not lost to a bad path.</summary>

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Content.Graphics;
 using Desktop;
 
 namespace Desktop.Tests;
@@ -84,11 +85,53 @@ public sealed class HostOptionsTests
     [InlineData("--scene", " ")]
     [InlineData("--scene")]
     [InlineData("--volume", "3")]
+    [InlineData("--window", "1080")]
+    [InlineData("--window", "1080x")]
+    [InlineData("--window", "0x960")]
+    [InlineData("--window", "540x99999")]
+    [InlineData("--window", "-540x960")]
+    [InlineData("--headless", "--window", "540x960")]
+    [InlineData("--quality", "ultra")]
+    [InlineData("--quality")]
     public void Bad_input_is_refused_before_the_game_starts(params string[] args)
     {
         var (options, errors) = Parse(args);
 
         Assert.Null(options);
         Assert.NotEmpty(errors);
+    }
+
+    [Theory]
+    [InlineData("1080x1920", 1080, 1920)]
+    [InlineData("1920X1080", 1920, 1080)]
+    [InlineData("120x120", 120, 120)]
+    public void A_window_size_is_read_either_way_round(string text, int width, int height)
+    {
+        var (options, errors) = Parse("--window", text);
+
+        Assert.Empty(errors);
+        Assert.Equal(new WindowSize(width, height), options!.Window);
+    }
+
+    [Theory]
+    [InlineData("auto", GraphicsQuality.Auto)]
+    [InlineData("LOW", GraphicsQuality.Low)]
+    [InlineData("medium", GraphicsQuality.Medium)]
+    [InlineData("High", GraphicsQuality.High)]
+    public void Every_quality_is_accepted_in_any_case(string text, GraphicsQuality quality)
+    {
+        var (options, errors) = Parse("--quality", text);
+
+        Assert.Empty(errors);
+        Assert.Equal(quality, options!.Quality);
+    }
+
+    [Fact]
+    public void Without_window_or_quality_the_run_takes_what_was_stored()
+    {
+        var (options, _) = Parse();
+
+        Assert.Null(options!.Window);
+        Assert.Null(options.Quality);
     }
 }

@@ -38,6 +38,8 @@ internal sealed class PublisherOverlayPass(Func<AdMediation?> findAds, ReviewPro
     private AdFormat _shownFormat;
     private string _countdown = "";
 
+    public string Name => "publisher";
+
     public void Draw(in RenderFrame frame)
     {
         var ads = findAds();
@@ -52,6 +54,7 @@ internal sealed class PublisherOverlayPass(Func<AdMediation?> findAds, ReviewPro
         if (overlay is not null) DrawAdvertisement(layout, overlay);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        frame.Breakdown.Add(1);
     }
 
     private void DrawBanner(in OverlayLayout layout)

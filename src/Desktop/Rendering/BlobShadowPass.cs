@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
 
@@ -15,6 +16,8 @@ internal sealed class BlobShadowPass(LookRegistry registry, Texture2D blob) : IR
     private const float LiftAboveGround = 0.035f;
     private const float Opacity = 0.32f;
     private static readonly Color Tint = new(24, 52, 40, 255);
+
+    public string Name => "shadows";
 
     public void Draw(in RenderFrame frame)
     {
@@ -34,9 +37,12 @@ internal sealed class BlobShadowPass(LookRegistry registry, Texture2D blob) : IR
                 Rlgl.SetTexture(blob.Id);
                 Rlgl.Begin(Quads);
             }
-            DrawBlob(look);
+            var radius = DrawBlob(look);
+            if (frame.Breakdown.MeasuresPixels)
+                frame.Breakdown.Add(0, ScreenCoverage.Box(new Vector3(radius, 0f, radius), Matrix4x4.CreateTranslation(position with { Y = GroundHeight }), frame.View));
         }
         if (!any) return;
+        frame.Breakdown.Add(1);
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
@@ -44,7 +50,8 @@ internal sealed class BlobShadowPass(LookRegistry registry, Texture2D blob) : IR
         Rlgl.EnableDepthMask();
     }
 
-    private static void DrawBlob(Look look)
+    /// <returns>The blob's radius.</returns>
+    private static float DrawBlob(Look look)
     {
         var transform = look.Transform;
         var position = transform.Position;
@@ -62,5 +69,6 @@ internal sealed class BlobShadowPass(LookRegistry registry, Texture2D blob) : IR
         Rlgl.Vertex3f(position.X + radius, y, position.Z + radius);
         Rlgl.TexCoord2f(1f, 0f);
         Rlgl.Vertex3f(position.X + radius, y, position.Z - radius);
+        return radius;
     }
 }

@@ -22,22 +22,38 @@ internal sealed class FrameRenderer
     // Only satisfies the 3D mode's begin and end; the view's own matrices replace what it sets.
     private static readonly Camera3D Placeholder = new(new Vector3(0f, 0f, -1f), Vector3.Zero, WorldAxes.Up, 45f, CameraProjection.Perspective);
 
+    private const string UpscalePass = "upscale";
+
     private readonly RenderView _view;
     private readonly MergedLooks _merged;
     private readonly IRenderPass[] _worldPasses;
     private readonly IRenderPass[] _screenPasses;
+    private readonly SceneTarget _target = new();
+    private readonly EdgeSmoothing? _smoothing;
+    private readonly TextSprites _sprites;
+    private readonly Action _drawWorld;
+    private RenderFrame _frame;
+    private float _worldPixelShare = 1f;
 
-    private FrameRenderer(RenderView view, MergedLooks merged, IRenderPass[] worldPasses, IRenderPass[] screenPasses)
+    private FrameRenderer(RenderView view, MergedLooks merged, TextSprites sprites, EdgeSmoothing? smoothing, IRenderPass[] worldPasses, IRenderPass[] screenPasses, bool measurePixels)
     {
+        _smoothing = smoothing;
+        _sprites = sprites;
         _view = view;
         _merged = merged;
         _worldPasses = worldPasses;
         _screenPasses = screenPasses;
+        _drawWorld = DrawWorld;
+        Breakdown = new FrameBreakdown([.. worldPasses.Select(p => p.Name), UpscalePass, .. screenPasses.Select(p => p.Name)], measurePixels);
     }
+
+    /// <summary>What the passes cost, frame by frame.</summary>
+    public FrameBreakdown Breakdown { get; }
 
     /// <param name="findAds">The advertisement mediation whose screens to draw, when the runtime has one.</param>
     /// <param name="review">The review dialog to draw while it is open; null when the game has none.</param>
-    public static FrameRenderer Create(Runtime runtime, RenderAssets assets, Func<AdMediation?> findAds, ReviewPrompt? review)
+    /// <param name="measurePixels">Whether the breakdown estimates the pixels each pass fills, which costs a little per piece drawn.</param>
+    public static FrameRenderer Create(Runtime runtime, RenderAssets assets, Func<AdMediation?> findAds, ReviewPrompt? review, bool measurePixels)
     {
         var view = runtime.RequireSystem<RenderView>();
         var registry = runtime.RequireSystem<LookRegistry>();
@@ -45,32 +61,67 @@ internal sealed class FrameRenderer
         var shapes = new UiShapeDrawer();
         var world = new List<IRenderPass>
         {
-            new OpaqueLookPass(registry, looks),
+            new OpaqueLookPass(registry, looks, assets.Batch),
             new BlobShadowPass(registry, assets.BlobShadow),
             new TransparentLookPass(registry, looks),
         };
         if (runtime.GetSystem<ParticleWorld>() is { } particles) world.Add(new ParticlePass(particles, assets.ParticleDisc));
-        var screen = new List<IRenderPass> { new LabelPass(registry, assets.Font) };
+        var screen = new List<IRenderPass> { new LabelPass(registry, assets.LabelSprites) };
         if (runtime.GetSystem<UiSystem>() is { } ui) screen.Add(new UiRenderer(ui, shapes, assets.Font, assets.RegularFont));
         screen.Add(new PublisherOverlayPass(findAds, review, shapes, assets.Font, assets.RegularFont));
-        return new FrameRenderer(view, assets.MergedLooks, world.ToArray(), screen.ToArray());
+        return new FrameRenderer(view, assets.MergedLooks, assets.LabelSprites, assets.EdgeSmoothing, world.ToArray(), screen.ToArray(), measurePixels);
     }
 
-    public void Draw()
+    /// <summary>Draws the frame, the world as <paramref name="quality"/> says and the screen passes at full resolution.</summary>
+    public void Draw(QualityLevel quality)
     {
-        Raylib.ClearBackground(LookDrawer.ToColor(_view.Background));
-        var frame = new RenderFrame(_view);
+        var background = LookDrawer.ToColor(_view.Background);
+        _frame = new RenderFrame(_view, Breakdown);
+        var width = (int)_view.ScreenWidth;
+        var height = (int)_view.ScreenHeight;
+        if (quality.DrawsDirect)
+        {
+            // Drawn through a texture, the world covers the whole window and the clear would be wasted.
+            Raylib.ClearBackground(background);
+            _target.Unload();
+            _worldPixelShare = 1f;
+            DrawWorld();
+        }
+        else
+        {
+            var (targetWidth, targetHeight) = SceneTarget.SizeFor(width, height, quality.RenderScale);
+            _worldPixelShare = targetWidth * (float)targetHeight / MathF.Max(1f, width * (float)height);
+            _target.Draw(width, height, quality.RenderScale, background, _drawWorld, quality.Antialiased ? _smoothing : null);
+            Breakdown.BeginPass(_worldPasses.Length);
+            Breakdown.Add(1, width * (float)height);
+        }
 
+        for (var i = 0; i < _screenPasses.Length; i++)
+        {
+            Breakdown.BeginPass(_worldPasses.Length + 1 + i);
+            _screenPasses[i].Draw(in _frame);
+        }
+        _merged.EndFrame();
+        _sprites.EndFrame();
+        Breakdown.EndFrame(_view.ScreenWidth * _view.ScreenHeight);
+    }
+
+    public void Unload() => _target.Unload();
+
+    private void DrawWorld()
+    {
+        var frame = _frame;
         Raylib.BeginMode3D(Placeholder);
         Rlgl.SetMatrixProjection(ViewMatrices.Projection(_view));
         Rlgl.SetMatrixModelView(ViewMatrices.View(_view));
         Rlgl.SetCullFace(CullFrontFaces);
-        foreach (var pass in _worldPasses) pass.Draw(in frame);
+        for (var i = 0; i < _worldPasses.Length; i++)
+        {
+            Breakdown.BeginPass(i, _worldPixelShare);
+            _worldPasses[i].Draw(in frame);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBackFaces);
         Raylib.EndMode3D();
-
-        foreach (var pass in _screenPasses) pass.Draw(in frame);
-        _merged.EndFrame();
     }
 }

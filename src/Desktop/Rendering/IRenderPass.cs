@@ -6,5 +6,8 @@ namespace Desktop.Rendering;
 /// </summary>
 internal interface IRenderPass
 {
+    /// <summary>The pass's name in the frame breakdown.</summary>
+    string Name { get; }
+
     void Draw(in RenderFrame frame);
 }

@@ -2,13 +2,15 @@ using Engine.Rendering;
 
 namespace Desktop.Rendering;
 
-/// <summary>Draws world labels as outlined text where <see cref="LabelPlacement"/> puts them, sized from the 1080×1920 reference.</summary>
-internal sealed class LabelPass(LookRegistry registry, TextFont font) : IRenderPass
+/// <summary>Draws world labels as outlined text where <see cref="LabelPlacement"/> puts them, sized from the 1080×1920 reference, each from its sprite.</summary>
+internal sealed class LabelPass(LookRegistry registry, TextSprites sprites) : IRenderPass
 {
     private readonly LabelPlacement _placement = new();
 
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
+
+    public string Name => "labels";
 
     public void Draw(in RenderFrame frame)
     {
@@ -17,6 +19,8 @@ internal sealed class LabelPass(LookRegistry registry, TextFont font) : IRenderP
         if (labels.Count == 0) return;
         var scale = ReferenceScale(view);
         _placement.BeginFrame();
+        var pixels = 0f;
+        var drawn = 0;
         for (var i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
@@ -25,8 +29,10 @@ internal sealed class LabelPass(LookRegistry registry, TextFont font) : IRenderP
             var size = label.Size * scale;
             if (!_placement.TryPlace(point, label.Text.Length, size, view.ScreenWidth, view.ScreenHeight, out var screen)) continue;
             var outline = MathF.Max(1.5f, size * 0.08f);
-            font.DrawCentredOutlined(label.Text, screen, size, LookDrawer.ToColor(Faded(label.Color, label.Fade)), LookDrawer.ToColor(Faded(label.OutlineColor, label.Fade)), outline);
+            pixels += sprites.DrawCentred(label.Text, screen, size, LookDrawer.ToColor(Faded(label.Color, label.Fade)), LookDrawer.ToColor(Faded(label.OutlineColor, label.Fade)), outline);
+            drawn++;
         }
+        frame.Breakdown.Add(drawn, pixels);
     }
 
     private static Engine.Core.Rgba Faded(Engine.Core.Rgba color, float fade) => fade >= 1f ? color : color.WithAlpha(color.A / 255f * fade);

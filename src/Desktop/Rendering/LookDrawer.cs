@@ -5,29 +5,39 @@ using Raylib_cs;
 
 namespace Desktop.Rendering;
 
-/// <summary>Draws one look with the lit material: as its merged mesh when it has one, otherwise shape by shape.</summary>
+/// <summary>Draws one look with the lit material: as its merged mesh when it has one (into a batch, when given one), otherwise shape by shape.</summary>
 internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, MergedLooks merged)
 {
-    /// <summary>Draws the look; unless <paramref name="blendAll"/>, blending is switched on only around translucent shapes.</summary>
-    public void Draw(Look look, bool blendAll)
+    /// <summary>
+    /// Draws the look and returns the draw calls it took; unless <paramref name="blendAll"/>, blending is
+    /// switched on only around translucent shapes. A solid merged look goes into <paramref name="batch"/>
+    /// when there is one, taking no call of its own.
+    /// </summary>
+    public int Draw(Look look, bool blendAll, LookBatch? batch = null)
     {
-        if (look.Shapes.Count == 0) return;
+        if (look.Shapes.Count == 0) return 0;
         var transform = look.Transform;
         var parent = ViewMatrices.RowMajor(transform.LossyScale, transform.Rotation, transform.Position);
         var tint = LookTint.Of(look);
         var alpha = LookTint.Alpha(look, tint);
         if (merged.TryGet(look, out var mesh, out var hasTranslucent))
         {
+            if (batch is not null && !hasTranslucent)
+            {
+                batch.Add(mesh, parent, new Color(tint.R, tint.G, tint.B, (byte)255));
+                return 0;
+            }
             material.SetColor(new Color(tint.R, tint.G, tint.B, (byte)MathF.Round(alpha * 255f)));
             var blend = !blendAll && hasTranslucent;
             if (blend) Rlgl.EnableColorBlend();
             Raylib.DrawMesh(mesh, material.Material, Matrix4x4.Transpose(parent));
             if (blend) Rlgl.DisableColorBlend();
-            return;
+            return 1;
         }
 
         Span<ShapePart> parts = stackalloc ShapePart[ShapePart.MaxPerShape];
         var shapes = look.Shapes;
+        var calls = 0;
         for (var i = 0; i < shapes.Count; i++)
         {
             var color = Tinted(shapes[i].Color, tint, alpha);
@@ -35,6 +45,7 @@ internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, Merge
             var blend = !blendAll && color.A < 255;
             if (blend) Rlgl.EnableColorBlend();
             var count = ShapePart.Decompose(shapes[i], meshes, parts);
+            calls += count;
             for (var p = 0; p < count; p++)
             {
                 var part = parts[p];
@@ -42,6 +53,7 @@ internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, Merge
             }
             if (blend) Rlgl.DisableColorBlend();
         }
+        return calls;
     }
 
     public static Color ToColor(Rgba rgba, float alpha = 1f) =>

@@ -11,10 +11,12 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class MergedLooks(ShapeMeshes meshes, bool bakeLight)
 {
-    private const int StableFramesBeforeMerge = 30;
+    // Short: until it is merged a look costs a draw call per part, and a scene that has just loaded has hundreds.
+    private const int StableFramesBeforeMerge = 10;
     private const int UnusedFramesBeforeFree = 120;
-    // Spreads the work when a whole scene settles at once, so no single frame stalls.
-    private const int MaxMergesPerFrame = 6;
+    // Spreads the work when a whole scene settles at once, so no single frame stalls, yet merges a camp's
+    // few hundred looks within the first half second.
+    private const int MaxMergesPerFrame = 24;
 
     private sealed class Entry
     {
@@ -126,7 +128,9 @@ internal sealed class MergedLooks(ShapeMeshes meshes, bool bakeLight)
         merged.TexCoordsAs<Vector2>().Clear();
         hasTranslucent = false;
         var at = 0;
-        for (var i = 0; i < shapes.Count; i++)
+        // Highest first within the mesh too: a patch of grass or a path then hides the field below it
+        // from the depth test instead of being painted over it. The order is stable for shapes at one height.
+        foreach (var i in Enumerable.Range(0, shapes.Count).OrderByDescending(i => shapes[i].Offset.Y + shapes[i].Size.Y * 0.5f))
         {
             var shape = shapes[i];
             hasTranslucent |= shape.Color.A < 255;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Effects;
 using Raylib_cs;
 
@@ -11,6 +12,8 @@ namespace Desktop.Rendering;
 internal sealed class ParticlePass(ParticleWorld world, Texture2D disc) : IRenderPass
 {
     private const int Quads = 0x0007;
+
+    public string Name => "particles";
 
     public void Draw(in RenderFrame frame)
     {
@@ -37,6 +40,8 @@ internal sealed class ParticlePass(ParticleWorld world, Texture2D disc) : IRende
                     Rlgl.Begin(Quads);
                 }
                 var p = particle.Position;
+                if (frame.Breakdown.MeasuresPixels)
+                    frame.Breakdown.Add(0, ScreenCoverage.Box(new Vector3(half, half, half), Matrix4x4.CreateTranslation(p), view));
                 var r = right * half;
                 var u = up * half;
                 Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -51,6 +56,7 @@ internal sealed class ParticlePass(ParticleWorld world, Texture2D disc) : IRende
             }
         }
         if (!any) return;
+        frame.Breakdown.Add(1);
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();

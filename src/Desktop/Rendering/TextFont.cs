@@ -67,23 +67,36 @@ internal sealed class TextFont
         if (_owned) Raylib.UnloadFont(_font);
     }
 
-    /// <summary>Draws one line of text centred on <paramref name="centre"/> with an outline of <paramref name="outline"/> pixels.</summary>
-    public unsafe void DrawCentredOutlined(string text, Vector2 centre, float size, Color fill, Color outlineColor, float outline)
+    /// <summary>The size of one line of text.</summary>
+    public unsafe Vector2 Measure(string text, float size)
+    {
+        fixed (byte* bytes = Encode(text)) return Raylib.MeasureTextEx(_font, (sbyte*)bytes, size, Spacing);
+    }
+
+    /// <summary>Draws one line of text with its top left at <paramref name="origin"/>; returns how many copies were drawn.</summary>
+    public unsafe int DrawLineAt(string text, Vector2 origin, float size, Color fill, Color outlineColor, float outline)
+    {
+        fixed (byte* bytes = Encode(text)) return DrawLine((sbyte*)bytes, origin, size, fill, outlineColor, outline);
+    }
+
+    /// <summary>Draws one line of text centred on <paramref name="centre"/> with an outline of <paramref name="outline"/> pixels; returns the pixels its glyph copies cover.</summary>
+    public unsafe float DrawCentredOutlined(string text, Vector2 centre, float size, Color fill, Color outlineColor, float outline)
     {
         fixed (byte* bytes = Encode(text))
         {
             var s = (sbyte*)bytes;
             var extent = Raylib.MeasureTextEx(_font, s, size, Spacing);
             var origin = new Vector2(MathF.Round(centre.X - extent.X * 0.5f), MathF.Round(centre.Y - extent.Y * 0.5f));
-            DrawLine(s, origin, size, fill, outlineColor, outline);
+            return DrawLine(s, origin, size, fill, outlineColor, outline) * extent.X * extent.Y;
         }
     }
 
     /// <summary>
     /// Draws text, one or more lines split at line breaks, placed inside <paramref name="rect"/> by the
-    /// alignment, each line measured on its own so centred and right-aligned lines line up.
+    /// alignment, each line measured on its own so centred and right-aligned lines line up. Returns the
+    /// pixels its glyph copies cover.
     /// </summary>
-    public unsafe void DrawAligned(string text, Rect rect, float size, TextAlignment alignment, Color fill, Color outlineColor, float outline)
+    public unsafe float DrawAligned(string text, Rect rect, float size, TextAlignment alignment, Color fill, Color outlineColor, float outline)
     {
         var bytes = Encode(text, out var length);
         var lines = 1;
@@ -98,6 +111,7 @@ internal sealed class TextFont
             _ => rect.Y + rect.Height - blockHeight,
         };
         var horizontal = Horizontal(alignment);
+        var pixels = 0f;
         fixed (byte* start = bytes)
         {
             var lineStart = 0;
@@ -114,19 +128,22 @@ internal sealed class TextFont
                     0 => rect.X + (rect.Width - width) * 0.5f,
                     _ => rect.X + rect.Width - width,
                 };
-                DrawLine(line, new Vector2(MathF.Round(x), MathF.Round(y)), size, fill, outlineColor, outline);
+                pixels += DrawLine(line, new Vector2(MathF.Round(x), MathF.Round(y)), size, fill, outlineColor, outline) * width * size;
                 y += lineStep;
                 lineStart = i + 1;
             }
         }
+        return pixels;
     }
 
-    private unsafe void DrawLine(sbyte* text, Vector2 origin, float size, Color fill, Color outlineColor, float outline)
+    /// <returns>How many copies of the line were drawn.</returns>
+    private unsafe int DrawLine(sbyte* text, Vector2 origin, float size, Color fill, Color outlineColor, float outline)
     {
+        var copies = 0;
         if (outline > 0f && outlineColor.A > 0)
         {
             // Thick outlines need more copies round the circle to stay closed at the diagonals.
-            var copies = outline > 3f ? 16 : 8;
+            copies = outline > 3f ? 16 : 8;
             for (var i = 0; i < copies; i++)
             {
                 var angle = i * MathF.Tau / copies;
@@ -135,6 +152,7 @@ internal sealed class TextFont
             }
         }
         Raylib.DrawTextEx(_font, text, origin, size, Spacing, fill);
+        return copies + 1;
     }
 
     /// <summary>-1 for left, 0 for centre, 1 for right.</summary>

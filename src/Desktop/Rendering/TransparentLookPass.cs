@@ -13,13 +13,15 @@ internal sealed class TransparentLookPass(LookRegistry registry, LookDrawer draw
     private Look[] _looks = new Look[64];
     private float[] _keys = new float[64];
 
+    public string Name => "transparent";
+
     public void Draw(in RenderFrame frame)
     {
         var count = Collect(frame);
         if (count == 0) return;
         Array.Sort(_keys, _looks, 0, count);
         Rlgl.DisableDepthMask();
-        for (var i = 0; i < count; i++) drawer.Draw(_looks[i], blendAll: true);
+        for (var i = 0; i < count; i++) frame.CountLook(_looks[i], drawer.Draw(_looks[i], blendAll: true));
         Rlgl.EnableDepthMask();
         Array.Clear(_looks, 0, count);
     }

@@ -17,5 +17,7 @@ internal static class ShowcaseScenes
         runtime.RegisterScene(AdOverlaysScene.Name, AdOverlaysScene.Builder(review));
         runtime.RegisterScene(SoundsScene.Name, SoundsScene.Build);
         runtime.RegisterScene(CampersShowcase.Name, CampersShowcase.Build);
+        runtime.RegisterScene(FullCampShowcase.SceneName, FullCampShowcase.Builder());
+        runtime.RegisterScene(RenderBenchScene.Name, RenderBenchScene.Builder());
     }
 }

@@ -32,6 +32,7 @@ public static class SettingsWindowBuilder
         var note = HudStyle.Label(panel, "Vibration Note", VibrationNote, 30f, color: Palette.Text.WithAlpha(0.7f))
             .Place(AnchorPreset.Center, new Vector2(0f, RowSpacing * 0.5f + 100f), new Vector2(600f, 90f));
         note.Bold = false;
+        GraphicsQualityRow.Add(panel);
 
         var close = HudStyle.WideButton(panel, "Close Button", "Close").Place(AnchorPreset.Bottom, new Vector2(0f, -50f), new Vector2(360f, 110f));
         var cross = HudStyle.RoundButton(panel, "Cross Button").Place(AnchorPreset.TopRight, new Vector2(-28f, 28f), new Vector2(84f));
