@@ -53,7 +53,8 @@ public static class PlayerCamera
     {
         // Its first frame live snaps it onto the player, so no starting pose is needed.
         var root = new SceneObject("Player Camera");
-        Configure(root.AddComponent<VirtualCamera>(), player);
+        var lens = Configure(root.AddComponent<VirtualCamera>(), player);
+        root.AddComponent(new NarrowScreenFieldOfView { lens = lens });
         return root;
     }
 }
