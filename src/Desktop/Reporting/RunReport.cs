@@ -66,6 +66,9 @@ internal sealed record RunReport
             json.WriteStartObject("upgradeLevels");
             foreach (var (key, level) in c.UpgradeLevels) json.WriteNumber(key, level);
             json.WriteEndObject();
+            json.WriteBoolean("petOwned", c.PetOwned);
+            json.WriteBoolean("vehicleOwned", c.VehicleOwned);
+            json.WriteNumber("cameraFlights", c.CameraFlights);
             Number(json, "playerSpeed", c.PlayerSpeed, 2);
             if (c.PlayerWoodCapacity is { } capacity) json.WriteNumber("playerWoodCapacity", capacity);
             else json.WriteNull("playerWoodCapacity");

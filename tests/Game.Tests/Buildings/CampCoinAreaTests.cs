@@ -6,7 +6,7 @@ using Game.Tests.Support;
 
 namespace Game.Tests.Buildings;
 
-/// <summary>The real Camp 1 with its six coins lying: the player picks them up where they are drawn, and not from a stride away.</summary>
+/// <summary>The real Camp 1 with its six coins lying: the player picks them up where they are drawn, and not from a step away.</summary>
 public sealed class CampCoinAreaTests
 {
     /// <summary>Half the depth of the two rows as drawn: half a row's spacing and a coin's radius.</summary>
@@ -17,9 +17,9 @@ public sealed class CampCoinAreaTests
     [InlineData(-(RowsHalfDepth + 0.2f), true)]
     [InlineData(0f, true)]
     [InlineData(RowsHalfDepth + 0.2f, true)]
-    // Half a metre clear of either row: the body does not reach them.
-    [InlineData(-(RowsHalfDepth + 0.55f), false)]
-    [InlineData(RowsHalfDepth + 0.55f, false)]
+    // Standing a step clear of either row, the body a third of a metre from the coins: not collected.
+    [InlineData(-(RowsHalfDepth + 0.7f), false)]
+    [InlineData(RowsHalfDepth + 0.7f, false)]
     public void Standing_by_the_coins_collects_them_and_only_then(float fromMiddle, bool collected)
     {
         var record = new ActiveSaveData();

@@ -46,6 +46,7 @@ public sealed class BotWorldReader
     private ScoreManager? _score;
     private UIManager? _ui;
     private WelcomeBackWindow? _welcomeBack;
+    private CameraManager? _camera;
     private readonly List<Bonfire> _bonfires = new(2);
     private float _nextDiscovery = float.NegativeInfinity;
     private float _nextPlayerSearch = float.NegativeInfinity;
@@ -60,6 +61,12 @@ public sealed class BotWorldReader
 
     /// <summary>The welcome-back window's claim button while the window is open: a person takes the earnings before anything else.</summary>
     public Button? WelcomeBackClaim => _welcomeBack is { IsDestroyed: false, IsOpen: true } window ? window.claimButton : null;
+
+    /// <summary>The display's manager, whose buttons the extras are bought and switched with.</summary>
+    public UIManager? Ui => _ui is { IsDestroyed: false } ui ? ui : null;
+
+    /// <summary>The camera is away showing something that just opened: the player cannot walk meanwhile.</summary>
+    public bool CameraAway => _camera is { IsDestroyed: false, IsFlying: true };
 
     /// <summary>Only the player's position, for the frames between full reads.</summary>
     public Vector3 PlayerPosition => _player?.Transform.Position ?? Vector3.Zero;
@@ -86,6 +93,7 @@ public sealed class BotWorldReader
             _ui = runtime.FindFirst<UIManager>();
             _welcomeBack = runtime.FindFirst<WelcomeBackWindow>();
         }
+        if (_camera is null or { IsDestroyed: true }) _camera = runtime.FindFirst<CameraManager>();
         if (Joystick is null or { IsDestroyed: true })
             Joystick = _player.IdlePlayerMovement?.Joystick is { IsDestroyed: false } own ? own : runtime.FindFirst<Joystick>();
         return Joystick is not null && HasPlayer;
@@ -98,6 +106,7 @@ public sealed class BotWorldReader
         _score = null;
         _ui = null;
         _welcomeBack = null;
+        _camera = null;
         _bonfires.Clear();
         Joystick = null;
         _zones.Clear();

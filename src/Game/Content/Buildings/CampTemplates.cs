@@ -41,8 +41,12 @@ public static class CampTemplates
     private static readonly Vector3 FirePosition = Vector3.Zero;
     private static readonly Vector3 FireTriggerSize = new(2.4f, 2f, 2.4f);
     private static readonly Vector3 CoinAreaCentre = new(0f, 0f, -2.45f);
-    /// <summary>Just the two rows of coin places with a coin's width round them: the player picks coins up where they are drawn.</summary>
-    public static readonly Vector3 CoinAreaSize = new(2f * CoinColumnSpacing + ResourceLooks.CoinDiameter, 2f, CoinRowSpacing + ResourceLooks.CoinDiameter);
+    /// <summary>
+    /// The two rows of coin places with a coin's width round them and a hand's breadth more, for the
+    /// helpers that stop at a coin rather than on it: the player picks coins up where they are drawn.
+    /// </summary>
+    public static readonly Vector3 CoinAreaSize = new(2f * CoinColumnSpacing + ResourceLooks.CoinDiameter + 2f * CoinAreaMargin, 2f, CoinRowSpacing + ResourceLooks.CoinDiameter + 2f * CoinAreaMargin);
+    private const float CoinAreaMargin = 0.3f;
     private const float CoinColumnSpacing = 0.7f;
     private const float CoinRowSpacing = 0.7f;
     private static readonly Vector3 SignPosition = new(2.3f, 0f, -1.1f);

@@ -2,11 +2,14 @@ using System.Numerics;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
 using _NadrelCore.GenericSystems.ZoneSystems;
+using Content.Camera;
 using Content.Campers;
+using Content.Buildings;
 using Content.Doors;
 using Content.Feedback;
 using Content.Looks;
 using Content.Machines;
+using Content.Pet;
 using Content.Player;
 using Content.Resources;
 using Content.Upgrades;
@@ -59,8 +62,20 @@ public static class StartAreaSection
         CampSite.Add(section, Camp1Name, CampLayout.Camp1, CampZones.Camp1, CampZones.Camp1Stage2);
         CampSite.Add(section, Camp2Name, CampLayout.Camp2, CampZones.Camp2, CampZones.Camp2Stage2);
         AddBonfire(section);
+        AddPet(section);
         WorkerSite.Add(section, WoodWorker1Name, CampZones.WoodWorker1, WorkerSite.FirstWorkerId);
         return section.AddZone(CampZones.GroundLakeside);
+    }
+
+    /// <summary>The pet asleep by its kennel until it is bought and switched on.</summary>
+    private static void AddPet(CampSection section)
+    {
+        // The door and the sleeper face the play camera.
+        const float yawDegrees = 160f;
+        var home = section.Place(PetKennelLook.Build(), CampLayout.PetHome, yawDegrees);
+        CampSection.AddObstacle(home, new Vector3(0f, 0.5f, 0f), PetKennelLook.Size);
+        var spot = ObjectTree.Child(home.Transform, "Pet Spot", PetKennelLook.SpotOffset);
+        section.Place(PetTemplate.Build(spot), spot.Position, yawDegrees);
     }
 
     /// <summary>The bonfire that, lit with logs, warms the two camps of the clearing.</summary>
@@ -70,14 +85,14 @@ public static class StartAreaSection
         section.Place(BonfireTemplate.Build(camps), CampLayout.Bonfire);
     }
 
-    /// <summary>The player with its stacks' sounds, and the camera that follows it.</summary>
+    /// <summary>The player with its stacks' sounds, followed by the camera rig.</summary>
     private static void AddPlayer(CampSection section)
     {
         var player = section.Place(PlayerTemplate.Create().Build(), CampLayout.PlayerStart);
         player.AddComponent<SpendableSounds>();
         ClosedGroundHint.Add(player);
-        // Parented as it is: the camera keeps its own fixed angle.
-        PlayerCamera.Create(player.Transform).Transform.SetParent(section.Root.Transform, keepWorldPose: true);
+        player.AddComponent<CameraFollowTarget>();
+        player.AddComponent<CameraFlightHold>();
     }
 
     private static void AddWoodMachine(CampSection section)
@@ -108,7 +123,7 @@ public static class StartAreaSection
     {
         var pad = section.Place(UpgradePadTemplate.Build(), CampLayout.UpgradePad);
         var reveal = BuildReveal.Hide(pad, 1.4f);
-        ZoneBuilder.Wire(section.AddZone(CampZones.UpgradePad), null, reveal);
+        ZoneOpening.Wire(section.AddZone(CampZones.UpgradePad), pad.Transform, reveal);
     }
 
     /// <summary>The desk with its queue and the spawner. There is no tutorial yet, so it counts as done and campers take free camps at once.</summary>

@@ -9,9 +9,10 @@ namespace Content.Hud;
 
 /// <summary>
 /// The game scene's head-up display: the joystick under everything, the level pill at the top left,
-/// the money pill in the middle, the round settings button at the top right, the windows they
-/// open, a notice pill under the money for problems with the save, the welcome-back window and the
-/// pause menu Escape opens. Wires every part into the UI manager, which must not have been initialised yet. Built with
+/// the money pill in the middle, the round settings button at the top right with the extras' buttons
+/// under it, the windows they open, a notice pill under the money for problems with the save, the
+/// welcome-back window and the pause menu Escape opens.
+/// Wires every part into the UI manager, which must not have been initialised yet. Built with
 /// the scene, before the level, so the player finds the joystick when the level creates it.
 /// </summary>
 public static class HudBuilder
@@ -33,6 +34,7 @@ public static class HudBuilder
         view.levelText = AddLevelPill(inGame);
         view.moneyText = AddMoneyPill(inGame);
         ui.settingsButton = AddSettingsButton(inGame);
+        ExtraButtonsBuilder.Build(inGame, ui);
         inGame.SceneObject.AddComponent(new HudTopRow
         {
             row = inGame,

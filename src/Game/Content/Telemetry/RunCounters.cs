@@ -30,6 +30,12 @@ public sealed record RunCounters
     public IReadOnlyDictionary<string, int> UpgradeLevels { get; init; } = new Dictionary<string, int>();
     /// <summary>The player's walking speed at the end; null without a player.</summary>
     public float? PlayerSpeed { get; init; }
+    /// <summary>The pet was bought, in this run or before (the save record says).</summary>
+    public bool PetOwned { get; init; }
+    /// <summary>The cart was bought, in this run or before.</summary>
+    public bool VehicleOwned { get; init; }
+    /// <summary>Times the camera flew off to show something and came back, this run.</summary>
+    public int CameraFlights { get; init; }
     /// <summary>How many logs the player could carry at the end; null without a player.</summary>
     public int? PlayerWoodCapacity { get; init; }
     /// <summary>Coins time away earned at this start, offered in the welcome-back window; 0 when nothing was.</summary>

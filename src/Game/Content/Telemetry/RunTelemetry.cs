@@ -2,6 +2,7 @@ using _Game.Scripts.InGame.AIWorker;
 using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.Spendable_System;
+using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.Managers;
@@ -39,6 +40,7 @@ public sealed class RunTelemetry : EngineSystem
     private int _lastLevelScore;
     private float _nextLook;
     private long _logsHandedOut;
+    private int _flightsOfEarlierScenes;
 
     /// <param name="expectedSeconds">Game seconds the run is expected to last; the chart's buffers are sized for one sample a second of it.</param>
     public RunTelemetry(int expectedSeconds = 3600)
@@ -103,9 +105,13 @@ public sealed class RunTelemetry : EngineSystem
 
     public int UpgradesBought => _upgrades.Bought;
 
+    /// <summary>Camera flights of scenes already gone plus those of the one running.</summary>
+    public int CameraFlights => _flightsOfEarlierScenes + (Runtime.FindFirst<CameraManager>()?.FlightCount ?? 0);
+
     public RunCounters Snapshot()
     {
         var player = UpgradeTally.Player(Runtime);
+        var save = Runtime.FindFirst<GameManager>()?.ActiveSaveData;
         return new RunCounters
         {
             GameSeconds = Runtime.Time.Time,
@@ -123,6 +129,9 @@ public sealed class RunTelemetry : EngineSystem
             ErrorsLogged = Runtime.Log.ErrorCount,
             UpgradesBought = _upgrades.Bought,
             UpgradeLevels = UpgradeTally.SavedLevels(Runtime),
+            PetOwned = save is { isPetPurchased: true },
+            VehicleOwned = save is { isGingerPurchased: true },
+            CameraFlights = CameraFlights,
             PlayerSpeed = player?.Speed,
             PlayerWoodCapacity = player?.WoodCapacity,
             OfflineEarnings = Runtime.FindFirst<CampReturn>()?.Offered.Coins ?? 0,
@@ -142,6 +151,7 @@ public sealed class RunTelemetry : EngineSystem
 
     protected override void OnSceneUnloaded(Scene scene)
     {
+        _flightsOfEarlierScenes = CameraFlights;
         foreach (var zone in _zones) zone.OnPureCompleteAction -= _onZoneCompleted;
         foreach (var building in _buildings) Unlisten(building);
         foreach (var machine in _machines) Unlisten(machine);
