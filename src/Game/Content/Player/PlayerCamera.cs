@@ -53,8 +53,7 @@ public static class PlayerCamera
     {
         // Its first frame live snaps it onto the player, so no starting pose is needed.
         var root = new SceneObject("Player Camera");
-        var lens = Configure(root.AddComponent<VirtualCamera>(), player);
-        root.AddComponent(new NarrowScreenFieldOfView { lens = lens });
+        Configure(root.AddComponent<VirtualCamera>(), player);
         return root;
     }
 }
