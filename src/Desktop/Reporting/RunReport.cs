@@ -74,6 +74,9 @@ internal sealed record RunReport
             else json.WriteNull("playerWoodCapacity");
             json.WriteNumber("offlineEarnings", c.OfflineEarnings);
             json.WriteNumber("soundsPlayed", SoundsPlayed);
+            json.WriteBoolean("tutorialCompleted", c.TutorialCompleted);
+            if (c.TutorialStep is { } step) json.WriteString("tutorialStep", step);
+            else json.WriteNull("tutorialStep");
             Number(json, "wallSeconds", WallSeconds, 3);
             Number(json, "frameLogicMsMedian", FrameLogicMsMedian, 4);
             Number(json, "frameLogicMsP99", FrameLogicMsP99, 4);

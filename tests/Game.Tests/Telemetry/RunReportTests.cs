@@ -9,7 +9,7 @@ public sealed class RunReportTests
     private static readonly string[] FieldNames =
     [
         "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesCompletedThisRun", "zonesTotal", "campersServed", "fishersServed",
-        "logsProduced", "workersHired", "logsCarriedByWorkers", "errorsLogged", "upgradesBought", "upgradeLevels", "petOwned", "vehicleOwned", "cameraFlights", "playerSpeed", "playerWoodCapacity", "offlineEarnings", "soundsPlayed", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
+        "logsProduced", "workersHired", "logsCarriedByWorkers", "errorsLogged", "upgradesBought", "upgradeLevels", "petOwned", "vehicleOwned", "cameraFlights", "playerSpeed", "playerWoodCapacity", "offlineEarnings", "soundsPlayed", "tutorialCompleted", "tutorialStep", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
         "peakWorkingSetMb", "renderFpsMedian", "renderFpsP5",
     ];
 
@@ -36,6 +36,7 @@ public sealed class RunReportTests
         PlayerSpeed = 360f,
         PlayerWoodCapacity = 12,
         OfflineEarnings = 1_800,
+        TutorialStep = "feed_fire",
     };
 
     private static JsonElement Parse(RunReport report) => JsonDocument.Parse(report.ToJson()).RootElement;
@@ -75,6 +76,8 @@ public sealed class RunReportTests
         Assert.Equal(812, json.GetProperty("soundsPlayed").GetInt64());
         Assert.Equal(55.5, json.GetProperty("renderFpsP5").GetDouble());
         Assert.Equal(180.3, json.GetProperty("peakWorkingSetMb").GetDouble());
+        Assert.False(json.GetProperty("tutorialCompleted").GetBoolean());
+        Assert.Equal("feed_fire", json.GetProperty("tutorialStep").GetString());
     }
 
     [Fact]

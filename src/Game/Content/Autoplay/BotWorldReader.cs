@@ -4,6 +4,7 @@ using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
+using _Game.Scripts.InGame.Tutorial;
 using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.PopupSystem;
 using _NadrelCore.GenericSystems.ZoneSystems;
@@ -48,6 +49,7 @@ public sealed class BotWorldReader
     private WelcomeBackWindow? _welcomeBack;
     private CameraManager? _camera;
     private readonly List<Bonfire> _bonfires = new(2);
+    private TutorialGuide? _guide;
     private float _nextDiscovery = float.NegativeInfinity;
     private float _nextPlayerSearch = float.NegativeInfinity;
 
@@ -108,6 +110,7 @@ public sealed class BotWorldReader
         _welcomeBack = null;
         _camera = null;
         _bonfires.Clear();
+        _guide = null;
         Joystick = null;
         _zones.Clear();
         _givers.Clear();
@@ -124,6 +127,7 @@ public sealed class BotWorldReader
         if (_runtime is null || !HasPlayer) return;
         if (nowSeconds >= _nextDiscovery) Discover(nowSeconds);
         ReadPlayer(world);
+        ReadGuide(world);
         ReadWoodMachines(world);
         ReadPiles(world);
         ReadLooseItems(world);
@@ -150,6 +154,15 @@ public sealed class BotWorldReader
         _runtime!.FindAll(_pickups);
         _runtime!.FindAll(_canoeMachines);
         if (_score is null or { IsDestroyed: true }) _score = _runtime!.FindFirst<ScoreManager>();
+        if (_guide is null or { IsDestroyed: true }) _guide = _runtime!.FindFirst<TutorialGuide>();
+    }
+
+    /// <summary>Where the tutorial's arrow points, as a player sees it on screen.</summary>
+    private void ReadGuide(BotWorld world)
+    {
+        if (_guide is not { IsDestroyed: false, HasTarget: true } guide) return;
+        world.HasGuide = true;
+        world.GuidePosition = guide.TargetPosition;
     }
 
     private void ReadPlayer(BotWorld world)

@@ -2,6 +2,7 @@ using _Game.Scripts.InGame.AIWorker;
 using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.Spendable_System;
+using _Game.Scripts.InGame.Tutorial;
 using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
@@ -37,6 +38,7 @@ public sealed class RunTelemetry : EngineSystem
     private readonly Action _onWorkerHandedOver;
     private readonly UpgradeTally _upgrades = new();
     private ScoreManager? _score;
+    private TutorialManager? _tutorial;
     private int _lastLevelScore;
     private float _nextLook;
     private long _logsHandedOut;
@@ -135,6 +137,8 @@ public sealed class RunTelemetry : EngineSystem
             PlayerSpeed = player?.Speed,
             PlayerWoodCapacity = player?.WoodCapacity,
             OfflineEarnings = Runtime.FindFirst<CampReturn>()?.Offered.Coins ?? 0,
+            TutorialCompleted = _tutorial is { IsDestroyed: false, IsTutorialComplete: true },
+            TutorialStep = _tutorial is { IsDestroyed: false } tutorial ? tutorial.CurrentStep?.MyID : null,
         };
     }
 
@@ -162,6 +166,7 @@ public sealed class RunTelemetry : EngineSystem
         _buildings.Clear();
         _machines.Clear();
         _upgrades.Forget();
+        _tutorial = null;
         if (_score is not null)
         {
             _score.OnScoreIncreased -= _onScoreIncreased;
@@ -190,6 +195,7 @@ public sealed class RunTelemetry : EngineSystem
             score.OnScoreIncreased += _onScoreIncreased;
             score.OnScoreDecreased += _onScoreDecreased;
         }
+        if (_tutorial is null or { IsDestroyed: true }) _tutorial = Runtime.FindFirst<TutorialManager>();
         LookForZones();
         LookForBuildings();
         _upgrades.LookAround(Runtime);
