@@ -35,16 +35,17 @@ public static class HudBuilder
         view.levelText = AddLevelPill(inGame);
         view.moneyText = AddMoneyPill(inGame);
         ui.settingsButton = AddSettingsButton(inGame);
-        TutorialHudBuilder.Build(inGame);
+        var tutorial = TutorialHudBuilder.Build(inGame);
         ExtraButtonsBuilder.Build(inGame, ui);
-        inGame.SceneObject.AddComponent(new HudTopRow
+        var topRow = inGame.SceneObject.AddComponent(new HudTopRow
         {
             row = inGame,
             levelPill = view.levelText.Widget.ParentWidget,
             moneyPill = view.moneyText.Widget.ParentWidget,
             settingsButton = ui.settingsButton.Widget,
         });
-        AddNoticePill(canvas);
+        if (tutorial.hint?.FindComponent<Widget>() is { } hint) topRow.underRow.Add(hint);
+        topRow.underRow.Add(AddNoticePill(canvas));
 
         var settings = SettingsWindowBuilder.Build(canvas);
         ui.settings = settings;
@@ -70,12 +71,13 @@ public static class HudBuilder
     }
 
     // On the canvas rather than the in-game layer: a notice about the save matters on every screen.
-    private static void AddNoticePill(Canvas canvas)
+    private static Widget AddNoticePill(Canvas canvas)
     {
         var pill = HudStyle.Pill(canvas, "Notice Pill", 40f).Place(AnchorPreset.Top, new Vector2(0f, 200f), new Vector2(900f, 130f));
         var view = canvas.SceneObject.AddComponent<NoticeView>();
         view.pill = pill.SceneObject;
         view.text = HudStyle.Label(pill, "Notice Text", "", 36f).Stretch(left: 30f, right: 30f);
+        return pill.Widget;
     }
 
     private static Button AddSettingsButton(Widget parent)

@@ -7,7 +7,8 @@ namespace Content.Hud;
 /// <summary>
 /// Keeps the top row's parts apart at any window shape: the money pill stays centred while it fits
 /// between the level pill and the settings button, moves aside and narrows when it does not, and in a
-/// very narrow display drops below the row at its full size.
+/// very narrow display drops below the row at its full size. The pills under the row (the tutorial's
+/// line, the save notice) narrow and move aside so they stay clear of the round buttons down the right.
 /// </summary>
 public sealed class HudTopRow : Component
 {
@@ -20,7 +21,10 @@ public sealed class HudTopRow : Component
     public Widget? moneyPill;
     public Widget? settingsButton;
     public float moneyTop = 50f;
+    /// <summary>Centred pills under the row, kept clear of the column of round buttons at the right.</summary>
+    public readonly List<Widget> underRow = new();
 
+    private readonly List<(Vector2 Size, float Top)> _underRowAuthored = new();
     private float _arrangedFor = -1f;
     private Vector2 _fullSize;
 
@@ -40,14 +44,36 @@ public sealed class HudTopRow : Component
         var levelRight = levelPill.AnchoredPosition.X + levelPill.SizeDelta.X;
         var settingsLeft = width + settingsButton.AnchoredPosition.X - settingsButton.SizeDelta.X;
         var room = settingsLeft - levelRight - 2f * Gap;
+        var freeFrom = 0f;
         if (room >= MinMoneyWidth)
         {
             var moneyWidth = MathF.Min(size.X, room);
             var centre = Math.Clamp(width * 0.5f, levelRight + Gap + moneyWidth * 0.5f, settingsLeft - Gap - moneyWidth * 0.5f);
             moneyPill.Place(AnchorPreset.Top, new Vector2(centre - width * 0.5f, moneyTop), new Vector2(moneyWidth, size.Y));
-            return;
         }
-        var below = MathF.Max(levelPill.AnchoredPosition.Y + levelPill.SizeDelta.Y, settingsButton.AnchoredPosition.Y + settingsButton.SizeDelta.Y) + Gap;
-        moneyPill.Place(AnchorPreset.Top, new Vector2(0f, below), new Vector2(MathF.Min(size.X, width - 2f * HudStyle.Margin), size.Y));
+        else
+        {
+            // Below the level pill, and left of the round buttons that go on down the right.
+            var below = levelPill.AnchoredPosition.Y + levelPill.SizeDelta.Y + Gap;
+            var moneyWidth = MathF.Min(size.X, settingsLeft - Gap - HudStyle.Margin);
+            var centre = Math.Clamp(width * 0.5f, HudStyle.Margin + moneyWidth * 0.5f, settingsLeft - Gap - moneyWidth * 0.5f);
+            moneyPill.Place(AnchorPreset.Top, new Vector2(centre - width * 0.5f, below), new Vector2(moneyWidth, size.Y));
+            freeFrom = below + size.Y + Gap;
+        }
+        ArrangeUnderRow(width, settingsLeft, freeFrom);
+    }
+
+    private void ArrangeUnderRow(float width, float buttonsLeft, float freeFrom)
+    {
+        for (var i = 0; i < underRow.Count; i++)
+        {
+            var pill = underRow[i];
+            if (i == _underRowAuthored.Count) _underRowAuthored.Add((pill.SizeDelta, pill.AnchoredPosition.Y));
+            var (size, top) = _underRowAuthored[i];
+            var right = buttonsLeft - Gap;
+            var pillWidth = MathF.Min(size.X, right - HudStyle.Margin);
+            var centre = Math.Clamp(width * 0.5f, HudStyle.Margin + pillWidth * 0.5f, right - pillWidth * 0.5f);
+            pill.Place(AnchorPreset.Top, new Vector2(centre - width * 0.5f, MathF.Max(top, freeFrom)), new Vector2(pillWidth, size.Y));
+        }
     }
 }
