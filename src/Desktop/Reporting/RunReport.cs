@@ -61,6 +61,10 @@ internal sealed record RunReport
             json.WriteNumber("logsProduced", c.LogsProduced);
             json.WriteNumber("workersHired", c.WorkersHired);
             json.WriteNumber("logsCarriedByWorkers", c.LogsCarriedByWorkers);
+            json.WriteNumber("fishCaught", c.FishCaught);
+            json.WriteNumber("mealsServed", c.MealsServed);
+            json.WriteNumber("toiletVisits", c.ToiletVisits);
+            json.WriteNumber("rodsMade", c.RodsMade);
             json.WriteNumber("errorsLogged", c.ErrorsLogged);
             json.WriteNumber("upgradesBought", c.UpgradesBought);
             json.WriteStartObject("upgradeLevels");

@@ -22,9 +22,9 @@ namespace Content.Autoplay;
 /// Reads the running game into a <see cref="BotWorld"/> the way a player looks at the screen: where
 /// the player stands and what it carries, the money, every pile a machine or building hands out
 /// (logs, coins, fish), the wood machines even while their pile is empty, the buildings that need
-/// feeding, the canoe machine's rack, an unlit bonfire, the start card and the zones still for sale.
-/// A place a wood worker is already carrying logs to needs only what he does not bring, so the bot
-/// leaves the workers their work. It only reads; whatever is missing from the level is simply not listed.
+/// feeding, the canoe and rod machines' racks, an unlit bonfire, the start card and the zones still
+/// for sale. A place a wood worker is already carrying logs to needs only what he does not bring, so
+/// the bot leaves the workers their work. It only reads; whatever is missing from the level is simply not listed.
 /// </summary>
 public sealed class BotWorldReader
 {
@@ -41,6 +41,7 @@ public sealed class BotWorldReader
     private readonly List<SpendableGiverMachine> _givers = new(64);
     private readonly List<SpendableTriggerComponent> _pickups = new(256);
     private readonly List<CanoeMachine> _canoeMachines = new(4);
+    private readonly List<FishingRodMachine> _rodMachines = new(2);
     private readonly List<UpgradePopupOpener> _pads = new(4);
     private Runtime? _runtime;
     private IdlePlayer? _player;
@@ -116,6 +117,7 @@ public sealed class BotWorldReader
         _givers.Clear();
         _pickups.Clear();
         _canoeMachines.Clear();
+        _rodMachines.Clear();
         _pads.Clear();
         _nextDiscovery = float.NegativeInfinity;
         _nextPlayerSearch = float.NegativeInfinity;
@@ -133,6 +135,7 @@ public sealed class BotWorldReader
         ReadLooseItems(world);
         ReadBuildings(world);
         ReadCanoeMachines(world);
+        ReadRodMachines(world);
         ReadBonfires(world);
         ReadZones(world);
         ReadPads(world);
@@ -145,6 +148,7 @@ public sealed class BotWorldReader
         _givers.Clear();
         _pickups.Clear();
         _canoeMachines.Clear();
+        _rodMachines.Clear();
         _bonfires.Clear();
         _pads.Clear();
         _runtime!.FindAll(_zones);
@@ -153,6 +157,7 @@ public sealed class BotWorldReader
         _runtime!.FindAll(_givers);
         _runtime!.FindAll(_pickups);
         _runtime!.FindAll(_canoeMachines);
+        _runtime!.FindAll(_rodMachines);
         if (_score is null or { IsDestroyed: true }) _score = _runtime!.FindFirst<ScoreManager>();
         if (_guide is null or { IsDestroyed: true }) _guide = _runtime!.FindFirst<TutorialGuide>();
     }
@@ -243,6 +248,20 @@ public sealed class BotWorldReader
             if (machine.IsDestroyed || !machine.SceneObject.ActiveInHierarchy) continue;
             var room = machine.RackLimit - machine.RackCount - machine.FlyingLogCount - WorkerHelper.LogsBoundFor(machine);
             if (room <= 0) continue;
+            TriggerArea.TryFind(machine.SceneObject, SpendableType.Default, out var centre, out var half);
+            world.Sinks.Add(new BotSite(machine.InstanceId, centre, half, SpendableType.Default, room));
+        }
+    }
+
+    /// <summary>A rod machine asks for logs while its rack has room and a fishing spot waits for a rod.</summary>
+    private void ReadRodMachines(BotWorld world)
+    {
+        for (var i = 0; i < _rodMachines.Count; i++)
+        {
+            var machine = _rodMachines[i];
+            if (machine.IsDestroyed || !machine.SceneObject.ActiveInHierarchy) continue;
+            var room = machine.RackLimit - machine.RackCount - machine.FlyingLogCount;
+            if (room <= 0 || !machine.WantsLogs) continue;
             TriggerArea.TryFind(machine.SceneObject, SpendableType.Default, out var centre, out var half);
             world.Sinks.Add(new BotSite(machine.InstanceId, centre, half, SpendableType.Default, room));
         }

@@ -22,6 +22,13 @@ public sealed record RunCounters
     public int WorkersHired { get; init; }
     /// <summary>Logs wood workers handed over during the run.</summary>
     public long LogsCarriedByWorkers { get; init; }
+    /// <summary>Fish the fishing spots caught.</summary>
+    public int FishCaught { get; init; }
+    /// <summary>Meals the restaurant served, a table of fishers each.</summary>
+    public int MealsServed { get; init; }
+    /// <summary>Coins the toilets laid, one a visit.</summary>
+    public int ToiletVisits { get; init; }
+    public int RodsMade { get; init; }
     /// <summary>Errors the runtime's log counted.</summary>
     public int ErrorsLogged { get; init; }
     /// <summary>Upgrade levels bought during the run.</summary>
