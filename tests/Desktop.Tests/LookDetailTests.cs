@@ -13,11 +13,11 @@ public sealed class LookDetailTests
     }
 
     [Theory]
-    // 480 px per unit at depth 1: a look of radius 1 spans 960 / depth pixels; coarse under 48, past depth 20.
-    [InlineData(1f, 19f, false)]
-    [InlineData(1f, 21f, true)]
-    [InlineData(0.1f, 3f, true)]
-    [InlineData(0.1f, 1.5f, false)]
+    // 480 px per unit at depth 1: a look of radius 1 spans 960 / depth pixels; coarse under 32, past depth 30.
+    [InlineData(1f, 29f, false)]
+    [InlineData(1f, 31f, true)]
+    [InlineData(0.1f, 4f, true)]
+    [InlineData(0.1f, 2f, false)]
     // Round the camera or behind it: never coarse, however small the sum says it is.
     [InlineData(1f, 0.5f, false)]
     [InlineData(1f, -30f, false)]
@@ -27,7 +27,7 @@ public sealed class LookDetailTests
     [Fact]
     public void The_same_look_at_the_same_place_turns_coarse_when_the_world_is_drawn_at_a_lower_resolution()
     {
-        Assert.False(LookDetail.IsCoarse(1f, 15f, LookDetail.PixelsPerUnitAtUnitDepth(90f, 960f)));
-        Assert.True(LookDetail.IsCoarse(1f, 15f, LookDetail.PixelsPerUnitAtUnitDepth(90f, 480f)));
+        Assert.False(LookDetail.IsCoarse(1f, 20f, LookDetail.PixelsPerUnitAtUnitDepth(90f, 960f)));
+        Assert.True(LookDetail.IsCoarse(1f, 20f, LookDetail.PixelsPerUnitAtUnitDepth(90f, 480f)));
     }
 }

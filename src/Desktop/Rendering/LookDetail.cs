@@ -1,14 +1,14 @@
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Whether a look is drawn with its coarse meshes: when it spans so few pixels of the world's picture that
+/// Whether a look is drawn with its coarse spheres: when it spans so few pixels of the world's picture that
 /// finer facets would not show. A software renderer shades vertices on the main thread, and a camp seen
 /// whole is mostly small looks, so this is where most of a frame's vertices are saved.
 /// </summary>
 internal static class LookDetail
 {
-    /// <summary>Looks narrower than this, in pixels of the world's picture, get the coarse meshes.</summary>
-    public const float CoarseBelowPixels = 48f;
+    /// <summary>Looks narrower than this, in pixels of the world's picture, get the coarse spheres.</summary>
+    public const float CoarseBelowPixels = 32f;
 
     /// <summary>Pixels a world unit spans at depth 1 in a picture <paramref name="pixelsHigh"/> tall.</summary>
     public static float PixelsPerUnitAtUnitDepth(float fieldOfViewDegrees, float pixelsHigh) =>

@@ -11,7 +11,7 @@ internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, Merge
     /// <summary>
     /// Draws the look and returns the draw calls it took; unless <paramref name="blendAll"/>, blending is
     /// switched on only around translucent shapes. A solid merged look goes into <paramref name="batch"/>
-    /// when there is one, taking no call of its own. <paramref name="coarse"/> draws it with the fewest facets.
+    /// when there is one, taking no call of its own. <paramref name="coarse"/> draws its spheres coarse.
     /// </summary>
     public int Draw(Look look, bool blendAll, bool coarse, LookBatch? batch = null)
     {

@@ -12,7 +12,7 @@ internal readonly struct RenderFrame(RenderView view, FrameBreakdown breakdown, 
     public ViewFrustum Frustum { get; } = new(view);
     public FrameBreakdown Breakdown { get; } = breakdown;
 
-    /// <summary>Whether the look is small enough on screen to be drawn with its coarse meshes.</summary>
+    /// <summary>Whether the look is small enough on screen to be drawn with its coarse spheres.</summary>
     public bool DrawsCoarse(Look look) => LookDetail.IsCoarse(
         ViewFrustum.BoundingRadius(look), System.Numerics.Vector3.Dot(look.Transform.Position - View.Position, View.Forward), _pixelsPerUnit);
 

@@ -8,7 +8,8 @@ namespace Desktop.Rendering;
 /// Unit meshes per primitive, centred on their origin (size 1 on every axis); a shape's size scales them.
 /// Discs and rings lie flat, facing up. Small shapes get coarser meshes: a pebble needs no more facets
 /// than it shows, and on a software rasteriser every vertex counts. Looks that are small on screen ask for
-/// the coarse meshes for all their round shapes (see <see cref="LookDetail"/>). Rings are cached by width,
+/// the coarse sphere (see <see cref="LookDetail"/>): it has a quarter of a fine sphere's vertices, while
+/// fewer sides on a cylinder or disc would show on its rim. Rings are cached by width,
 /// rounded to a 64th of the radius.
 /// </summary>
 internal sealed class ShapeMeshes
@@ -45,9 +46,9 @@ internal sealed class ShapeMeshes
 
     public Mesh Box => _box;
     public Mesh Sphere(float diameter, bool coarse) => coarse || diameter < SmallSphere ? _smallSphere : _sphere;
-    public Mesh Cylinder(float diameter, bool coarse) => coarse || diameter < SmallRound ? _thinCylinder : _cylinder;
-    public Mesh Cone(float diameter, bool coarse) => coarse || diameter < SmallRound ? _thinCone : _cone;
-    public Mesh Disc(float diameter, bool coarse) => coarse || diameter < SmallDisc ? _smallDisc : diameter < LargeDisc ? _disc : _largeDisc;
+    public Mesh Cylinder(float diameter) => diameter < SmallRound ? _thinCylinder : _cylinder;
+    public Mesh Cone(float diameter) => diameter < SmallRound ? _thinCone : _cone;
+    public Mesh Disc(float diameter) => diameter < SmallDisc ? _smallDisc : diameter < LargeDisc ? _disc : _largeDisc;
 
     /// <summary>A ring whose band is <paramref name="widthShare"/> of its outer radius.</summary>
     public Mesh Ring(float widthShare)
