@@ -66,10 +66,16 @@ internal sealed record RunReport
             json.WriteStartObject("upgradeLevels");
             foreach (var (key, level) in c.UpgradeLevels) json.WriteNumber(key, level);
             json.WriteEndObject();
+            json.WriteBoolean("petOwned", c.PetOwned);
+            json.WriteBoolean("vehicleOwned", c.VehicleOwned);
+            json.WriteNumber("cameraFlights", c.CameraFlights);
             Number(json, "playerSpeed", c.PlayerSpeed, 2);
             if (c.PlayerWoodCapacity is { } capacity) json.WriteNumber("playerWoodCapacity", capacity);
             else json.WriteNull("playerWoodCapacity");
             json.WriteNumber("soundsPlayed", SoundsPlayed);
+            json.WriteBoolean("tutorialCompleted", c.TutorialCompleted);
+            if (c.TutorialStep is { } step) json.WriteString("tutorialStep", step);
+            else json.WriteNull("tutorialStep");
             Number(json, "wallSeconds", WallSeconds, 3);
             Number(json, "frameLogicMsMedian", FrameLogicMsMedian, 4);
             Number(json, "frameLogicMsP99", FrameLogicMsP99, 4);

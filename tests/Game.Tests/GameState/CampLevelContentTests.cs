@@ -22,7 +22,7 @@ public sealed class CampLevelContentTests : IDisposable
 
         Assert.True(Vector3.Distance(CampLayout.PlayerStart, player.Transform.Position) < 0.01f);
         Assert.Same(_game.Joystick, player.IdlePlayerMovement!.Joystick);
-        Assert.Same(player.Transform, camera.LiveCamera?.Follow);
+        Assert.Same(player.Transform, camera.LiveCamera?.EffectiveFollow);
     }
 
     [Fact]

@@ -11,6 +11,7 @@ using Content;
 using Content.Scenes;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Publisher;
 using Engine.Headless;
 using Engine.UI;
 
@@ -76,6 +77,26 @@ internal sealed class CampGame : IDisposable
     /// <summary>Writes <paramref name="record"/> as the save file of the data folder at <paramref name="dataPath"/>.</summary>
     public static void WriteSave(string dataPath, ActiveSaveData record) =>
         File.WriteAllText(dataPath + LocalDiskSaveManager.SaveFileName, record.ToJson());
+
+    public string SavePath => DataPath + LocalDiskSaveManager.SaveFileName;
+
+    /// <summary>The custom analytics events written to the data folder so far: name and parameters.</summary>
+    public IReadOnlyList<(string Name, int? Level, Dictionary<string, string> Parameters)> CustomEvents()
+    {
+        var path = Path.Combine(DataPath, FileAnalyticsSink.FileName);
+        if (!File.Exists(path)) return [];
+        var events = new List<(string, int?, Dictionary<string, string>)>();
+        foreach (var line in File.ReadAllLines(path))
+        {
+            using var json = System.Text.Json.JsonDocument.Parse(line);
+            var root = json.RootElement;
+            if (root.GetProperty("kind").GetString() != "custom") continue;
+            var parameters = root.GetProperty("params").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.ToString());
+            int? level = root.TryGetProperty("level", out var l) ? l.GetInt32() : null;
+            events.Add((root.GetProperty("name").GetString()!, level, parameters));
+        }
+        return events;
+    }
 
     public T Find<T>() where T : class => Runtime.FindFirst<T>() ?? throw new InvalidOperationException($"The running scene has no {typeof(T).Name}.");
 

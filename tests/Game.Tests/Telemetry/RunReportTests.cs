@@ -9,7 +9,7 @@ public sealed class RunReportTests
     private static readonly string[] FieldNames =
     [
         "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesCompletedThisRun", "zonesTotal", "campersServed", "fishersServed",
-        "logsProduced", "workersHired", "logsCarriedByWorkers", "errorsLogged", "upgradesBought", "upgradeLevels", "playerSpeed", "playerWoodCapacity", "soundsPlayed", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
+        "logsProduced", "workersHired", "logsCarriedByWorkers", "errorsLogged", "upgradesBought", "upgradeLevels", "petOwned", "vehicleOwned", "cameraFlights", "playerSpeed", "playerWoodCapacity", "soundsPlayed", "tutorialCompleted", "tutorialStep", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
         "peakWorkingSetMb", "renderFpsMedian", "renderFpsP5",
     ];
 
@@ -30,8 +30,12 @@ public sealed class RunReportTests
         ErrorsLogged = 1,
         UpgradesBought = 3,
         UpgradeLevels = new SortedDictionary<string, int> { ["player_speed"] = 2, ["wood_machine_speed"] = 1 },
+        PetOwned = true,
+        VehicleOwned = false,
+        CameraFlights = 6,
         PlayerSpeed = 360f,
         PlayerWoodCapacity = 12,
+        TutorialStep = "feed_fire",
     };
 
     private static JsonElement Parse(RunReport report) => JsonDocument.Parse(report.ToJson()).RootElement;
@@ -66,9 +70,12 @@ public sealed class RunReportTests
         Assert.Equal(3, json.GetProperty("upgradesBought").GetInt32());
         Assert.Equal([("player_speed", 2), ("wood_machine_speed", 1)], json.GetProperty("upgradeLevels").EnumerateObject().Select(p => (p.Name, p.Value.GetInt32())));
         Assert.Equal((360.0, 12), (json.GetProperty("playerSpeed").GetDouble(), json.GetProperty("playerWoodCapacity").GetInt32()));
+        Assert.Equal((true, false, 6), (json.GetProperty("petOwned").GetBoolean(), json.GetProperty("vehicleOwned").GetBoolean(), json.GetProperty("cameraFlights").GetInt32()));
         Assert.Equal(812, json.GetProperty("soundsPlayed").GetInt64());
         Assert.Equal(55.5, json.GetProperty("renderFpsP5").GetDouble());
         Assert.Equal(180.3, json.GetProperty("peakWorkingSetMb").GetDouble());
+        Assert.False(json.GetProperty("tutorialCompleted").GetBoolean());
+        Assert.Equal("feed_fire", json.GetProperty("tutorialStep").GetString());
     }
 
     [Fact]

@@ -35,10 +35,10 @@ public abstract class ZoneTestBase : GameTestBase
     protected static ZonePlan Plan(int price = 100, string id = "camp_1") => new(id, price, Vector3.Zero, new Vector2(4f, 4f));
 
     /// <summary>Starts the game with the zone and runs its first step; the player keeps <paramref name="money"/> and stands at <paramref name="playerAt"/>.</summary>
-    protected void Start(ZonePlan plan, int money = 1000, Vector3? playerAt = null, Action<BaseZone>? configure = null)
+    protected void Start(ZonePlan plan, int money = 1000, Vector3? playerAt = null, Action<BaseZone>? configure = null, Action<Scene>? before = null)
     {
         Calls.Clear();
-        var scene = new GameSceneBuilder();
+        var scene = new GameSceneBuilder { Before = before };
         scene.Levels[0] = GameSceneBuilder.LevelTemplate("Camp", root =>
         {
             var zoneObject = new SceneObject("Zone");

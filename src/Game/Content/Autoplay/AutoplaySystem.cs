@@ -9,7 +9,8 @@ namespace Content.Autoplay;
 /// Plays the game through the joystick and the pointer, as a person would: each frame, before the
 /// player's movement reads the axes, it looks at the world (every <see cref="RefreshSeconds"/>), keeps
 /// or replaces its goal, steers towards it and sets the joystick's external axes; an open upgrade menu
-/// it works with pointer taps. It never calls game logic; standing in the right place and tapping
+/// it works with pointer taps, and so the extras' buttons and offer cards; while the camera is away
+/// showing what just opened it stands and waits. It never calls game logic; standing in the right place and tapping
 /// buttons is all it does. Survives scene loads: it finds the player again in each scene.
 /// </summary>
 public sealed class AutoplaySystem : EngineSystem
@@ -28,6 +29,7 @@ public sealed class AutoplaySystem : EngineSystem
     private readonly BotSteering _steering = new();
     private readonly BotTapper _tapper = new();
     private readonly BotMenuHand _hand = new();
+    private readonly BotExtrasHand _extras = new();
     private BotGoal _goal;
     private bool _hasGoal;
     private bool _wasArrived;
@@ -54,6 +56,12 @@ public sealed class AutoplaySystem : EngineSystem
         }
         // Cards over the play come first, as they do for a player.
         _tapper.Update(Runtime.GetSystem<InputSystem>(), _reader.StartCard);
+        // While the camera shows what just opened the player cannot walk: the bot waits it out.
+        if (_reader.CameraAway || (_reader.StartCard is null && !_inMenu && _extras.Work(Runtime, _reader.Ui, now)))
+        {
+            Stand();
+            return;
+        }
         if (WorkMenu(now)) return;
         if (now >= _nextRefresh) Refresh(now);
         var direction = Steer(now);
@@ -68,9 +76,16 @@ public sealed class AutoplaySystem : EngineSystem
         _reader.Joystick!.SetExternalAxes(Axes);
     }
 
+    private void Stand()
+    {
+        Axes = Vector2.Zero;
+        _reader.Joystick!.SetExternalAxes(Axes);
+    }
+
     protected override void OnSceneUnloaded(Scene scene)
     {
         _tapper.Forget(Runtime.GetSystem<InputSystem>());
+        _extras.Forget(Runtime.GetSystem<InputSystem>());
         _reader.Forget();
         _planner.Forget();
         _hasGoal = false;

@@ -4,6 +4,7 @@ using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
+using _Game.Scripts.InGame.Tutorial;
 using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.PopupSystem;
 using _NadrelCore.GenericSystems.ZoneSystems;
@@ -44,7 +45,9 @@ public sealed class BotWorldReader
     private IdlePlayer? _player;
     private ScoreManager? _score;
     private UIManager? _ui;
+    private CameraManager? _camera;
     private readonly List<Bonfire> _bonfires = new(2);
+    private TutorialGuide? _guide;
     private float _nextDiscovery = float.NegativeInfinity;
     private float _nextPlayerSearch = float.NegativeInfinity;
 
@@ -55,6 +58,12 @@ public sealed class BotWorldReader
 
     /// <summary>The start card's button while the card is up: the first thing a player taps.</summary>
     public Button? StartCard => _ui is { IsDestroyed: false, levelStarted: { ActiveInHierarchy: true } card } ? card.FindComponent<Button>() : null;
+
+    /// <summary>The display's manager, whose buttons the extras are bought and switched with.</summary>
+    public UIManager? Ui => _ui is { IsDestroyed: false } ui ? ui : null;
+
+    /// <summary>The camera is away showing something that just opened: the player cannot walk meanwhile.</summary>
+    public bool CameraAway => _camera is { IsDestroyed: false, IsFlying: true };
 
     /// <summary>Only the player's position, for the frames between full reads.</summary>
     public Vector3 PlayerPosition => _player?.Transform.Position ?? Vector3.Zero;
@@ -77,6 +86,7 @@ public sealed class BotWorldReader
         }
         if (_player is null) return false;
         if (_ui is null or { IsDestroyed: true }) _ui = runtime.FindFirst<UIManager>();
+        if (_camera is null or { IsDestroyed: true }) _camera = runtime.FindFirst<CameraManager>();
         if (Joystick is null or { IsDestroyed: true })
             Joystick = _player.IdlePlayerMovement?.Joystick is { IsDestroyed: false } own ? own : runtime.FindFirst<Joystick>();
         return Joystick is not null && HasPlayer;
@@ -88,7 +98,9 @@ public sealed class BotWorldReader
         _player = null;
         _score = null;
         _ui = null;
+        _camera = null;
         _bonfires.Clear();
+        _guide = null;
         Joystick = null;
         _zones.Clear();
         _givers.Clear();
@@ -105,6 +117,7 @@ public sealed class BotWorldReader
         if (_runtime is null || !HasPlayer) return;
         if (nowSeconds >= _nextDiscovery) Discover(nowSeconds);
         ReadPlayer(world);
+        ReadGuide(world);
         ReadWoodMachines(world);
         ReadPiles(world);
         ReadLooseItems(world);
@@ -131,6 +144,15 @@ public sealed class BotWorldReader
         _runtime!.FindAll(_pickups);
         _runtime!.FindAll(_canoeMachines);
         if (_score is null or { IsDestroyed: true }) _score = _runtime!.FindFirst<ScoreManager>();
+        if (_guide is null or { IsDestroyed: true }) _guide = _runtime!.FindFirst<TutorialGuide>();
+    }
+
+    /// <summary>Where the tutorial's arrow points, as a player sees it on screen.</summary>
+    private void ReadGuide(BotWorld world)
+    {
+        if (_guide is not { IsDestroyed: false, HasTarget: true } guide) return;
+        world.HasGuide = true;
+        world.GuidePosition = guide.TargetPosition;
     }
 
     private void ReadPlayer(BotWorld world)

@@ -1,4 +1,5 @@
 using _NadrelCore.GenericSystems.InteractionSystem.Scripts.DetectionSystem;
+using _NadrelCore.GenericSystems.ZoneSystems;
 using Content.Zones;
 using Engine.Core;
 using Engine.Navigation;
@@ -25,12 +26,12 @@ public sealed class CampArea(BuildReveal ground, SceneObject barrier, Interactio
         return reveal;
     }
 
-    /// <summary>Wired to the zone that opens the area.</summary>
-    public void Open(bool celebrate)
+    /// <summary>The ground opens with <paramref name="zone"/>: barrier off, ground and zones shown, the walkable surface baked again.</summary>
+    public void OpenWith(BaseZone zone)
     {
-        barrier.SetActive(false);
-        ground.Reveal(celebrate);
-        ground.SceneObject.Runtime?.GetSystem<NavigationWorld>()?.Bake();
-        foreach (var zone in _zones) zone.Reveal(celebrate);
+        var opener = ZoneOpening.Wire(zone, ground.Transform, [ground, .. _zones]);
+        opener.objectsToCloseList.Add(barrier);
+        zone.onZoneCompletedEvent += () => ground.SceneObject.Runtime?.GetSystem<NavigationWorld>()?.Bake();
+        edge.objectToBeSentToActor = zone.SceneObject;
     }
 }

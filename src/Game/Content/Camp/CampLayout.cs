@@ -25,6 +25,8 @@ public static class CampLayout
     public static readonly Vector3 Camp1 = new(-5.5f, 0f, 9.5f);
     public static readonly Vector3 Camp2 = new(5.5f, 0f, 8.5f);
     public static readonly Vector3 UpgradePad = new(-1.5f, 0f, -7.5f);
+    /// <summary>The pet's kennel, by the road between the upgrade pad and the entrance desk.</summary>
+    public static readonly Vector3 PetHome = new(2.5f, 0f, -10f);
     /// <summary>The bonfire by the clearing's east edge, off the walks between the machines and the camps; its drop-off spot faces west.</summary>
     public static readonly Vector3 Bonfire = new(9f, 0f, 1.5f);
     /// <summary>The money lying at the first start, in sight of the start across from the wood machine.</summary>

@@ -1,6 +1,5 @@
 using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.InteractionSystem.Scripts.DetectionSystem;
-using Content.Zones;
 using Engine.Core;
 
 namespace Content.Camp;
@@ -28,7 +27,6 @@ public static class CampLevel
         var lakeside = LakesideSection.Build(root);
         CoveSection.Build(root);
         LakeSection.Build(root);
-        ZoneBuilder.Wire(lakesideZone, lakeside.Open);
-        lakeside.Edge.objectToBeSentToActor = lakesideZone.SceneObject;
+        lakeside.OpenWith(lakesideZone);
     }
 }

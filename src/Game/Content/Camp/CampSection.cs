@@ -112,6 +112,7 @@ public sealed class CampSection
         var root = new SceneObject("Zone " + plan.Id);
         var zone = ZoneTemplate.Build(root, plan);
         root.AddComponent<ZoneSounds>();
+        ZoneOpening.Report(zone);
         Place(root, plan.Position);
         return zone;
     }

@@ -26,20 +26,15 @@ public static class CampSite
 
         var upgradeZone = section.AddZone(upgradePlan);
         var upgradeReveal = BuildReveal.Hide(upgradeZone.SceneObject, 1f);
-        ZoneBuilder.Wire(upgradeZone, paidInPlay =>
-        {
-            camp.Upgrade();
-            if (paidInPlay) campReveal.Celebrate();
-        });
+        // The camp itself is improved: it rises again in its new stage.
+        ZoneOpening.Wire(upgradeZone, site.Transform, campReveal);
+        upgradeZone.onZoneCompletedEvent += camp.Upgrade;
 
         var buildZone = section.AddZone(buildPlan);
         buildZone.onBuildWithoutPurchaseEvent += camp.ActivateWithoutPurchase;
-        ZoneBuilder.Wire(buildZone, paidInPlay =>
-        {
-            // Offered only once it stands at its full size: campers take their tent doors from it.
-            campReveal.WhenFullSize(camp.ActivateJobFromZone);
-            upgradeReveal.Reveal(paidInPlay);
-        }, campReveal);
+        ZoneOpening.Wire(buildZone, site.Transform, campReveal, upgradeReveal);
+        // Offered only once it stands at its full size: campers take their tent doors from it.
+        buildZone.onZoneCompletedEvent += () => campReveal.WhenFullSize(camp.ActivateJobFromZone);
         return buildZone;
     }
 }

@@ -52,7 +52,8 @@ public static class LakesideSection
         var machine = obj.FindComponent<WoodMachine>()!;
         var reveal = BuildReveal.Hide(obj, 1.8f);
         var zone = section.AddZone(CampZones.WoodMachine2);
-        ZoneBuilder.Wire(zone, _ => machine.EnableMachine(), reveal);
+        ZoneOpening.Wire(zone, obj.Transform, reveal);
+        zone.onZoneCompletedEvent += machine.EnableMachine;
         area.AddZone(zone.SceneObject);
     }
 
@@ -63,7 +64,7 @@ public static class LakesideSection
         obj.Name = CanoeMachineName;
         var reveal = BuildReveal.Hide(obj, 2.2f);
         var zone = section.AddZone(CampZones.CanoeMachine);
-        ZoneBuilder.Wire(zone, null, reveal);
+        ZoneOpening.Wire(zone, obj.Transform, reveal);
         area.AddZone(zone.SceneObject);
     }
 }

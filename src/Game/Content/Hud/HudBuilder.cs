@@ -2,6 +2,7 @@ using System.Numerics;
 using _Game.Scripts.Managers;
 using Content.Feedback;
 using Content.Looks;
+using Content.Tutorial;
 using Engine.Core;
 using Engine.UI;
 
@@ -9,8 +10,9 @@ namespace Content.Hud;
 
 /// <summary>
 /// The game scene's head-up display: the joystick under everything, the level pill at the top left,
-/// the money pill in the middle, the round settings button at the top right, and the windows they
-/// open, and a notice pill under the money for problems with the save. Wires every part into the UI manager, which must not have been initialised yet. Built with
+/// the money pill in the middle, the round settings button at the top right with the extras' buttons
+/// under it, and the windows they open, and a notice pill under the money for problems with the save.
+/// Wires every part into the UI manager, which must not have been initialised yet. Built with
 /// the scene, before the level, so the player finds the joystick when the level creates it.
 /// </summary>
 public static class HudBuilder
@@ -32,6 +34,8 @@ public static class HudBuilder
         view.levelText = AddLevelPill(inGame);
         view.moneyText = AddMoneyPill(inGame);
         ui.settingsButton = AddSettingsButton(inGame);
+        TutorialHudBuilder.Build(inGame);
+        ExtraButtonsBuilder.Build(inGame, ui);
         AddNoticePill(canvas);
 
         ui.settings = SettingsWindowBuilder.Build(canvas);

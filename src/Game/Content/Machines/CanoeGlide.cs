@@ -60,8 +60,9 @@ public sealed class CanoeGlide : Component
     protected override void OnCreated()
     {
         _home = Transform.Parent;
-        // Canoes bob out of step with each other.
-        _clock = InstanceId * 1.37f;
+        // Canoes bob out of step with each other. Ids grow all through a long process: kept small, the
+        // clock keeps the float precision a smooth bob needs.
+        _clock = InstanceId % 1000 * 1.37f;
     }
 
     /// <summary>After every routine of the frame, so a boat taken on board this frame is seen where it is now.</summary>

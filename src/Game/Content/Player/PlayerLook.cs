@@ -24,10 +24,6 @@ public static class PlayerLook
     private static readonly Rgba Cap = Rgba.FromHex("#2B2D42");
     private static readonly Rgba CapBadge = Palette.Coin;
     private static readonly Rgba Eye = Rgba.FromHex("#2B2D42");
-    private static readonly Rgba Board = Palette.Wood;
-    private static readonly Rgba BoardTrim = Palette.Fire;
-    private static readonly Rgba Wheel = Rgba.FromHex("#2B2D42");
-    private static readonly Quaternion Axle = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
     private static readonly ArmMeasures ArmSize = new(new Vector3(0.3f, 0.62f, 0f), -0.05f, 0.16f, -0.23f, 0.42f, 0.13f, -0.45f, 0.14f);
     private static readonly LegMeasures LegSize = new(
         new Vector3(0.12f, HipHeight, 0f), -0.24f, 0.44f, 0.16f, -0.46f, new Vector3(0.17f, 0.1f, 0.27f), -0.505f, new Vector3(0.18f, 0.02f, 0.28f));
@@ -54,22 +50,6 @@ public static class PlayerLook
         pose.leftLeg = FigureLimbs.Leg(model, "Leg L", -1f, LegSize, Skin);
         pose.rightLeg = FigureLimbs.Leg(model, "Leg R", 1f, LegSize, Skin);
         return model;
-    }
-
-    /// <summary>The ride-on vehicle under the player's feet: a wooden deck on four wheels with a handlebar; hidden until ridden.</summary>
-    public static Transform BuildGinger(SceneObject root)
-    {
-        var ginger = ObjectTree.Child(root.Transform, "Ginger", Vector3.Zero);
-        var look = ginger.SceneObject.AddComponent<Look>();
-        look.Add(ShapeKind.Box, new Vector3(0f, DeckHeight - 0.03f, 0f), new Vector3(0.5f, 0.06f, 0.9f), Board);
-        look.Add(ShapeKind.Box, new Vector3(0f, DeckHeight - 0.06f, 0f), new Vector3(0.54f, 0.03f, 0.94f), BoardTrim);
-        foreach (var (x, z) in new[] { (-0.22f, 0.32f), (0.22f, 0.32f), (-0.22f, -0.32f), (0.22f, -0.32f) })
-            look.Add(ShapeKind.Cylinder, new Vector3(x, 0.06f, z), new Vector3(0.12f, 0.06f, 0.12f), Wheel, Axle);
-        look.Add(ShapeKind.Cylinder, new Vector3(0f, 0.55f, 0.42f), new Vector3(0.05f, 0.85f, 0.05f), Wheel);
-        look.Add(ShapeKind.Cylinder, new Vector3(0f, 0.97f, 0.42f), new Vector3(0.05f, 0.5f, 0.05f), Wheel, Axle);
-        look.Add(ShapeKind.Sphere, new Vector3(-0.25f, 0.97f, 0.42f), new Vector3(0.08f, 0.08f, 0.08f), BoardTrim);
-        look.Add(ShapeKind.Sphere, new Vector3(0.25f, 0.97f, 0.42f), new Vector3(0.08f, 0.08f, 0.08f), BoardTrim);
-        return ginger;
     }
 
     private static void BodyLook(Look look)

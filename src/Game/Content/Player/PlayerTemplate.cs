@@ -4,6 +4,7 @@ using _Game.Scripts.InGame.Spendable_System;
 using Content.Buildings;
 using Content.Looks;
 using Content.Resources;
+using Content.Vehicle;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Curves;
@@ -25,6 +26,8 @@ public static class PlayerTemplate
     public const string GroundLayer = "Ground";
     public const float MoveSpeed = 300f;
     public const float TurnSpeed = 15f;
+    /// <summary>On the cart the player goes half as fast again.</summary>
+    public const float RidingSpeed = 450f;
     public const int WoodCapacity = 10;
     public const int FishCapacity = 8;
 
@@ -65,6 +68,7 @@ public static class PlayerTemplate
             moveSpeed = MoveSpeed,
             turnSpeed = TurnSpeed,
             cameraYRotation = PlayerCamera.HeadingDegrees,
+            gingerSpeed = RidingSpeed,
             playerCollider = capsule,
         });
 
@@ -90,7 +94,8 @@ public static class PlayerTemplate
         player.animRoot = PlayerLook.Build(root);
         var animator = root.AddComponent(new Animator { Controller = PlayerAnimator.Create() });
         root.AddComponent(new IdlePlayerAnimationController { playerAnimator = animator });
-        var ginger = PlayerLook.BuildGinger(root);
+        root.AddComponent(new RidingLean { model = player.animRoot });
+        var ginger = VehicleLook.Build(root);
         player.playerGinger = ginger.SceneObject.AddComponent<PlayerGinger>();
         ginger.SceneObject.SetActive(false);
     }

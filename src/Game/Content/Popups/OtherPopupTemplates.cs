@@ -8,7 +8,7 @@ using Engine.UI;
 
 namespace Content.Popups;
 
-/// <summary>The popups besides the upgrade menus: the upgrade reminder, the building options, the cooldown card and the claim popup.</summary>
+/// <summary>The popups besides the upgrade menus: the upgrade reminder, the building options, the cooldown card, the claim popup and the offers.</summary>
 public static class OtherPopupTemplates
 {
     public const string ReminderTitle = "Try this!";
@@ -75,6 +75,50 @@ public static class OtherPopupTemplates
         popup.skipButton = skip;
         root.AddComponent(popup);
     }));
+
+    /// <summary>An offer over the dimmed camp: its name, what it gives and the advertisement button.</summary>
+    public static PopupTemplate CenteredOffer() => new(PopupType.OfferCentered, new ObjectTemplate(nameof(PopupType.OfferCentered), root =>
+    {
+        var popup = new OfferPopup { popupType = PopupType.OfferCentered };
+        var panel = PopupStyle.Frame(root, popup, new Vector2(820f, 640f), "", out var title);
+        popup.titleTextField = title;
+        popup.descriptionTextField = HudStyle.Label(panel, "Description", "", 44f, color: PopupStyle.SoftText)
+            .Place(AnchorPreset.Center, new Vector2(0f, -30f), new Vector2(700f, 200f));
+        popup.rewardedButton = OfferButton(panel, new Vector2(0f, -70f));
+        root.AddComponent(popup);
+    }));
+
+    /// <summary>A small card low on the screen with no backdrop, so the camp stays in view; its cross declines.</summary>
+    public static PopupTemplate MiniOffer() => new(PopupType.MiniOffer, new ObjectTemplate(nameof(PopupType.MiniOffer), root =>
+    {
+        var rootWidget = root.AddComponent(new Widget());
+        var popup = new OfferPopup
+        {
+            popupType = PopupType.MiniOffer,
+            openingDuration = PopupStyle.OpeningSeconds,
+            scaleCurveX = PopupStyle.SpringIn,
+            scaleCurveY = PopupStyle.SpringIn,
+            scaleCurveZ = PopupStyle.SpringIn,
+            hasCloseButton = true,
+        };
+        var card = HudStyle.Pill(rootWidget, "Offer Card", 44f).Place(AnchorPreset.Bottom, new Vector2(0f, -420f), new Vector2(760f, 300f));
+        card.PointerTarget = true;
+        popup.midGroundImage = card.Transform;
+        popup.titleTextField = HudStyle.Label(card, "Title", "", 46f).Place(AnchorPreset.Top, new Vector2(0f, 24f), new Vector2(560f, 60f));
+        popup.descriptionTextField = HudStyle.Label(card, "Description", "", 34f, color: PopupStyle.SoftText).Place(AnchorPreset.Top, new Vector2(0f, 88f), new Vector2(680f, 60f));
+        popup.rewardedButton = OfferButton(card, new Vector2(0f, -28f));
+        var close = card.AddButton("Close Button", Palette.Panel, 30f).Place(AnchorPreset.TopRight, new Vector2(-16f, 16f), new Vector2(70f));
+        HudStyle.Label(close, "Cross", "\u2715", 40f, color: PopupStyle.SoftText);
+        popup.closeButton = close;
+        root.AddComponent(popup);
+    }));
+
+    private static Button OfferButton(Image panel, Vector2 fromBottom)
+    {
+        var button = PopupStyle.AdButton(panel, "Rewarded Button");
+        button.Transform.Parent!.SceneObject.FindComponent<Image>()!.Place(AnchorPreset.Bottom, fromBottom, new Vector2(360f, 110f));
+        return button;
+    }
 
     private static LayoutGroup CardList(Image panel, string name)
     {

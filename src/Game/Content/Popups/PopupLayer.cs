@@ -21,6 +21,8 @@ public static class PopupLayer
         manager.popupBaseList.Add(OtherPopupTemplates.BuildingOptions());
         manager.popupBaseList.Add(OtherPopupTemplates.Cooldown());
         manager.popupBaseList.Add(OtherPopupTemplates.Claim());
+        manager.popupBaseList.Add(OtherPopupTemplates.CenteredOffer());
+        manager.popupBaseList.Add(OtherPopupTemplates.MiniOffer());
         var cooldowns = canvas.AddWidget("Cooldowns");
         manager.cooldownSpawnTransform = cooldowns.Transform;
         return canvas.SceneObject.AddComponent(manager);

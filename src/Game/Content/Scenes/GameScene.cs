@@ -1,11 +1,12 @@
-using System.Numerics;
 using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Managers;
+using Content.Camera;
 using Content.Audio;
 using Content.Camp;
 using Content.Hud;
 using Content.Popups;
+using Content.Tutorial;
 using Content.Upgrades;
 using Engine.Core;
 
@@ -19,9 +20,6 @@ namespace Content.Scenes;
 public static class GameScene
 {
     public const string Name = "GameScene";
-    /// <summary>Far enough back that the ground around the player's start fills a portrait screen.</summary>
-    public const float CameraDistance = 42f;
-
     public static void Build(Scene scene)
     {
         AddGameManager(scene);
@@ -54,7 +52,8 @@ public static class GameScene
 
     private static void AddPoolManager(Scene scene) => scene.Create("PoolManager").AddComponent<PoolManager>();
 
-    private static void AddInstantiateManager(Scene scene) => scene.Create("InstantiateManager").AddComponent<InstantiateManager>();
+    private static void AddInstantiateManager(Scene scene) =>
+        scene.Create("InstantiateManager").AddComponent<InstantiateManager>().prefabs.Add(TutorialArrowTemplate.Template);
 
     private static void AddUpgradeManager(Scene scene) =>
         scene.Create("UpgradeManager").AddComponent<UpgradeManager>().allUpgradesList.AddRange(CampUpgrades.All());
@@ -63,10 +62,6 @@ public static class GameScene
 
     private static void AddHapticManager(Scene scene) => scene.Create("HapticManager").AddComponent<HapticManager>();
 
-    /// <summary>Until the camera rig follows the player, a still view over the start of the camp.</summary>
-    private static void AddCamera(Scene scene)
-    {
-        scene.Create("CameraManager").AddComponent<CameraManager>();
-        ViewCamera.Add(scene, "Camera", CampLayout.PlayerStart + new Vector3(0f, 0f, 4f), CameraDistance);
-    }
+    /// <summary>Until the rig follows the player, its game camera rests over the player's start.</summary>
+    private static void AddCamera(Scene scene) => CameraRigTemplate.Build(scene, CampLayout.PlayerStart);
 }

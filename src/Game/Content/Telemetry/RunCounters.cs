@@ -30,6 +30,16 @@ public sealed record RunCounters
     public IReadOnlyDictionary<string, int> UpgradeLevels { get; init; } = new Dictionary<string, int>();
     /// <summary>The player's walking speed at the end; null without a player.</summary>
     public float? PlayerSpeed { get; init; }
+    /// <summary>The pet was bought, in this run or before (the save record says).</summary>
+    public bool PetOwned { get; init; }
+    /// <summary>The cart was bought, in this run or before.</summary>
+    public bool VehicleOwned { get; init; }
+    /// <summary>Times the camera flew off to show something and came back, this run.</summary>
+    public int CameraFlights { get; init; }
     /// <summary>How many logs the player could carry at the end; null without a player.</summary>
     public int? PlayerWoodCapacity { get; init; }
+    /// <summary>The first start's tutorial is done, in this run or an earlier one.</summary>
+    public bool TutorialCompleted { get; init; }
+    /// <summary>The tutorial step running now, where a restart would resume; null when none runs.</summary>
+    public string? TutorialStep { get; init; }
 }

@@ -2,6 +2,8 @@ using _Game.Scripts.InGame.AIWorker;
 using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.Spendable_System;
+using _Game.Scripts.InGame.Tutorial;
+using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.Managers;
@@ -35,9 +37,11 @@ public sealed class RunTelemetry : EngineSystem
     private readonly Action _onWorkerHandedOver;
     private readonly UpgradeTally _upgrades = new();
     private ScoreManager? _score;
+    private TutorialManager? _tutorial;
     private int _lastLevelScore;
     private float _nextLook;
     private long _logsHandedOut;
+    private int _flightsOfEarlierScenes;
 
     /// <param name="expectedSeconds">Game seconds the run is expected to last; the chart's buffers are sized for one sample a second of it.</param>
     public RunTelemetry(int expectedSeconds = 3600)
@@ -102,9 +106,13 @@ public sealed class RunTelemetry : EngineSystem
 
     public int UpgradesBought => _upgrades.Bought;
 
+    /// <summary>Camera flights of scenes already gone plus those of the one running.</summary>
+    public int CameraFlights => _flightsOfEarlierScenes + (Runtime.FindFirst<CameraManager>()?.FlightCount ?? 0);
+
     public RunCounters Snapshot()
     {
         var player = UpgradeTally.Player(Runtime);
+        var save = Runtime.FindFirst<GameManager>()?.ActiveSaveData;
         return new RunCounters
         {
             GameSeconds = Runtime.Time.Time,
@@ -122,8 +130,13 @@ public sealed class RunTelemetry : EngineSystem
             ErrorsLogged = Runtime.Log.ErrorCount,
             UpgradesBought = _upgrades.Bought,
             UpgradeLevels = UpgradeTally.SavedLevels(Runtime),
+            PetOwned = save is { isPetPurchased: true },
+            VehicleOwned = save is { isGingerPurchased: true },
+            CameraFlights = CameraFlights,
             PlayerSpeed = player?.Speed,
             PlayerWoodCapacity = player?.WoodCapacity,
+            TutorialCompleted = _tutorial is { IsDestroyed: false, IsTutorialComplete: true },
+            TutorialStep = _tutorial is { IsDestroyed: false } tutorial ? tutorial.CurrentStep?.MyID : null,
         };
     }
 
@@ -140,6 +153,7 @@ public sealed class RunTelemetry : EngineSystem
 
     protected override void OnSceneUnloaded(Scene scene)
     {
+        _flightsOfEarlierScenes = CameraFlights;
         foreach (var zone in _zones) zone.OnPureCompleteAction -= _onZoneCompleted;
         foreach (var building in _buildings) Unlisten(building);
         foreach (var machine in _machines) Unlisten(machine);
@@ -150,6 +164,7 @@ public sealed class RunTelemetry : EngineSystem
         _buildings.Clear();
         _machines.Clear();
         _upgrades.Forget();
+        _tutorial = null;
         if (_score is not null)
         {
             _score.OnScoreIncreased -= _onScoreIncreased;
@@ -178,6 +193,7 @@ public sealed class RunTelemetry : EngineSystem
             score.OnScoreIncreased += _onScoreIncreased;
             score.OnScoreDecreased += _onScoreDecreased;
         }
+        if (_tutorial is null or { IsDestroyed: true }) _tutorial = Runtime.FindFirst<TutorialManager>();
         LookForZones();
         LookForBuildings();
         _upgrades.LookAround(Runtime);

@@ -32,11 +32,12 @@ public static class WorkerSite
         var worker = obj.FindComponent<WorkerAIController>()!;
         var reveal = BuildReveal.Hide(obj, DustRadius);
         var zone = section.AddZone(plan);
-        ZoneBuilder.Wire(zone, _ =>
+        ZoneOpening.Wire(zone, obj.Transform, reveal);
+        zone.onZoneCompletedEvent += () =>
         {
             worker.OpenWorker();
             OfferWorkerUpgrades();
-        }, reveal);
+        };
         return zone;
     }
 

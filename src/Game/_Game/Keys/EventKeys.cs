@@ -5,6 +5,7 @@ public static class EventKeys
 {
     public const string ExampleKey = "example_key";
     public const string ZoneCompleted = "zone_completed";
+    public const string GroundPurchaseRewarded = "rw_ground_purchase";
     public const string GingerClaimedRewarded = "rw_ginger_claimed";
     public const string PetClaimedRewarded = "rw_pet_claimed";
     public const string GingerButtonPressed = "ginger_button_pressed";

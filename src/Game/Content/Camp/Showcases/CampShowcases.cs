@@ -1,6 +1,9 @@
+using Content.Camera;
 using Content.Doors;
+using Content.Pet;
 using Content.Scenes;
 using Content.Upgrades;
+using Content.Vehicle;
 using Content.Workers;
 using Engine.Core;
 
@@ -13,7 +16,8 @@ namespace Content.Camp.Showcases;
 /// </summary>
 public static class CampShowcases
 {
-    public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, DoorShowcase.SceneName, UpgradesShowcase.SceneName, WorkersShowcase.SceneName];
+    public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, DoorShowcase.SceneName, UpgradesShowcase.SceneName,
+        PetShowcase.SceneName, VehicleShowcase.SceneName, ZoneOpenShowcase.SceneName, WorkersShowcase.SceneName];
 
     public static void Register(Runtime runtime)
     {
@@ -22,6 +26,9 @@ public static class CampShowcases
         runtime.RegisterScene(MapShowcase.SceneName, Builder<MapShowcase>());
         runtime.RegisterScene(DoorShowcase.SceneName, Builder<DoorShowcase>());
         runtime.RegisterScene(UpgradesShowcase.SceneName, Builder<UpgradesShowcase>());
+        runtime.RegisterScene(PetShowcase.SceneName, Builder<PetShowcase>());
+        runtime.RegisterScene(VehicleShowcase.SceneName, Builder<VehicleShowcase>());
+        runtime.RegisterScene(ZoneOpenShowcase.SceneName, Builder<ZoneOpenShowcase>());
         runtime.RegisterScene(WorkersShowcase.SceneName, Builder<WorkersShowcase>());
     }
 

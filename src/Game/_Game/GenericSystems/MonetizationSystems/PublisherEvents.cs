@@ -24,6 +24,19 @@ public static class PublisherEvents
 
     public static void LevelFailed(int levelIndex) => PublisherServices.Analytics?.LevelFailed(levelIndex);
 
+    public static void LevelCompleted(int levelIndex) => PublisherServices.Analytics?.LevelCompleted(levelIndex);
+
+    /// <summary>The level the player was on is done and the next begins; the new level is saved at once.</summary>
+    public static void LevelUp()
+    {
+        if (Singleton.Get<GameManager>() is not { } gameManager) return;
+        var save = gameManager.ActiveSaveData;
+        LevelCompleted(save.zoneLevelIndex + 1);
+        save.zoneLevelIndex += 1;
+        gameManager.InGameSaveManager?.Save(save);
+        LevelStarted(save.zoneLevelIndex + 1);
+    }
+
     private static int CurrentLevelNumber(bool decreaseLevel)
     {
         var saveData = Singleton.Get<GameManager>()?.ActiveSaveData;

@@ -1,4 +1,5 @@
 using _Game.Scripts.InGame.Building;
+using _Game.Scripts.InGame.Offers;
 using _NadrelCore.GenericSystems.GenericHelpers;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Helpers;
@@ -104,6 +105,18 @@ public sealed class PopupManager : Component
     {
         var popup = LoadPopup<BuildingOptionPopup>(PopupType.BuildingOptionPopup);
         popup?.SetOption(buildingOption);
+        return popup;
+    }
+
+    /// <summary>The offer in the middle of the screen, over a dimmed camp, with its close button.</summary>
+    public OfferPopup? OpenCenteredOfferPopup(IPopupOffer offer) => Offered(LoadPopup<OfferPopup>(PopupType.OfferCentered), offer);
+
+    /// <summary>A small offer card that leaves the camp in view.</summary>
+    public OfferPopup? OpenMiniOfferPopup(IPopupOffer offer) => Offered(LoadPopup<OfferPopup>(PopupType.MiniOffer, miniOfferSpawnTransform), offer);
+
+    private static OfferPopup? Offered(OfferPopup? popup, IPopupOffer offer)
+    {
+        popup?.SetOffer(offer);
         return popup;
     }
 

@@ -6,6 +6,7 @@ using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Helpers;
 using Engine.Core;
+using Engine.UI;
 
 namespace _Game.Scripts.InGame.PlayerScripts;
 
@@ -88,8 +89,10 @@ public sealed class IdlePlayer : Component
         // An extra bought in an earlier run comes back unlocked but switched off.
         var save = GameManager?.ActiveSaveData;
         if (save is { isGingerPurchased: true }) EnableGinger();
+        else ShowOffer(UIManager?.GingerButtonRw, UIManager?.gingerButton);
         DeactivateGinger();
         if (save is { isPetPurchased: true }) EnablePet();
+        else ShowOffer(UIManager?.PetButtonRw, UIManager?.petButton);
         DeactivatePet();
     }
 
@@ -122,17 +125,33 @@ public sealed class IdlePlayer : Component
 
     // ---- pet ----
 
+    /// <summary>The extra is locked: its offer button shows in place of its switch.</summary>
+    private void ShowOffer(Button? offerButton, Button? switchButton)
+    {
+        UIManager?.SetRewardedButtonShown(offerButton, true);
+        UIManager?.SetRewardedButtonShown(switchButton, false);
+    }
+
     public void EnablePet()
     {
         IsPetEnabled = true;
+        if (UIManager?.ActivatePetButton() is { } button) button.OnClick += SwitchPetActivation;
+        UIManager?.SetRewardedButtonShown(UIManager.PetButtonRw, false);
         ActivatePet();
     }
 
     public void DisablePet() => IsPetEnabled = false;
 
+    public bool IsPetActivated => _petActivated;
+
+    public void ShowPetButton() => UIManager?.ActivatePetButton();
+
+    public void HidePetButton() => UIManager?.DeactivatePetButton();
+
     public void ActivatePet()
     {
         _petActivated = true;
+        UIManager?.PetButton?.SwitchObj(true);
         UpgradeValues.OnPetActivated?.Invoke();
     }
 
@@ -140,6 +159,7 @@ public sealed class IdlePlayer : Component
     {
         _petActivated = false;
         UpgradeValues.OnPetDeactivated?.Invoke();
+        UIManager?.PetButton?.SwitchObj(false);
     }
 
     public void SwitchPetActivation()
@@ -154,16 +174,25 @@ public sealed class IdlePlayer : Component
     public void EnableGinger()
     {
         IsGingerEnabled = true;
+        if (UIManager?.ActivateGingerButton() is { } button) button.OnClick += SwitchGingerActivation;
+        UIManager?.SetRewardedButtonShown(UIManager.GingerButtonRw, false);
         ActivateGinger();
     }
 
     public void DisableGinger() => IsGingerEnabled = false;
+
+    public bool IsGingerActivated => _gingerActivated;
+
+    public void ShowGingerButton() => UIManager?.ActivateGingerButton();
+
+    public void HideGingerButton() => UIManager?.DeactivateGingerButton();
 
     public void ActivateGinger()
     {
         if (stackPosition is not null) stackPosition.LocalPosition = gingerTargetStackPos;
         if (idlePlayerMovement is not null) idlePlayerMovement.InGinger = true;
         _gingerActivated = true;
+        UIManager?.GingerButton?.SwitchObj(true);
         FindComponent<IdlePlayerAnimationController>()?.EnablePlayerGingerLayer();
         playerGinger?.SetShown(true);
     }
@@ -173,6 +202,7 @@ public sealed class IdlePlayer : Component
         if (stackPosition is not null) stackPosition.LocalPosition = _defaultStackPosition;
         if (idlePlayerMovement is not null) idlePlayerMovement.InGinger = false;
         _gingerActivated = false;
+        UIManager?.GingerButton?.SwitchObj(false);
         FindComponent<IdlePlayerAnimationController>()?.DisablePlayerGingerLayer();
         playerGinger?.SetShown(false);
     }

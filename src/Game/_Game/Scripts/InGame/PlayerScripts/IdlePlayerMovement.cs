@@ -71,6 +71,8 @@ public sealed class IdlePlayerMovement : Component, ICollisionStayHandler, IColl
     public float InitialMoveSpeed { get; private set; }
     /// <summary>Set by the player while riding the vehicle.</summary>
     public bool InGinger { get; set; }
+    /// <summary>The joystick is ignored and the player stands, without leaving what it stands in (the camera is away).</summary>
+    public bool InputHeld { get; set; }
 
     public float MoveSpeed => UpgradeValues.GetPlayerSpeed(moveSpeed, 0);
     public float GingerMoveSpeed => PublisherExtension.GetRemoteFloat(RemoteKeys.GingerSpeed, gingerSpeed, 0f, MaxGingerSpeed);
@@ -129,8 +131,8 @@ public sealed class IdlePlayerMovement : Component, ICollisionStayHandler, IColl
     {
         if (!ActivateMovement) return;
         // The widget applies its own per-axis snapping to what it reports.
-        _horizontalValue = Joystick?.Horizontal ?? 0f;
-        _verticalValue = Joystick?.Vertical ?? 0f;
+        _horizontalValue = InputHeld ? 0f : Joystick?.Horizontal ?? 0f;
+        _verticalValue = InputHeld ? 0f : Joystick?.Vertical ?? 0f;
     }
 
     protected override void OnPhysicsStep()

@@ -1,0 +1,6 @@
+namespace _NadrelCore.GenericSystems.ZoneSystems;
+
+public enum FxType
+{
+    Expand = 0,
+}
