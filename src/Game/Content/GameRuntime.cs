@@ -48,6 +48,7 @@ public static class GameRuntime
             runtime.Log.Info($"Removed {removed} temporary file(s) a run ended mid-save left in {folder.RootPath}.");
         var settings = PublisherSettings.Load(folder.RootPath, runtime.Log, options.Environment);
         AddSystems(runtime, options.AudioBackend ?? new SilentAudioBackend(), folder);
+        runtime.AddSystem(new WallClock(options.WallClock));
         AddPublisherSystems(runtime, settings);
         EngineContext.Attach(runtime);
         UseEventBinders();

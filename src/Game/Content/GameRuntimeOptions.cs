@@ -24,4 +24,6 @@ public sealed class GameRuntimeOptions
     public ReviewPrompt? Review { get; init; }
     /// <summary>Receives the log from the very first line on, the first scene's included.</summary>
     public Action<LogEntry>? LogSink { get; init; }
+    /// <summary>The calendar clock time away is measured by; null is the system's.</summary>
+    public TimeProvider? WallClock { get; init; }
 }

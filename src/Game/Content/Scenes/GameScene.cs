@@ -9,6 +9,7 @@ using Content.Hud;
 using Content.Monetization;
 using Content.Popups;
 using Content.Resources;
+using Content.Returning;
 using Content.Tutorial;
 using Content.Upgrades;
 using Engine.Core;
@@ -46,6 +47,7 @@ public static class GameScene
         AddInputManager(scene);
         AddHapticManager(scene);
         AddCamera(scene);
+        scene.Create("Camp Return").AddComponent<CampReturn>();
     }
 
     private static void AddGameManager(Scene scene) => scene.Create("GameManager").AddComponent<GameManager>();
