@@ -76,10 +76,15 @@ internal sealed record RunReport
             Number(json, "playerSpeed", c.PlayerSpeed, 2);
             if (c.PlayerWoodCapacity is { } capacity) json.WriteNumber("playerWoodCapacity", capacity);
             else json.WriteNull("playerWoodCapacity");
+            json.WriteNumber("offlineEarnings", c.OfflineEarnings);
             json.WriteNumber("soundsPlayed", SoundsPlayed);
             json.WriteBoolean("tutorialCompleted", c.TutorialCompleted);
             if (c.TutorialStep is { } step) json.WriteString("tutorialStep", step);
             else json.WriteNull("tutorialStep");
+            json.WriteNumber("interstitialsShown", c.InterstitialsShown);
+            json.WriteNumber("rewardedShown", c.RewardedShown);
+            json.WriteNumber("offersClaimed", c.OffersClaimed);
+            json.WriteNumber("analyticsEvents", c.AnalyticsEvents);
             Number(json, "wallSeconds", WallSeconds, 3);
             Number(json, "frameLogicMsMedian", FrameLogicMsMedian, 4);
             Number(json, "frameLogicMsP99", FrameLogicMsP99, 4);

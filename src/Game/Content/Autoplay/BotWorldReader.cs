@@ -6,11 +6,13 @@ using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
 using _Game.Scripts.InGame.Tutorial;
 using _Game.Scripts.Managers;
+using _Game.Scripts.InGame.Offers;
 using _NadrelCore.GenericSystems.PopupSystem;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.Managers;
 using Content.Doors;
+using Content.Returning;
 using Engine.Core;
 using Engine.Physics;
 using Engine.UI;
@@ -42,10 +44,12 @@ public sealed class BotWorldReader
     private readonly List<CanoeMachine> _canoeMachines = new(4);
     private readonly List<FishingRodMachine> _rodMachines = new(2);
     private readonly List<UpgradePopupOpener> _pads = new(4);
+    private readonly List<MoneyChest> _chests = new(2);
     private Runtime? _runtime;
     private IdlePlayer? _player;
     private ScoreManager? _score;
     private UIManager? _ui;
+    private WelcomeBackWindow? _welcomeBack;
     private CameraManager? _camera;
     private readonly List<Bonfire> _bonfires = new(2);
     private TutorialGuide? _guide;
@@ -59,6 +63,9 @@ public sealed class BotWorldReader
 
     /// <summary>The start card's button while the card is up: the first thing a player taps.</summary>
     public Button? StartCard => _ui is { IsDestroyed: false, levelStarted: { ActiveInHierarchy: true } card } ? card.FindComponent<Button>() : null;
+
+    /// <summary>The welcome-back window's claim button while the window is open: a person takes the earnings before anything else.</summary>
+    public Button? WelcomeBackClaim => _welcomeBack is { IsDestroyed: false, IsOpen: true } window ? window.claimButton : null;
 
     /// <summary>The display's manager, whose buttons the extras are bought and switched with.</summary>
     public UIManager? Ui => _ui is { IsDestroyed: false } ui ? ui : null;
@@ -86,7 +93,11 @@ public sealed class BotWorldReader
             _player = runtime.FindFirst<IdlePlayer>();
         }
         if (_player is null) return false;
-        if (_ui is null or { IsDestroyed: true }) _ui = runtime.FindFirst<UIManager>();
+        if (_ui is null or { IsDestroyed: true })
+        {
+            _ui = runtime.FindFirst<UIManager>();
+            _welcomeBack = runtime.FindFirst<WelcomeBackWindow>();
+        }
         if (_camera is null or { IsDestroyed: true }) _camera = runtime.FindFirst<CameraManager>();
         if (Joystick is null or { IsDestroyed: true })
             Joystick = _player.IdlePlayerMovement?.Joystick is { IsDestroyed: false } own ? own : runtime.FindFirst<Joystick>();
@@ -99,6 +110,7 @@ public sealed class BotWorldReader
         _player = null;
         _score = null;
         _ui = null;
+        _welcomeBack = null;
         _camera = null;
         _bonfires.Clear();
         _guide = null;
@@ -109,6 +121,7 @@ public sealed class BotWorldReader
         _canoeMachines.Clear();
         _rodMachines.Clear();
         _pads.Clear();
+        _chests.Clear();
         _nextDiscovery = float.NegativeInfinity;
         _nextPlayerSearch = float.NegativeInfinity;
     }
@@ -129,6 +142,7 @@ public sealed class BotWorldReader
         ReadBonfires(world);
         ReadZones(world);
         ReadPads(world);
+        ReadChests(world);
     }
 
     private void Discover(float nowSeconds)
@@ -141,9 +155,11 @@ public sealed class BotWorldReader
         _rodMachines.Clear();
         _bonfires.Clear();
         _pads.Clear();
+        _chests.Clear();
         _runtime!.FindAll(_zones);
         _runtime!.FindAll(_bonfires);
         _runtime!.FindAll(_pads);
+        _runtime!.FindAll(_chests);
         _runtime!.FindAll(_givers);
         _runtime!.FindAll(_pickups);
         _runtime!.FindAll(_canoeMachines);
@@ -227,6 +243,18 @@ public sealed class BotWorldReader
             if (pad.IsDestroyed || !pad.SceneObject.ActiveInHierarchy || pad.FindComponent<Collider>() is not { } area) continue;
             TriggerArea.Of(area, out var centre, out _);
             world.Pads.Add(new BotSite(pad.InstanceId, centre, PadHalfSize, SpendableType.Money, 0));
+        }
+    }
+
+    /// <summary>Chests that stand in the camp; the bot stands at one to see its offer.</summary>
+    private void ReadChests(BotWorld world)
+    {
+        for (var i = 0; i < _chests.Count; i++)
+        {
+            var chest = _chests[i];
+            if (chest.IsDestroyed || !chest.SceneObject.ActiveInHierarchy || chest.FindComponent<Collider>() is not { } area) continue;
+            TriggerArea.Of(area, out var centre, out _);
+            world.Chests.Add(new BotSite(chest.InstanceId, centre, PadHalfSize, SpendableType.Money, 0));
         }
     }
 
