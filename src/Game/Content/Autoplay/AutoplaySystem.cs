@@ -30,6 +30,7 @@ public sealed class AutoplaySystem : EngineSystem
     private readonly BotTapper _tapper = new();
     private readonly BotMenuHand _hand = new();
     private readonly BotExtrasHand _extras = new();
+    private readonly BotOptionsHand _options = new();
     private BotGoal _goal;
     private bool _hasGoal;
     private bool _wasArrived;
@@ -38,6 +39,7 @@ public sealed class AutoplaySystem : EngineSystem
     private float _progressAt;
     private int _progressMeasure;
     private bool _inMenu;
+    private bool _inOptions;
 
     public BotWorld World => _world;
     public BotGoal? Goal => _hasGoal ? _goal : null;
@@ -45,6 +47,8 @@ public sealed class AutoplaySystem : EngineSystem
     public Vector2 Axes { get; private set; }
     /// <summary>Price buttons the bot has tapped in upgrade menus.</summary>
     public int UpgradeTaps => _hand.Taps;
+    /// <summary>Price buttons the bot has tapped in building option popups.</summary>
+    public int OptionTaps => _options.Taps;
 
     protected override void OnFrameBegin()
     {
@@ -57,12 +61,12 @@ public sealed class AutoplaySystem : EngineSystem
         // Cards over the play come first, as they do for a player.
         _tapper.Update(Runtime.GetSystem<InputSystem>(), _reader.StartCard);
         // While the camera shows what just opened the player cannot walk: the bot waits it out.
-        if (_reader.CameraAway || (_reader.StartCard is null && !_inMenu && _extras.Work(Runtime, _reader.Ui, now)))
+        if (_reader.CameraAway || (_reader.StartCard is null && !_inMenu && !_inOptions && _extras.Work(Runtime, _reader.Ui, now)))
         {
             Stand();
             return;
         }
-        if (WorkMenu(now)) return;
+        if (WorkMenu(now) || WorkOptions(now)) return;
         if (now >= _nextRefresh) Refresh(now);
         var direction = Steer(now);
         // Arriving is a moment to look again: the place may be done already, and then the walk goes on without a halt.
@@ -90,6 +94,7 @@ public sealed class AutoplaySystem : EngineSystem
         _planner.Forget();
         _hasGoal = false;
         _inMenu = false;
+        _inOptions = false;
         _nextRefresh = float.NegativeInfinity;
     }
 
@@ -115,6 +120,29 @@ public sealed class AutoplaySystem : EngineSystem
             _planner.Avoid(_goal.SiteId, now + PadRestSeconds);
             _hasGoal = false;
         }
+        _nextRefresh = now;
+        return false;
+    }
+
+    /// <summary>
+    /// While a building option popup is open the bot stands and taps the option it came to the board
+    /// for, or closes the popup when it only walked across; true until the popup has gone.
+    /// </summary>
+    private bool WorkOptions(float now)
+    {
+        if (Runtime.GetSystem<InputSystem>() is not { } input) return false;
+        if (BotOptionsHand.FindOpenPopup() is { } popup)
+        {
+            _inOptions = true;
+            Stand();
+            var wanted = _hasGoal && _goal.Intent == BotIntent.CompleteZone ? _goal.SiteId : 0;
+            _options.Work(popup, _tapper, input, now, wanted);
+            return true;
+        }
+        if (!_inOptions) return false;
+        _inOptions = false;
+        _options.Release();
+        _tapper.Forget(input);
         _nextRefresh = now;
         return false;
     }

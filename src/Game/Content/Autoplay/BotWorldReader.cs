@@ -40,6 +40,7 @@ public sealed class BotWorldReader
     private readonly List<SpendableTriggerComponent> _pickups = new(256);
     private readonly List<CanoeMachine> _canoeMachines = new(4);
     private readonly List<UpgradePopupOpener> _pads = new(4);
+    private readonly List<BuildingPopupOpener> _boards = new(2);
     private Runtime? _runtime;
     private IdlePlayer? _player;
     private ScoreManager? _score;
@@ -104,6 +105,7 @@ public sealed class BotWorldReader
         _pickups.Clear();
         _canoeMachines.Clear();
         _pads.Clear();
+        _boards.Clear();
         _nextDiscovery = float.NegativeInfinity;
         _nextPlayerSearch = float.NegativeInfinity;
     }
@@ -133,7 +135,9 @@ public sealed class BotWorldReader
         _canoeMachines.Clear();
         _bonfires.Clear();
         _pads.Clear();
+        _boards.Clear();
         _runtime!.FindAll(_zones);
+        _runtime!.FindAll(_boards);
         _runtime!.FindAll(_bonfires);
         _runtime!.FindAll(_pads);
         _runtime!.FindAll(_givers);
@@ -276,7 +280,26 @@ public sealed class BotWorldReader
             if (zone.IsDestroyed || !zone.SceneObject.ActiveInHierarchy || zone.IsZoneCompleted || !zone.IsDelayedOnEnableTriggered) continue;
             if (zone.IsSpendingMoneyDisabled || zone.ZoneCollider is not { IsActiveAndEnabled: true } collider) continue;
             TriggerArea.Of(collider, out var centre, out var half);
+            // A zone nothing is paid into yet that a board sells for what the money holds is bought at the board, in one tap.
+            if (zone.GetCurrentCost() == 0 && BoardSelling(zone, world.Money) is { } board)
+            {
+                TriggerArea.Of(board, out centre, out _);
+                half = PadHalfSize;
+            }
             world.Zones.Add(new BotSite(zone.InstanceId, centre, half, SpendableType.Money, zone.GetRemainingCost()));
         }
+    }
+
+    /// <summary>The area of a shown board with an option for <paramref name="zone"/> that <paramref name="money"/> affords.</summary>
+    private Collider? BoardSelling(BaseZone zone, int money)
+    {
+        for (var i = 0; i < _boards.Count; i++)
+        {
+            var board = _boards[i];
+            if (board.IsDestroyed || !board.SceneObject.ActiveInHierarchy || board.FindComponent<Collider>() is not { } area) continue;
+            foreach (var option in board.buildingOptionList)
+                if (option.GetZone() == zone && option.GetPurchaseMoneyAmount() <= money) return area;
+        }
+        return null;
     }
 }
