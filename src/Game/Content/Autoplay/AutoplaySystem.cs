@@ -107,7 +107,9 @@ public sealed class AutoplaySystem : EngineSystem
             _inMenu = true;
             Axes = Vector2.Zero;
             _reader.Joystick!.SetExternalAxes(Axes);
-            _hand.Work(menu, _tapper, input, now, _world.CheapestZoneAmount());
+            // Money kept for a board is not spent on upgrades.
+            var limit = _world.SavingForBoard() is > 0 and var saving ? Math.Min(_world.CheapestZoneAmount(), _reader.MoneyNow - saving) : _world.CheapestZoneAmount();
+            _hand.Work(menu, _tapper, input, now, limit);
             return true;
         }
         if (!_inMenu) return false;

@@ -159,12 +159,12 @@ public sealed class BotPlanner
         return best >= 0;
     }
 
-    /// <summary>To the nearest pad when the money covers the cheapest upgrade seen, unless a zone still for sale is cheaper.</summary>
+    /// <summary>To the nearest pad when the money covers the cheapest upgrade seen, unless a zone still for sale is cheaper or the upgrade would eat into what is saved for a board.</summary>
     private bool TryBuyUpgrade(BotWorld world, float now, out BotGoal goal)
     {
         goal = default;
         var want = UpgradePriceSeen ?? LookAtUpgradesMoney;
-        if (world.Money < want || want > world.CheapestZoneAmount()) return false;
+        if (world.Money < want || want > world.CheapestZoneAmount() || world.Money - want < world.SavingForBoard()) return false;
         var best = -1;
         var pads = world.Pads;
         for (var i = 0; i < pads.Count; i++)
@@ -202,7 +202,7 @@ public sealed class BotPlanner
         for (var i = 0; i < zones.Count; i++)
         {
             var zone = zones[i];
-            if (zone.Amount <= 0 || IsAvoided(zone.Id, now)) continue;
+            if (zone.Amount <= 0 || IsAvoided(zone.Id, now) || world.SoldAtBoard.Contains(zone.Id)) continue;
             if (best < 0 || zone.Amount < zones[best].Amount
                 || zone.Amount == zones[best].Amount && Distance(world.PlayerPosition, zone.Position) < Distance(world.PlayerPosition, zones[best].Position))
                 best = i;

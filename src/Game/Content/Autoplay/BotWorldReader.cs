@@ -64,6 +64,9 @@ public sealed class BotWorldReader
     /// <summary>The camera is away showing something that just opened: the player cannot walk meanwhile.</summary>
     public bool CameraAway => _camera is { IsDestroyed: false, IsFlying: true };
 
+    /// <summary>The money as the counter shows it now, for the frames between full reads.</summary>
+    public int MoneyNow => _score is { IsDestroyed: false } score ? score.GameScore : 0;
+
     /// <summary>Only the player's position, for the frames between full reads.</summary>
     public Vector3 PlayerPosition => _player?.Transform.Position ?? Vector3.Zero;
 
@@ -280,25 +283,29 @@ public sealed class BotWorldReader
             if (zone.IsDestroyed || !zone.SceneObject.ActiveInHierarchy || zone.IsZoneCompleted || !zone.IsDelayedOnEnableTriggered) continue;
             if (zone.IsSpendingMoneyDisabled || zone.ZoneCollider is not { IsActiveAndEnabled: true } collider) continue;
             TriggerArea.Of(collider, out var centre, out var half);
-            // A zone nothing is paid into yet that a board sells for what the money holds is bought at the board, in one tap.
-            if (zone.GetCurrentCost() == 0 && BoardSelling(zone, world.Money) is { } board)
+            // A zone nothing is paid into yet that a board sells is saved up for and bought there in one tap.
+            if (zone.GetCurrentCost() == 0 && BoardSelling(zone) is var (board, price))
             {
-                TriggerArea.Of(board, out centre, out _);
-                half = PadHalfSize;
+                world.SoldAtBoard.Add(zone.InstanceId);
+                if (price <= world.Money)
+                {
+                    TriggerArea.Of(board, out centre, out _);
+                    half = PadHalfSize;
+                }
             }
             world.Zones.Add(new BotSite(zone.InstanceId, centre, half, SpendableType.Money, zone.GetRemainingCost()));
         }
     }
 
-    /// <summary>The area of a shown board with an option for <paramref name="zone"/> that <paramref name="money"/> affords.</summary>
-    private Collider? BoardSelling(BaseZone zone, int money)
+    /// <summary>The area of a shown board with an option for <paramref name="zone"/>, and the option's price.</summary>
+    private (Collider Area, int Price)? BoardSelling(BaseZone zone)
     {
         for (var i = 0; i < _boards.Count; i++)
         {
             var board = _boards[i];
             if (board.IsDestroyed || !board.SceneObject.ActiveInHierarchy || board.FindComponent<Collider>() is not { } area) continue;
             foreach (var option in board.buildingOptionList)
-                if (option.GetZone() == zone && option.GetPurchaseMoneyAmount() <= money) return area;
+                if (option.GetZone() == zone) return (area, option.GetPurchaseMoneyAmount());
         }
         return null;
     }
