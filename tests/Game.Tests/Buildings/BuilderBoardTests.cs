@@ -2,6 +2,7 @@ using System.Numerics;
 using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.PopupSystem;
 using Content.Camp;
+using Content.Camp.Showcases;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
@@ -116,5 +117,19 @@ public sealed class BuilderBoardTests
         using var game = CampGame.Start();
         game.Run(0.2f);
         Assert.False(game.Part(LakesideSection.Name, BuilderBoard.Name).ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_showcase_opens_the_board_with_the_dearer_stage_out_of_reach()
+    {
+        using var game = CampGame.Start(firstScene: BuildingOptionsShowcase.SceneName);
+        game.Run(BuildingOptionsShowcase.SettledSeconds);
+
+        var popup = Assert.Single(OpenPopups(game));
+        Assert.False(popup.IsLoading);
+        Assert.True(CardFor(popup, CampZones.Camp3Stage2.Id).priceButton!.button!.IsInteractableNow);
+        Assert.False(CardFor(popup, CampZones.Camp4Stage2.Id).priceButton!.button!.IsInteractableNow);
+        Assert.Equal(BuildingOptionsShowcase.ShownMoney, game.Money);
+        Assert.Empty(game.Errors);
     }
 }

@@ -51,8 +51,8 @@ public static class LakesideSection
     private static void AddBuilderBoard(CampSection section, CampArea area, BaseZone camp3Stage2, BaseZone camp4Stage2)
     {
         var board = BuilderBoard.Build(section, CampLayout.BuilderBoard,
-            new BuilderBoard.Offer(camp3Stage2, "Camp 3, second stage", "Four tents, longer stays"),
-            new BuilderBoard.Offer(camp4Stage2, "Camp 4, second stage", "Four tents, longer stays"));
+            new BuilderBoard.Offer(camp3Stage2, "Camp 3, stage 2", "Four tents, longer stays"),
+            new BuilderBoard.Offer(camp4Stage2, "Camp 4, stage 2", "Four tents, longer stays"));
         area.AddZone(board.SceneObject);
     }
 
