@@ -42,7 +42,7 @@ public static class BuildingCardTemplate
         card.directButton = free.SceneObject.AddComponent(new DirectPopupButton { button = free });
         card.buttonsRoot = buttons.SceneObject;
 
-        var bought = HudStyle.Label(background, "Bought", "\u2714", 80f, color: Palette.ZoneFill).Place(AnchorPreset.Right, new Vector2(-110f, 0f), new Vector2(140f, 120f));
+        var bought = HudStyle.Label(background, "Bought", "\u2713", 80f, color: Palette.ZoneFill).Place(AnchorPreset.Right, new Vector2(-110f, 0f), new Vector2(140f, 120f));
         card.purchaseRoot = bought.SceneObject;
         bought.SceneObject.SetActive(false);
         root.AddComponent(card);
