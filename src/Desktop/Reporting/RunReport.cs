@@ -61,6 +61,10 @@ internal sealed record RunReport
             json.WriteNumber("logsProduced", c.LogsProduced);
             json.WriteNumber("workersHired", c.WorkersHired);
             json.WriteNumber("logsCarriedByWorkers", c.LogsCarriedByWorkers);
+            json.WriteNumber("fishCaught", c.FishCaught);
+            json.WriteNumber("mealsServed", c.MealsServed);
+            json.WriteNumber("toiletVisits", c.ToiletVisits);
+            json.WriteNumber("rodsMade", c.RodsMade);
             json.WriteNumber("errorsLogged", c.ErrorsLogged);
             json.WriteNumber("upgradesBought", c.UpgradesBought);
             json.WriteStartObject("upgradeLevels");
@@ -73,6 +77,9 @@ internal sealed record RunReport
             if (c.PlayerWoodCapacity is { } capacity) json.WriteNumber("playerWoodCapacity", capacity);
             else json.WriteNull("playerWoodCapacity");
             json.WriteNumber("soundsPlayed", SoundsPlayed);
+            json.WriteBoolean("tutorialCompleted", c.TutorialCompleted);
+            if (c.TutorialStep is { } step) json.WriteString("tutorialStep", step);
+            else json.WriteNull("tutorialStep");
             Number(json, "wallSeconds", WallSeconds, 3);
             Number(json, "frameLogicMsMedian", FrameLogicMsMedian, 4);
             Number(json, "frameLogicMsP99", FrameLogicMsP99, 4);

@@ -17,6 +17,8 @@ public sealed class Image : UiComponent
     public FillOrigin FillOrigin { get; set; }
     /// <summary>Direction of a radial sweep as seen on screen.</summary>
     public bool FillClockwise { get; set; } = true;
+    /// <summary>Where a radial sweep starts, in degrees (0 right, clockwise on screen), for a sweep turned any way; null starts at <see cref="FillOrigin"/>.</summary>
+    public float? RadialStartDegrees { get; set; }
     /// <summary>Whether the image catches the pointer, so it counts as interface under the pointer.</summary>
     public bool PointerTarget { get; set; } = true;
 

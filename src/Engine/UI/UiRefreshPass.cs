@@ -121,7 +121,7 @@ internal sealed class UiRefreshPass
             Sprite = image.Sprite,
             Fill = image.FillMethod,
             FillRect = FillGeometry.LinearPart(rect, image.FillMethod, image.FillOrigin, image.FillAmount),
-            FillStartDegrees = radial ? FillGeometry.RadialStartDegrees(image.FillOrigin) : 0f,
+            FillStartDegrees = radial ? image.RadialStartDegrees ?? FillGeometry.RadialStartDegrees(image.FillOrigin) : 0f,
             FillSweepDegrees = radial ? FillGeometry.RadialSweepDegrees(image.FillAmount, image.FillClockwise) : 360f,
         });
     }

@@ -57,6 +57,23 @@ public class ImageFillTests
     }
 
     [Fact]
+    public void A_radial_fill_with_its_own_start_angle_sweeps_from_there_whatever_its_origin()
+    {
+        var (world, image) = Bar();
+        image.Shape = ImageShape.Circle;
+        image.FillMethod = FillMethod.Radial;
+        image.FillOrigin = FillOrigin.Bottom;
+        image.RadialStartDegrees = 137.5f;
+        image.FillAmount = 0.25f;
+
+        world.Step();
+
+        var item = world.DrawItemOf(image);
+        Assert.Equal(137.5f, item.FillStartDegrees, 3);
+        Assert.Equal(90f, item.FillSweepDegrees, 3);
+    }
+
+    [Fact]
     public void Corner_radius_scales_with_the_screen_and_never_exceeds_half_the_short_side()
     {
         var world = new UiWorld(540f, 960f);

@@ -45,6 +45,14 @@ public sealed class BotPlannerTests
     private static BotWorld Zones(BotWorld w, int cheap = 10, int dear = 90) =>
         With(With(w, w.Zones, CheapZone, 2f, -5f, SpendableType.Money, cheap), w.Zones, DearZone, -2f, -5f, SpendableType.Money, dear);
 
+    /// <summary>The tutorial's arrow over a point (x, z).</summary>
+    private static BotWorld Guide(BotWorld w, float x, float z)
+    {
+        w.HasGuide = true;
+        w.GuidePosition = new Vector3(x, 1.5f, z);
+        return w;
+    }
+
     private static BotWorld NearCamp(BotWorld w) => With(w, w.Sinks, 12, 0f, 2f, SpendableType.Default, 1);
 
     public static TheoryData<string, Func<BotWorld>, BotIntent, int> Choices => new()
@@ -59,6 +67,10 @@ public sealed class BotPlannerTests
         { "nothing to do but stock up on wood", () => Zones(Machines(World(logs: 3, money: 4)), cheap: 60), BotIntent.StockUp, Machine },
         { "a full stack and nothing to do waits", () => Zones(Machines(World(logs: 10, money: 4)), cheap: 60), BotIntent.Wait, 0 },
         { "an empty level waits", () => World(), BotIntent.Wait, 0 },
+        { "the place under the tutorial's arrow comes before the usual order", () => Guide(Zones(Coins(Camps(Machines(World(logs: 2, money: 50)), needB: 2), 4)), 5f, 9f), BotIntent.Feed, CampB },
+        { "an arrow over a machine sends the bot for logs while coins lie", () => Guide(Coins(Camps(Machines(World())), 4), -6f, 3f), BotIntent.GatherForBuilding, Machine },
+        { "an arrow over a zone the money cannot pay yet is paid into", () => Guide(Zones(Coins(Machines(World(money: 30)), 4), dear: 90), -2f, -5f), BotIntent.PayTowardsZone, DearZone },
+        { "an arrow where nothing can be done now leaves the usual order", () => Guide(Coins(Camps(Machines(World(money: 5))), 4), 5f, 9f), BotIntent.CollectCoins, CoinsA },
         { "without machines a needy camp still leaves the zones to pay", () => Zones(Camps(World(money: 15)), cheap: 40), BotIntent.PayTowardsZone, CheapZone },
     };
 

@@ -4,7 +4,8 @@ using _Game.Scripts.InGame.Spendable_System;
 namespace Content.Autoplay;
 
 /// <summary>
-/// Picks what the bot does next from what it sees, by rules in priority order (<see cref="BotIntent"/>):
+/// Picks what the bot does next from what it sees, by rules in priority order (<see cref="BotIntent"/>),
+/// after doing first what the tutorial's arrow points at whenever it can:
 /// deliver what it carries to a place that needs it, pick up lying coins, finish a zone it can afford,
 /// buy an upgrade it can afford that costs no more than the cheapest zone, gather for the neediest place, pay into the cheapest zone, stock up on wood, wait. Within a rule
 /// the nearer or richer place wins. It also says when a goal is done, and keeps places it could not
@@ -26,8 +27,14 @@ public sealed class BotPlanner
     public const float PadPatienceSeconds = 3f;
     /// <summary>Money worth a first look at what the pad sells, before the bot knows its prices.</summary>
     public const int LookAtUpgradesMoney = 50;
+    /// <summary>A place this close to where the tutorial's arrow points is the one it means.</summary>
+    public const float GuideReachMetres = 3f;
+    /// <summary>An upgrade is bought only while the cheapest zone for sale costs at least this many of it.</summary>
+    public const int ZoneToUpgradeRatio = 4;
     // A place this much farther counts as one more item: a short detour for a full pile pays.
     private const float MetresPerItem = 5f;
+
+    private static readonly SpendableType[] GatherOrder = [SpendableType.Fish, SpendableType.Default];
 
     private readonly Dictionary<int, float> _avoidUntil = new();
 
@@ -45,7 +52,8 @@ public sealed class BotPlanner
     {
         var at = world.PlayerPosition;
         if (!world.HasPlayer) return BotGoal.WaitAt(at);
-        if (TryFeed(world, nowSeconds, out var goal)) return goal;
+        if (TryFollowGuide(world, nowSeconds, out var goal)) return goal;
+        if (TryFeed(world, nowSeconds, out goal)) return goal;
         if (TryCollectCoins(world, nowSeconds, out goal)) return goal;
         if (TryCompleteZone(world, nowSeconds, out goal)) return goal;
         if (TryBuyUpgrade(world, nowSeconds, out goal)) return goal;
@@ -105,6 +113,40 @@ public sealed class BotPlanner
         _ => 0,
     };
 
+    /// <summary>The nearest place under the tutorial's arrow that the bot can do something at now.</summary>
+    private bool TryFollowGuide(BotWorld world, float now, out BotGoal goal)
+    {
+        goal = default;
+        if (!world.HasGuide) return false;
+        var bestDistance = GuideReachMetres;
+        foreach (var sink in world.Sinks)
+            if (sink.Amount > 0 && world.Carried(sink.Item) > 0)
+                Consider(BotGoal.For(BotIntent.Feed, sink), sink, ref goal, ref bestDistance);
+        foreach (var source in world.Sources)
+        {
+            if (source.Item == SpendableType.Money && source.Amount > 0)
+                Consider(BotGoal.For(BotIntent.CollectCoins, source), source, ref goal, ref bestDistance);
+            else if (source.Item != SpendableType.Money && world.Carried(source.Item) < world.Capacity(source.Item))
+                Consider(BotGoal.For(BotIntent.GatherForBuilding, source, world.Capacity(source.Item)), source, ref goal, ref bestDistance);
+        }
+        foreach (var zone in world.Zones)
+        {
+            if (zone.Amount <= 0) continue;
+            if (zone.Amount <= world.Money) Consider(BotGoal.For(BotIntent.CompleteZone, zone), zone, ref goal, ref bestDistance);
+            else if (world.Money >= Math.Min(zone.Amount, PartialPaymentFloor)) Consider(BotGoal.For(BotIntent.PayTowardsZone, zone), zone, ref goal, ref bestDistance);
+        }
+        return bestDistance < GuideReachMetres;
+
+        void Consider(in BotGoal candidate, in BotSite site, ref BotGoal best, ref float bestSoFar)
+        {
+            if (IsAvoided(site.Id, now)) return;
+            var distance = Distance(site.Position, world.GuidePosition);
+            if (distance >= bestSoFar) return;
+            best = candidate;
+            bestSoFar = distance;
+        }
+    }
+
     private bool TryFeed(BotWorld world, float now, out BotGoal goal)
     {
         var best = -1;
@@ -159,12 +201,17 @@ public sealed class BotPlanner
         return best >= 0;
     }
 
-    /// <summary>To the nearest pad when the money covers the cheapest upgrade seen, unless a zone still for sale is cheaper or the upgrade would eat into what is saved for a board.</summary>
+    /// <summary>
+    /// To the nearest pad when the money covers the cheapest upgrade seen, unless the cheapest zone
+    /// still for sale costs less than <see cref="ZoneToUpgradeRatio"/> such upgrades: with the cove's
+    /// dearer zones on sale, cheap upgrades bought one after another would otherwise hold every zone back.
+    /// Nor when the upgrade would eat into what is saved for a board.
+    /// </summary>
     private bool TryBuyUpgrade(BotWorld world, float now, out BotGoal goal)
     {
         goal = default;
         var want = UpgradePriceSeen ?? LookAtUpgradesMoney;
-        if (world.Money < want || want > world.CheapestZoneAmount() || world.Money - want < world.SavingForBoard()) return false;
+        if (world.Money < want || (long)want * ZoneToUpgradeRatio > world.CheapestZoneAmount() || world.Money - want < world.SavingForBoard()) return false;
         var best = -1;
         var pads = world.Pads;
         for (var i = 0; i < pads.Count; i++)
@@ -177,13 +224,16 @@ public sealed class BotPlanner
         return true;
     }
 
-    /// <summary>For each kind some place asks for: gather up to the largest single need, as much as the stack holds.</summary>
+    /// <summary>
+    /// For each kind some place asks for: gather up to the largest single need, as much as the stack
+    /// holds. Fish lying on the crates come first: the camps always want logs, and fish left lying
+    /// would keep the restaurant cold for good.
+    /// </summary>
     private bool TryGatherForBuilding(BotWorld world, float now, out BotGoal goal)
     {
         var sinks = world.Sinks;
-        for (var kind = SpendableType.Default; kind <= SpendableType.Fish; kind++)
+        foreach (var kind in GatherOrder)
         {
-            if (kind == SpendableType.Money) continue;
             var neediest = 0;
             for (var i = 0; i < sinks.Count; i++)
                 if (sinks[i].Item == kind && !IsAvoided(sinks[i].Id, now)) neediest = Math.Max(neediest, sinks[i].Amount);

@@ -18,6 +18,9 @@ public sealed class BotWorld
     public bool HasPlayer { get; set; }
     public Vector3 PlayerPosition { get; set; }
     public int Money { get; set; }
+    /// <summary>The tutorial's arrow points somewhere, at <see cref="GuidePosition"/>.</summary>
+    public bool HasGuide { get; set; }
+    public Vector3 GuidePosition { get; set; }
     /// <summary>Places with items lying ready: the piles of wood machines, the coins of buildings. Machines that produce are listed even while empty.</summary>
     public List<BotSite> Sources { get; } = new(ExpectedPlaces);
     /// <summary>Places that need items before they work: unfed camps, the canoe machine's rack.</summary>
@@ -42,6 +45,7 @@ public sealed class BotWorld
     {
         HasPlayer = false;
         Money = 0;
+        HasGuide = false;
         Array.Clear(_carried);
         Array.Clear(_capacity);
         Sources.Clear();

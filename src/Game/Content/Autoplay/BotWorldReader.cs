@@ -4,6 +4,7 @@ using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
+using _Game.Scripts.InGame.Tutorial;
 using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.PopupSystem;
 using _NadrelCore.GenericSystems.ZoneSystems;
@@ -20,9 +21,9 @@ namespace Content.Autoplay;
 /// Reads the running game into a <see cref="BotWorld"/> the way a player looks at the screen: where
 /// the player stands and what it carries, the money, every pile a machine or building hands out
 /// (logs, coins, fish), the wood machines even while their pile is empty, the buildings that need
-/// feeding, the canoe machine's rack, an unlit bonfire, the start card and the zones still for sale.
-/// A place a wood worker is already carrying logs to needs only what he does not bring, so the bot
-/// leaves the workers their work. It only reads; whatever is missing from the level is simply not listed.
+/// feeding, the canoe and rod machines' racks, an unlit bonfire, the start card and the zones still
+/// for sale. A place a wood worker is already carrying logs to needs only what he does not bring, so
+/// the bot leaves the workers their work. It only reads; whatever is missing from the level is simply not listed.
 /// </summary>
 public sealed class BotWorldReader
 {
@@ -39,6 +40,7 @@ public sealed class BotWorldReader
     private readonly List<SpendableGiverMachine> _givers = new(64);
     private readonly List<SpendableTriggerComponent> _pickups = new(256);
     private readonly List<CanoeMachine> _canoeMachines = new(4);
+    private readonly List<FishingRodMachine> _rodMachines = new(2);
     private readonly List<UpgradePopupOpener> _pads = new(4);
     private readonly List<BuildingPopupOpener> _boards = new(2);
     private Runtime? _runtime;
@@ -47,6 +49,7 @@ public sealed class BotWorldReader
     private UIManager? _ui;
     private CameraManager? _camera;
     private readonly List<Bonfire> _bonfires = new(2);
+    private TutorialGuide? _guide;
     private float _nextDiscovery = float.NegativeInfinity;
     private float _nextPlayerSearch = float.NegativeInfinity;
 
@@ -102,11 +105,13 @@ public sealed class BotWorldReader
         _ui = null;
         _camera = null;
         _bonfires.Clear();
+        _guide = null;
         Joystick = null;
         _zones.Clear();
         _givers.Clear();
         _pickups.Clear();
         _canoeMachines.Clear();
+        _rodMachines.Clear();
         _pads.Clear();
         _boards.Clear();
         _nextDiscovery = float.NegativeInfinity;
@@ -119,11 +124,13 @@ public sealed class BotWorldReader
         if (_runtime is null || !HasPlayer) return;
         if (nowSeconds >= _nextDiscovery) Discover(nowSeconds);
         ReadPlayer(world);
+        ReadGuide(world);
         ReadWoodMachines(world);
         ReadPiles(world);
         ReadLooseItems(world);
         ReadBuildings(world);
         ReadCanoeMachines(world);
+        ReadRodMachines(world);
         ReadBonfires(world);
         ReadZones(world);
         ReadPads(world);
@@ -136,6 +143,7 @@ public sealed class BotWorldReader
         _givers.Clear();
         _pickups.Clear();
         _canoeMachines.Clear();
+        _rodMachines.Clear();
         _bonfires.Clear();
         _pads.Clear();
         _boards.Clear();
@@ -146,7 +154,17 @@ public sealed class BotWorldReader
         _runtime!.FindAll(_givers);
         _runtime!.FindAll(_pickups);
         _runtime!.FindAll(_canoeMachines);
+        _runtime!.FindAll(_rodMachines);
         if (_score is null or { IsDestroyed: true }) _score = _runtime!.FindFirst<ScoreManager>();
+        if (_guide is null or { IsDestroyed: true }) _guide = _runtime!.FindFirst<TutorialGuide>();
+    }
+
+    /// <summary>Where the tutorial's arrow points, as a player sees it on screen.</summary>
+    private void ReadGuide(BotWorld world)
+    {
+        if (_guide is not { IsDestroyed: false, HasTarget: true } guide) return;
+        world.HasGuide = true;
+        world.GuidePosition = guide.TargetPosition;
     }
 
     private void ReadPlayer(BotWorld world)
@@ -227,6 +245,20 @@ public sealed class BotWorldReader
             if (machine.IsDestroyed || !machine.SceneObject.ActiveInHierarchy) continue;
             var room = machine.RackLimit - machine.RackCount - machine.FlyingLogCount - WorkerHelper.LogsBoundFor(machine);
             if (room <= 0) continue;
+            TriggerArea.TryFind(machine.SceneObject, SpendableType.Default, out var centre, out var half);
+            world.Sinks.Add(new BotSite(machine.InstanceId, centre, half, SpendableType.Default, room));
+        }
+    }
+
+    /// <summary>A rod machine asks for logs while its rack has room and a fishing spot waits for a rod.</summary>
+    private void ReadRodMachines(BotWorld world)
+    {
+        for (var i = 0; i < _rodMachines.Count; i++)
+        {
+            var machine = _rodMachines[i];
+            if (machine.IsDestroyed || !machine.SceneObject.ActiveInHierarchy) continue;
+            var room = machine.RackLimit - machine.RackCount - machine.FlyingLogCount;
+            if (room <= 0 || !machine.WantsLogs) continue;
             TriggerArea.TryFind(machine.SceneObject, SpendableType.Default, out var centre, out var half);
             world.Sinks.Add(new BotSite(machine.InstanceId, centre, half, SpendableType.Default, room));
         }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using _Game.Scripts.InGame.AICamper;
+using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
 using _NadrelCore.GenericSystems.ZoneSystems;
@@ -12,6 +14,7 @@ using Content.Machines;
 using Content.Pet;
 using Content.Player;
 using Content.Resources;
+using Content.Tutorial;
 using Content.Upgrades;
 using Content.Workers;
 using Content.Zones;
@@ -23,8 +26,8 @@ namespace Content.Camp;
 /// <summary>
 /// The clearing by the road, open from the first run: the player and the play camera, the wood
 /// machine, the money lying at the first start, the entrance desk with its queue and the camper
-/// spawner, the first two camps with their zones, the first wood worker's zone, and the zone that
-/// opens the lakeside.
+/// spawner, the first two camps with their zones, the first wood worker's zone, the first start's
+/// tutorial, and the zone that opens the lakeside.
 /// </summary>
 public static class StartAreaSection
 {
@@ -54,16 +57,18 @@ public static class StartAreaSection
         section.Place(NatureLooks.Bush(1.1f), new Vector3(10.2f, 0f, 11.8f));
         section.Place(NatureLooks.Bush(0.9f), new Vector3(-10.2f, 0f, 6.5f));
 
-        AddPlayer(section);
-        AddWoodMachine(section);
-        AddStartMoney(section);
-        AddEntrance(section);
+        var player = AddPlayer(section);
+        var woodMachine = AddWoodMachine(section);
+        var startMoney = AddStartMoney(section);
+        var spawner = AddEntrance(section);
         AddUpgradePad(section);
-        CampSite.Add(section, Camp1Name, CampLayout.Camp1, CampZones.Camp1, CampZones.Camp1Stage2);
-        CampSite.Add(section, Camp2Name, CampLayout.Camp2, CampZones.Camp2, CampZones.Camp2Stage2);
+        var camp1Zone = CampSite.Add(section, Camp1Name, CampLayout.Camp1, CampZones.Camp1, CampZones.Camp1Stage2).Build;
+        var camp2Zone = CampSite.Add(section, Camp2Name, CampLayout.Camp2, CampZones.Camp2, CampZones.Camp2Stage2).Build;
+        var camp1 = section.Root.Transform.Find(Camp1Name)!.SceneObject.FindComponent<CampBuilding>()!;
         AddBonfire(section);
         AddPet(section);
         WorkerSite.Add(section, WoodWorker1Name, CampZones.WoodWorker1, WorkerSite.FirstWorkerId);
+        CampTutorial.Build(section.Root, new TutorialSites(player, startMoney, woodMachine, spawner, camp1Zone, camp1, camp2Zone));
         return section.AddZone(CampZones.GroundLakeside);
     }
 
@@ -86,23 +91,25 @@ public static class StartAreaSection
     }
 
     /// <summary>The player with its stacks' sounds, followed by the camera rig.</summary>
-    private static void AddPlayer(CampSection section)
+    private static IdlePlayer AddPlayer(CampSection section)
     {
         var player = section.Place(PlayerTemplate.Create().Build(), CampLayout.PlayerStart);
         player.AddComponent<SpendableSounds>();
         ClosedGroundHint.Add(player);
         player.AddComponent<CameraFollowTarget>();
         player.AddComponent<CameraFlightHold>();
+        return player.FindComponent<IdlePlayer>()!;
     }
 
-    private static void AddWoodMachine(CampSection section)
+    private static WoodMachine AddWoodMachine(CampSection section)
     {
         var machine = section.Place(WoodMachineTemplate.Create(id: 0).Build(), CampLayout.WoodMachine);
         WoodMachineSite.Furnish(machine);
+        return machine.FindComponent<WoodMachine>()!;
     }
 
     /// <summary>Coins in a block of rows on the way from the start to Camp 1, each its own spendable to walk into.</summary>
-    private static void AddStartMoney(CampSection section)
+    private static InitialMoneyGiver AddStartMoney(CampSection section)
     {
         const int columns = 4;
         const float spacing = 0.6f;
@@ -116,6 +123,7 @@ public static class StartAreaSection
             coin.Transform.LocalPosition = new Vector3((i % columns - (columns - 1) * 0.5f) * spacing, CoinLift, (i / columns - (rows - 1) * 0.5f) * spacing);
             giver.baseSpendableList.Add(coin.FindComponent<BaseSpendable>()!);
         }
+        return giver;
     }
 
     /// <summary>Hidden until its zone is paid off.</summary>
@@ -126,13 +134,14 @@ public static class StartAreaSection
         ZoneOpening.Wire(section.AddZone(CampZones.UpgradePad), pad.Transform, reveal);
     }
 
-    /// <summary>The desk with its queue and the spawner. There is no tutorial yet, so it counts as done and campers take free camps at once.</summary>
-    private static void AddEntrance(CampSection section)
+    /// <summary>The desk with its queue and the spawner. Campers go straight to an offered camp once the tutorial lets them (when Camp 1 opens).</summary>
+    private static CamperAISpawner AddEntrance(CampSection section)
     {
         var entrance = EntranceDeskTemplate.Build(CampLayout.EntranceDesk);
         entrance.SceneObject.Transform.SetParent(section.Root.Transform, keepWorldPose: true);
         CampSection.AddObstacle(entrance.SceneObject, new Vector3(0f, 1f, 0f), new Vector3(EntranceDeskLook.CounterSize.X, 2f, EntranceDeskLook.CounterSize.Y));
-        var spawner = CamperSpawnerTemplate.Build(entrance, CampLayout.CamperSpawn, CampLayout.CamperExit, tutorialEndedAtStart: true);
+        var spawner = CamperSpawnerTemplate.Build(entrance, CampLayout.CamperSpawn, CampLayout.CamperExit, tutorialEndedAtStart: false);
         spawner.SceneObject.Transform.SetParent(section.Root.Transform, keepWorldPose: true);
+        return spawner;
     }
 }

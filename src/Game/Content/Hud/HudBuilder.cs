@@ -2,6 +2,7 @@ using System.Numerics;
 using _Game.Scripts.Managers;
 using Content.Feedback;
 using Content.Looks;
+using Content.Tutorial;
 using Engine.Core;
 using Engine.UI;
 
@@ -33,6 +34,7 @@ public static class HudBuilder
         view.levelText = AddLevelPill(inGame);
         view.moneyText = AddMoneyPill(inGame);
         ui.settingsButton = AddSettingsButton(inGame);
+        TutorialHudBuilder.Build(inGame);
         ExtraButtonsBuilder.Build(inGame, ui);
         AddNoticePill(canvas);
 

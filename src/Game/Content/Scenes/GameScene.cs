@@ -6,6 +6,7 @@ using Content.Audio;
 using Content.Camp;
 using Content.Hud;
 using Content.Popups;
+using Content.Tutorial;
 using Content.Upgrades;
 using Engine.Core;
 
@@ -51,7 +52,8 @@ public static class GameScene
 
     private static void AddPoolManager(Scene scene) => scene.Create("PoolManager").AddComponent<PoolManager>();
 
-    private static void AddInstantiateManager(Scene scene) => scene.Create("InstantiateManager").AddComponent<InstantiateManager>();
+    private static void AddInstantiateManager(Scene scene) =>
+        scene.Create("InstantiateManager").AddComponent<InstantiateManager>().prefabs.Add(TutorialArrowTemplate.Template);
 
     private static void AddUpgradeManager(Scene scene) =>
         scene.Create("UpgradeManager").AddComponent<UpgradeManager>().allUpgradesList.AddRange(CampUpgrades.All());

@@ -2,6 +2,7 @@ using _Game.Scripts.InGame.AIWorker;
 using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.Spendable_System;
+using _Game.Scripts.InGame.Tutorial;
 using _Game.Scripts.Managers;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
@@ -14,7 +15,8 @@ namespace Content.Telemetry;
 /// <summary>
 /// Counts what a run achieves from the game's own events: money gained (score increases), zones
 /// paid off, campers and fishers whose visit ended, logs the wood machines handed out, logs the wood
-/// workers handed over, how many workers the camp has hired, upgrade levels bought. Once a game
+/// workers handed over, how many workers the camp has hired, the cove's catches, meals, toilet visits
+/// and rods, and upgrade levels bought. Once a game
 /// second it looks for newly built zones, buildings and machines to listen to, and records a sample
 /// of money earned and zones completed for the chart. Counts survive scene loads.
 /// </summary>
@@ -24,6 +26,7 @@ public sealed class RunTelemetry : EngineSystem
     private readonly HashSet<IAIInteractionTarget> _buildings = new();
     private readonly HashSet<WoodMachine> _machines = new();
     private readonly HashSet<WorkerAIController> _workers = new();
+    private readonly CoveTelemetry _cove = new();
     private readonly List<BaseZone> _found = new(64);
     private readonly List<BaseZone> _gone = new(8);
     private readonly List<IAIInteractionTarget> _goneBuildings = new(8);
@@ -36,6 +39,7 @@ public sealed class RunTelemetry : EngineSystem
     private readonly Action _onWorkerHandedOver;
     private readonly UpgradeTally _upgrades = new();
     private ScoreManager? _score;
+    private TutorialManager? _tutorial;
     private int _lastLevelScore;
     private float _nextLook;
     private long _logsHandedOut;
@@ -125,6 +129,10 @@ public sealed class RunTelemetry : EngineSystem
             LogsProduced = LogsProduced,
             WorkersHired = WorkersHired,
             LogsCarriedByWorkers = LogsCarriedByWorkers,
+            FishCaught = _cove.FishCaught,
+            MealsServed = _cove.MealsServed,
+            ToiletVisits = _cove.ToiletVisits,
+            RodsMade = _cove.RodsMade,
             ErrorsLogged = Runtime.Log.ErrorCount,
             UpgradesBought = _upgrades.Bought,
             UpgradeLevels = UpgradeTally.SavedLevels(Runtime),
@@ -133,6 +141,8 @@ public sealed class RunTelemetry : EngineSystem
             CameraFlights = CameraFlights,
             PlayerSpeed = player?.Speed,
             PlayerWoodCapacity = player?.WoodCapacity,
+            TutorialCompleted = _tutorial is { IsDestroyed: false, IsTutorialComplete: true },
+            TutorialStep = _tutorial is { IsDestroyed: false } tutorial ? tutorial.CurrentStep?.MyID : null,
         };
     }
 
@@ -156,10 +166,12 @@ public sealed class RunTelemetry : EngineSystem
         foreach (var worker in _workers)
             if (worker.GetSpendableController() is { } stack) stack.OnSpendableRemovedAction -= _onWorkerHandedOver;
         _workers.Clear();
+        _cove.Forget();
         _zones.Clear();
         _buildings.Clear();
         _machines.Clear();
         _upgrades.Forget();
+        _tutorial = null;
         if (_score is not null)
         {
             _score.OnScoreIncreased -= _onScoreIncreased;
@@ -188,8 +200,10 @@ public sealed class RunTelemetry : EngineSystem
             score.OnScoreIncreased += _onScoreIncreased;
             score.OnScoreDecreased += _onScoreDecreased;
         }
+        if (_tutorial is null or { IsDestroyed: true }) _tutorial = Runtime.FindFirst<TutorialManager>();
         LookForZones();
         LookForBuildings();
+        _cove.LookAround(Runtime);
         _upgrades.LookAround(Runtime);
         var machines = WorkerAITargetMachineHelper.ActiveMachines;
         for (var i = 0; i < machines.Count; i++)
@@ -248,11 +262,14 @@ public sealed class RunTelemetry : EngineSystem
         if (machine.spendableGiverMachine is { } giver) giver.OnGiveSpendable -= _onLogHandedOut;
     }
 
-    /// <summary>A visitor's use ends at the last place of its visit: campers at a camp or on a canoe, fishers at the restaurant.</summary>
+    /// <summary>
+    /// A visitor's use ends where it pays: campers at a camp or on a canoe, fishers at a fishing spot
+    /// (their catch) or at the restaurant (their coins).
+    /// </summary>
     private EventHandler? ServedHandler(BuildingType type) => type switch
     {
         BuildingType.Camp or BuildingType.Default => _onCamperServed,
-        BuildingType.Restaurant => _onFisherServed,
+        BuildingType.Fishing or BuildingType.Restaurant => _onFisherServed,
         _ => null,
     };
 }

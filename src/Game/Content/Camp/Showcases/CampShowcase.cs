@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Game.Scripts.InGame.PlayerScripts;
+using _Game.Scripts.InGame.Tutorial;
 using _Game.Scripts.Managers;
 using _NadrelCore.Scripts.Helpers;
 using _NadrelCore.Scripts.Managers;
@@ -9,7 +10,7 @@ namespace Content.Camp.Showcases;
 
 /// <summary>
 /// Sets one picture of the real camp up: created once the game scene has loaded the level and before
-/// anything in it has started, it turns the save record back to a first start, marks the zones the
+/// anything in it has started, it turns the save record back to a first start with the tutorial done, marks the zones the
 /// picture needs as bought and poses the player; the level then restores from that record as it
 /// would from a save file.
 /// </summary>
@@ -24,6 +25,9 @@ public abstract class CampShowcase : Component
         Player = Singleton.Get<IdlePlayer>() ?? throw new InvalidOperationException("A showcase needs the camp's player.");
         var record = Game.ActiveSaveData;
         record.ResetValues();
+        // Pictures of a game under way: the first start's tutorial is behind the player, and no idle hint covers the picture.
+        record.isTutorialComplete = true;
+        if (Runtime.FindFirst<IdleZoneTutorial>() is { } idleHint) idleHint.Enabled = false;
         foreach (var id in BoughtZones) record.zoneSaveDataList.Add(new ZoneSaveData(id, true, 0, false));
         SetMoney(Money);
         // A picture of play, not of the start card.

@@ -17,7 +17,7 @@ namespace Content.Camp.Showcases;
 public static class CampShowcases
 {
     public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, DoorShowcase.SceneName, UpgradesShowcase.SceneName,
-        PetShowcase.SceneName, VehicleShowcase.SceneName, ZoneOpenShowcase.SceneName, WorkersShowcase.SceneName, BuildingOptionsShowcase.SceneName];
+        PetShowcase.SceneName, VehicleShowcase.SceneName, ZoneOpenShowcase.SceneName, WorkersShowcase.SceneName, CoveShowcase.SceneName, BuildingOptionsShowcase.SceneName];
 
     public static void Register(Runtime runtime)
     {
@@ -30,6 +30,7 @@ public static class CampShowcases
         runtime.RegisterScene(VehicleShowcase.SceneName, Builder<VehicleShowcase>());
         runtime.RegisterScene(ZoneOpenShowcase.SceneName, Builder<ZoneOpenShowcase>());
         runtime.RegisterScene(WorkersShowcase.SceneName, Builder<WorkersShowcase>());
+        runtime.RegisterScene(CoveShowcase.SceneName, Builder<CoveShowcase>());
         runtime.RegisterScene(BuildingOptionsShowcase.SceneName, Builder<BuildingOptionsShowcase>());
     }
 
