@@ -76,6 +76,7 @@ internal sealed record RunReport
             Number(json, "playerSpeed", c.PlayerSpeed, 2);
             if (c.PlayerWoodCapacity is { } capacity) json.WriteNumber("playerWoodCapacity", capacity);
             else json.WriteNull("playerWoodCapacity");
+            json.WriteNumber("offlineEarnings", c.OfflineEarnings);
             json.WriteNumber("soundsPlayed", SoundsPlayed);
             json.WriteBoolean("tutorialCompleted", c.TutorialCompleted);
             if (c.TutorialStep is { } step) json.WriteString("tutorialStep", step);

@@ -59,9 +59,9 @@ public sealed class AutoplaySystem : EngineSystem
             return;
         }
         // Cards over the play come first, as they do for a player.
-        _tapper.Update(Runtime.GetSystem<InputSystem>(), _reader.StartCard);
+        _tapper.Update(Runtime.GetSystem<InputSystem>(), _reader.WelcomeBackClaim ?? _reader.StartCard);
         // While the camera shows what just opened the player cannot walk: the bot waits it out.
-        if (_reader.CameraAway || (_reader.StartCard is null && !_inMenu && !_inOptions && _extras.Work(Runtime, _reader.Ui, now)))
+        if (_reader.CameraAway || (_reader.StartCard is null && _reader.WelcomeBackClaim is null && !_inMenu && !_inOptions && _extras.Work(Runtime, _reader.Ui, now)))
         {
             Stand();
             return;
@@ -127,17 +127,18 @@ public sealed class AutoplaySystem : EngineSystem
     }
 
     /// <summary>
-    /// While a building option popup is open the bot stands and taps the option it came to the board
-    /// for, or closes the popup when it only walked across; true until the popup has gone.
+    /// While a building option popup with the option the bot came to the board for is open, the bot
+    /// stands and taps it; one it only walked across it leaves, and stepping off closes it. True until
+    /// the popup it works has gone.
     /// </summary>
     private bool WorkOptions(float now)
     {
         if (Runtime.GetSystem<InputSystem>() is not { } input) return false;
-        if (BotOptionsHand.FindOpenPopup() is { } popup)
+        var wanted = _hasGoal && _goal.Intent == BotIntent.CompleteZone ? _goal.SiteId : 0;
+        if (BotOptionsHand.FindOpenPopup() is { } popup && (_inOptions || BotOptionsHand.Offers(popup, wanted)))
         {
             _inOptions = true;
             Stand();
-            var wanted = _hasGoal && _goal.Intent == BotIntent.CompleteZone ? _goal.SiteId : 0;
             _options.Work(popup, _tapper, input, now, wanted);
             return true;
         }

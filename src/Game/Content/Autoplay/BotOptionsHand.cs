@@ -7,7 +7,7 @@ namespace Content.Autoplay;
 /// <summary>
 /// Works an open building option popup with a finger: through the bot's tapper it presses the price
 /// button of the card whose zone it came to buy, when the money affords it, and otherwise the close
-/// button. It waits while the popup is still springing in and pauses between taps like a thumb.
+/// button. A popup without the card it came for it leaves alone: walking on closes it. It waits while the popup is still springing in and pauses between taps like a thumb.
 /// </summary>
 public sealed class BotOptionsHand
 {
@@ -43,6 +43,14 @@ public sealed class BotOptionsHand
             return;
         }
         tapper.Update(input, popup.CloseButton);
+    }
+
+    /// <summary>Whether <paramref name="popup"/> has a card, not bought, for the zone of <paramref name="zoneId"/>.</summary>
+    public static bool Offers(BuildingOptionPopup popup, int zoneId)
+    {
+        foreach (var card in popup.CurrentCardList)
+            if (!card.IsPurchased && card.CurrentBuildingOption?.GetZone()?.InstanceId == zoneId) return true;
+        return false;
     }
 
     /// <summary>Done with the popup, as when it has gone.</summary>

@@ -11,6 +11,7 @@ using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.Managers;
 using Content.Doors;
+using Content.Returning;
 using Engine.Core;
 using Engine.Physics;
 using Engine.UI;
@@ -47,6 +48,7 @@ public sealed class BotWorldReader
     private IdlePlayer? _player;
     private ScoreManager? _score;
     private UIManager? _ui;
+    private WelcomeBackWindow? _welcomeBack;
     private CameraManager? _camera;
     private readonly List<Bonfire> _bonfires = new(2);
     private TutorialGuide? _guide;
@@ -60,6 +62,9 @@ public sealed class BotWorldReader
 
     /// <summary>The start card's button while the card is up: the first thing a player taps.</summary>
     public Button? StartCard => _ui is { IsDestroyed: false, levelStarted: { ActiveInHierarchy: true } card } ? card.FindComponent<Button>() : null;
+
+    /// <summary>The welcome-back window's claim button while the window is open: a person takes the earnings before anything else.</summary>
+    public Button? WelcomeBackClaim => _welcomeBack is { IsDestroyed: false, IsOpen: true } window ? window.claimButton : null;
 
     /// <summary>The display's manager, whose buttons the extras are bought and switched with.</summary>
     public UIManager? Ui => _ui is { IsDestroyed: false } ui ? ui : null;
@@ -90,7 +95,11 @@ public sealed class BotWorldReader
             _player = runtime.FindFirst<IdlePlayer>();
         }
         if (_player is null) return false;
-        if (_ui is null or { IsDestroyed: true }) _ui = runtime.FindFirst<UIManager>();
+        if (_ui is null or { IsDestroyed: true })
+        {
+            _ui = runtime.FindFirst<UIManager>();
+            _welcomeBack = runtime.FindFirst<WelcomeBackWindow>();
+        }
         if (_camera is null or { IsDestroyed: true }) _camera = runtime.FindFirst<CameraManager>();
         if (Joystick is null or { IsDestroyed: true })
             Joystick = _player.IdlePlayerMovement?.Joystick is { IsDestroyed: false } own ? own : runtime.FindFirst<Joystick>();
@@ -103,6 +112,7 @@ public sealed class BotWorldReader
         _player = null;
         _score = null;
         _ui = null;
+        _welcomeBack = null;
         _camera = null;
         _bonfires.Clear();
         _guide = null;
@@ -316,7 +326,7 @@ public sealed class BotWorldReader
             if (zone.IsSpendingMoneyDisabled || zone.ZoneCollider is not { IsActiveAndEnabled: true } collider) continue;
             TriggerArea.Of(collider, out var centre, out var half);
             // A zone nothing is paid into yet that a board sells is saved up for and bought there in one tap.
-            if (zone.GetCurrentCost() == 0 && BoardSelling(zone) is var (board, price))
+            if (zone.GetCurrentCost() == 0 && BoardSelling(zone) is var (board, price) && board is not null)
             {
                 world.SoldAtBoard.Add(zone.InstanceId);
                 if (price <= world.Money)

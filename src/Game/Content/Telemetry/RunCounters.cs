@@ -45,6 +45,8 @@ public sealed record RunCounters
     public int CameraFlights { get; init; }
     /// <summary>How many logs the player could carry at the end; null without a player.</summary>
     public int? PlayerWoodCapacity { get; init; }
+    /// <summary>Coins time away earned at this start, offered in the welcome-back window; 0 when nothing was.</summary>
+    public int OfflineEarnings { get; init; }
     /// <summary>The first start's tutorial is done, in this run or an earlier one.</summary>
     public bool TutorialCompleted { get; init; }
     /// <summary>The tutorial step running now, where a restart would resume; null when none runs.</summary>

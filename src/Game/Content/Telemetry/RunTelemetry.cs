@@ -8,6 +8,7 @@ using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.Managers;
 using Content.Autoplay;
+using Content.Returning;
 using Engine.Core;
 
 namespace Content.Telemetry;
@@ -141,6 +142,7 @@ public sealed class RunTelemetry : EngineSystem
             CameraFlights = CameraFlights,
             PlayerSpeed = player?.Speed,
             PlayerWoodCapacity = player?.WoodCapacity,
+            OfflineEarnings = Runtime.FindFirst<CampReturn>()?.Offered.Coins ?? 0,
             TutorialCompleted = _tutorial is { IsDestroyed: false, IsTutorialComplete: true },
             TutorialStep = _tutorial is { IsDestroyed: false } tutorial ? tutorial.CurrentStep?.MyID : null,
         };

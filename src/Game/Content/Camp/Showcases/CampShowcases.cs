@@ -17,7 +17,8 @@ namespace Content.Camp.Showcases;
 public static class CampShowcases
 {
     public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, DoorShowcase.SceneName, UpgradesShowcase.SceneName,
-        PetShowcase.SceneName, VehicleShowcase.SceneName, ZoneOpenShowcase.SceneName, WorkersShowcase.SceneName, CoveShowcase.SceneName, BuildingOptionsShowcase.SceneName];
+        PetShowcase.SceneName, VehicleShowcase.SceneName, ZoneOpenShowcase.SceneName, WorkersShowcase.SceneName, CoveShowcase.SceneName,
+        PauseShowcase.SceneName, WelcomeBackShowcase.SceneName, BuildingOptionsShowcase.SceneName];
 
     public static void Register(Runtime runtime)
     {
@@ -31,6 +32,8 @@ public static class CampShowcases
         runtime.RegisterScene(ZoneOpenShowcase.SceneName, Builder<ZoneOpenShowcase>());
         runtime.RegisterScene(WorkersShowcase.SceneName, Builder<WorkersShowcase>());
         runtime.RegisterScene(CoveShowcase.SceneName, Builder<CoveShowcase>());
+        runtime.RegisterScene(PauseShowcase.SceneName, Builder<PauseShowcase>());
+        runtime.RegisterScene(WelcomeBackShowcase.SceneName, Builder<WelcomeBackShowcase>());
         runtime.RegisterScene(BuildingOptionsShowcase.SceneName, Builder<BuildingOptionsShowcase>());
     }
 
