@@ -64,8 +64,8 @@ public static class StartAreaSection
         var spawner = AddEntrance(section);
         AddUpgradePad(section);
         AddMoneyChest(section);
-        var camp1Zone = CampSite.Add(section, Camp1Name, CampLayout.Camp1, CampZones.Camp1, CampZones.Camp1Stage2);
-        var camp2Zone = CampSite.Add(section, Camp2Name, CampLayout.Camp2, CampZones.Camp2, CampZones.Camp2Stage2);
+        var camp1Zone = CampSite.Add(section, Camp1Name, CampLayout.Camp1, CampZones.Camp1, CampZones.Camp1Stage2).Build;
+        var camp2Zone = CampSite.Add(section, Camp2Name, CampLayout.Camp2, CampZones.Camp2, CampZones.Camp2Stage2).Build;
         var camp1 = section.Root.Transform.Find(Camp1Name)!.SceneObject.FindComponent<CampBuilding>()!;
         AddBonfire(section);
         AddPet(section);
