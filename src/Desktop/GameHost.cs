@@ -81,11 +81,11 @@ internal sealed class GameHost(HostOptions options)
         return GameWindow.Size;
     }
 
-    /// <summary>A window the player resized opens at that size next time.</summary>
+    /// <summary>A window the player resized opens at that size next time; a full screen is not a size he chose.</summary>
     private static void KeepChosenSize(Preferences? preferences, WindowSize opened, Log log)
     {
         var size = GameWindow.Size;
-        if (preferences is null || size == opened) return;
+        if (preferences is null || size == opened || WindowPreferences.ReadFullScreen(preferences)) return;
         try
         {
             WindowPreferences.WriteSize(preferences, size);

@@ -56,6 +56,7 @@ internal sealed class WindowLoop(GameStart game, HostOptions options, InterruptS
         var preferences = _runtime.GetSystem<PersistentStorage>()?.Preferences;
         var stored = preferences is null ? null : GraphicsQualityPreference.Read(preferences);
         var quality = new QualityChoice(options.Quality ?? stored ?? GraphicsQuality.Auto, _runtime.Log);
+        var fullScreen = new FullScreenSwitch(preferences);
         var gameSeconds = 0d;
         var exitCode = 0;
         var previousStart = 0L;
@@ -72,6 +73,7 @@ internal sealed class WindowLoop(GameStart game, HostOptions options, InterruptS
 
             var closing = GameWindow.CloseRequested || interrupt.Raised;
             ReadInput(view, input, overlay);
+            fullScreen.Update();
             // A choice made in the settings window wins over the command line from then on.
             if (preferences is not null && GraphicsQualityPreference.Read(preferences) is { } chosen && chosen != stored)
             {

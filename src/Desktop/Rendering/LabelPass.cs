@@ -2,9 +2,11 @@ using Engine.Rendering;
 
 namespace Desktop.Rendering;
 
-/// <summary>Draws world labels as outlined text centred over their world point, sized from the 1080×1920 reference, each from its sprite.</summary>
+/// <summary>Draws world labels as outlined text where <see cref="LabelPlacement"/> puts them, sized from the 1080×1920 reference, each from its sprite.</summary>
 internal sealed class LabelPass(LookRegistry registry, TextSprites sprites) : IRenderPass
 {
+    private readonly LabelPlacement _placement = new();
+
     public const float ReferenceWidth = 1080f;
     public const float ReferenceHeight = 1920f;
 
@@ -16,21 +18,24 @@ internal sealed class LabelPass(LookRegistry registry, TextSprites sprites) : IR
         var labels = registry.Labels;
         if (labels.Count == 0) return;
         var scale = ReferenceScale(view);
+        _placement.BeginFrame();
         var pixels = 0f;
         var drawn = 0;
         for (var i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
             if (!label.Visible || label.Text.Length == 0) continue;
-            if (!view.WorldToScreen(label.WorldPosition, out var screen)) continue;
+            if (label.Fade <= 0f || !view.WorldToScreen(label.WorldPosition, out var point)) continue;
             var size = label.Size * scale;
-            if (screen.X < -size * 8f || screen.X > view.ScreenWidth + size * 8f || screen.Y < -size || screen.Y > view.ScreenHeight + size) continue;
+            if (!_placement.TryPlace(point, label.Text.Length, size, view.ScreenWidth, view.ScreenHeight, out var screen)) continue;
             var outline = MathF.Max(1.5f, size * 0.08f);
-            pixels += sprites.DrawCentred(label.Text, screen, size, LookDrawer.ToColor(label.Color), LookDrawer.ToColor(label.OutlineColor), outline);
+            pixels += sprites.DrawCentred(label.Text, screen, size, LookDrawer.ToColor(Faded(label.Color, label.Fade)), LookDrawer.ToColor(Faded(label.OutlineColor, label.Fade)), outline);
             drawn++;
         }
         frame.Breakdown.Add(drawn, pixels);
     }
+
+    private static Engine.Core.Rgba Faded(Engine.Core.Rgba color, float fade) => fade >= 1f ? color : color.WithAlpha(color.A / 255f * fade);
 
     /// <summary>Screen pixels per reference pixel: the reference canvas fitted inside the window.</summary>
     public static float ReferenceScale(RenderView view) =>

@@ -61,6 +61,10 @@ internal sealed record RunReport
             json.WriteNumber("logsProduced", c.LogsProduced);
             json.WriteNumber("workersHired", c.WorkersHired);
             json.WriteNumber("logsCarriedByWorkers", c.LogsCarriedByWorkers);
+            json.WriteNumber("fishCaught", c.FishCaught);
+            json.WriteNumber("mealsServed", c.MealsServed);
+            json.WriteNumber("toiletVisits", c.ToiletVisits);
+            json.WriteNumber("rodsMade", c.RodsMade);
             json.WriteNumber("errorsLogged", c.ErrorsLogged);
             json.WriteNumber("upgradesBought", c.UpgradesBought);
             json.WriteStartObject("upgradeLevels");
@@ -72,6 +76,7 @@ internal sealed record RunReport
             Number(json, "playerSpeed", c.PlayerSpeed, 2);
             if (c.PlayerWoodCapacity is { } capacity) json.WriteNumber("playerWoodCapacity", capacity);
             else json.WriteNull("playerWoodCapacity");
+            json.WriteNumber("offlineEarnings", c.OfflineEarnings);
             json.WriteNumber("soundsPlayed", SoundsPlayed);
             json.WriteBoolean("tutorialCompleted", c.TutorialCompleted);
             if (c.TutorialStep is { } step) json.WriteString("tutorialStep", step);

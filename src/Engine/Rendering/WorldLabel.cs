@@ -13,6 +13,8 @@ public sealed class WorldLabel : Component
     public float Size { get; set; } = 48f;
     public Vector3 Offset { get; set; }
     public bool Visible { get; set; } = true;
+    /// <summary>How much of the label shows, 0 to 1; lowered while it would hide the player.</summary>
+    public float Fade { get; set; } = 1f;
 
     public Vector3 WorldPosition => Transform.Position + Offset;
 

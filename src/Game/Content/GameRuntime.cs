@@ -45,6 +45,7 @@ public static class GameRuntime
         if (AtomicFileWriter.RemoveLeftovers(folder.RootPath) is > 0 and var removed)
             runtime.Log.Info($"Removed {removed} temporary file(s) a run ended mid-save left in {folder.RootPath}.");
         AddSystems(runtime, options.AudioBackend ?? new SilentAudioBackend(), folder);
+        runtime.AddSystem(new WallClock(options.WallClock));
         EngineContext.Attach(runtime);
         UseEventBinders();
         PublisherServices.Use(ReadRemoteConfig(options, folder, runtime.Log));

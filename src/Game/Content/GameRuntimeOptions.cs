@@ -19,4 +19,6 @@ public sealed class GameRuntimeOptions
     public string FirstScene { get; init; } = GameScenes.Logo;
     /// <summary>Receives the log from the very first line on, the first scene's included.</summary>
     public Action<LogEntry>? LogSink { get; init; }
+    /// <summary>The calendar clock time away is measured by; null is the system's.</summary>
+    public TimeProvider? WallClock { get; init; }
 }

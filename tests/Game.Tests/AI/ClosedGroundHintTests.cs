@@ -32,13 +32,13 @@ public sealed class ClosedGroundHintTests : IDisposable
     }
 
     [Fact]
-    public void The_cove_that_no_zone_opens_yet_is_closed_for_now()
+    public void The_cove_tells_the_price_of_its_ground_zone()
     {
         Assert.True(_game.WalkTo(CoveEdge));
         _game.Run(0.3f);
 
         Assert.True(Hint.IsShown);
-        Assert.Equal(ClosedGroundHint.ClosedText, Hint.label!.Text);
+        Assert.Equal($"Opens for {CampZones.GroundCove.Price}", Hint.label!.Text);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class CampLevelContentTests : IDisposable
     [Fact]
     public void The_zones_of_the_start_area_show_their_full_prices_and_the_others_wait_hidden()
     {
-        string[] shown = [CampZones.Camp1.Id, CampZones.Camp2.Id, CampZones.UpgradePad.Id, CampZones.GroundLakeside.Id, CampZones.WoodWorker1.Id];
+        string[] shown = [CampZones.Camp1.Id, CampZones.Camp2.Id, CampZones.UpgradePad.Id, CampZones.GroundLakeside.Id, CampZones.WoodWorker1.Id, CampZones.GroundCove.Id];
         foreach (var plan in CampZones.All)
         {
             var zone = _game.Zone(plan.Id);
@@ -64,6 +64,12 @@ public sealed class CampLevelContentTests : IDisposable
     [InlineData(LakesideSection.Name, LakesideSection.GroundName)]
     [InlineData(StartAreaSection.Name, StartAreaSection.WoodWorker1Name)]
     [InlineData(LakesideSection.Name, LakesideSection.WoodWorker2Name)]
+    [InlineData(CoveSection.Name, CoveSection.GroundName)]
+    [InlineData(CoveSection.Name, CoveSection.FisherDeskName)]
+    [InlineData(CoveSection.Name, CoveSection.FishingRodMachineName)]
+    [InlineData(CoveSection.Name, CoveSection.FishingDockName)]
+    [InlineData(CoveSection.Name, CoveSection.RestaurantName)]
+    [InlineData(CoveSection.Name, CoveSection.ToiletName)]
     public void What_zones_build_is_hidden_until_then(string section, string name)
     {
         Assert.False(_game.Part(section, name).ActiveSelf);

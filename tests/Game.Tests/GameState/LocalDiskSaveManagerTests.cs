@@ -30,6 +30,9 @@ public sealed class LocalDiskSaveManagerTests : GameTestBase
         data.initialCollectList.AddRange([0, 2]);
         data.tutorialOrderNameList.Add("Pick wood \"fast\"");
         data.previousLevelIndexList.Enqueue(1);
+        data.lyingCoinList.Add(new LyingCoinData("Camp/Start Area/Camp 1", 4));
+        data.lastPlayedUnixSeconds = 1_800_000_000;
+        data.incomePerSecond = 1.5f;
 
         _saves.Save(data);
 
@@ -40,7 +43,8 @@ public sealed class LocalDiskSaveManagerTests : GameTestBase
             "\"caseCountDataList\":[{\"ID\":\"vip\",\"OldID\":\"vip_old\",\"IsPurchased\":true,\"IsOpen\":false}]," +
             "\"hapticDisabled\":false,\"soundDisabled\":false,\"isGingerPurchased\":false,\"isPetPurchased\":true," +
             "\"initialCollectList\":[0,2],\"tutorialOrderNameList\":[\"Pick wood \\\"fast\\\"\"]," +
-            "\"ratingPopupShown\":false,\"isAdTutorialFinished\":false,\"isTutorialComplete\":false}",
+            "\"ratingPopupShown\":false,\"isAdTutorialFinished\":false,\"isTutorialComplete\":false," +
+            "\"lyingCoinList\":[{\"ID\":\"Camp/Start Area/Camp 1\",\"count\":4}],\"lastPlayedUnixSeconds\":1800000000,\"incomePerSecond\":1.5}",
             ReadSaveFile());
     }
 

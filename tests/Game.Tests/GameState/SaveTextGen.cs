@@ -45,13 +45,15 @@ public static class SaveTextGen
     private static readonly Gen<string> Upgrade = Object(("upgradeKeyName", Text), ("upgradeLevel", Number), ("upgradePurchaseCount", Number));
     private static readonly Gen<string> Zone = Object(("ID", Text), ("OldID", Text), ("IsPurchased", Boolean), ("currentCost", Number), ("IsOpen", Boolean));
     private static readonly Gen<string> CaseCount = Object(("ID", Text), ("OldID", Text), ("IsPurchased", Boolean), ("IsOpen", Boolean));
+    private static readonly Gen<string> LyingCoins = Object(("ID", Gen.OneOf(Text, Gen.Const("\"Camp/Start Area/Camp 1\""))), ("count", Number));
 
     public static readonly Gen<string> Record = Object(
         ("levelNumber", Number), ("zoneLevelIndex", Number), ("levelIndex", Number), ("score", Number), ("isRandom", Boolean),
         ("allUpgradeSaveDataList", ListOf(Upgrade)), ("zoneSaveDataList", ListOf(Zone)), ("caseCountDataList", ListOf(CaseCount)),
         ("hapticDisabled", Boolean), ("soundDisabled", Boolean), ("isGingerPurchased", Boolean), ("isPetPurchased", Boolean),
         ("initialCollectList", ListOf(Number)), ("tutorialOrderNameList", ListOf(Text)),
-        ("ratingPopupShown", Boolean), ("isAdTutorialFinished", Boolean), ("isTutorialComplete", Boolean));
+        ("ratingPopupShown", Boolean), ("isAdTutorialFinished", Boolean), ("isTutorialComplete", Boolean),
+        ("lyingCoinList", ListOf(LyingCoins)), ("lastPlayedUnixSeconds", Number), ("incomePerSecond", Number));
 
     /// <summary>A record as it is, cut short, or with one character replaced.</summary>
     public static readonly Gen<string> File = Gen.Frequency(

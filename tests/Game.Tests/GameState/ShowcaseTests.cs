@@ -75,6 +75,23 @@ public sealed class ShowcaseTests
     }
 
     [Fact]
+    public void The_pause_and_welcome_back_showcases_open_their_windows_over_the_camp()
+    {
+        using (var paused = StartShowcase(PauseShowcase.SceneName))
+        {
+            paused.Run(0.5f);
+            Assert.True(paused.Find<Content.Hud.PauseMenu>().IsOpen);
+            Assert.Equal(0f, paused.Runtime.Time.TimeScale);
+        }
+        using var welcome = StartShowcase(WelcomeBackShowcase.SceneName);
+        welcome.Run(0.5f);
+        var window = welcome.Find<Content.Returning.WelcomeBackWindow>();
+        Assert.True(window.IsOpen);
+        // 135 minutes at a coin a second, half of it.
+        Assert.Equal(4050, window.Coins);
+    }
+
+    [Fact]
     public void A_showcase_keeps_off_a_data_folder_with_a_game_in_progress_and_leaves_its_save_alone()
     {
         var save = new ActiveSaveData { score = 77, initialCollectList = [0, 3] }.ToJson();

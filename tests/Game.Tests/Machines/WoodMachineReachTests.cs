@@ -4,6 +4,7 @@ using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
 using Content.Machines;
 using Content.Player;
+using Content.Resources;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
@@ -137,5 +138,39 @@ public sealed class WoodMachineReachTests : PlayerTestBase
 
         Run(3f);
         Assert.True(CarriedLogs >= 2, $"The player carries {CarriedLogs} logs.");
+    }
+
+    [Fact]
+    public void Pressing_into_the_bench_with_a_stack_the_logs_stay_out_of_it()
+    {
+        Build(new Vector3(0f, 0f, -4f));
+        Run(1.5f);
+        var pile = WoodMachineTemplate.PileCentre;
+        _joystick.SetExternalAxes(new Vector2(0f, 1f));
+        for (var t = 0f; t < 3f && _player.Transform.Position.Z < pile.Z; t += StepSeconds) Runtime.Step(StepSeconds);
+        _joystick.SetExternalAxes(Vector2.Zero);
+        Run(3f);
+        Assert.True(CarriedLogs >= 2, $"The player carries {CarriedLogs} logs.");
+        var bench = _machine.SceneObject.FindComponent<Look>()!.Shapes;
+        var plank = bench.MaxBy(s => s.Size.X * s.Size.Z);
+        var benchFront = plank.Offset.Z - plank.Size.Z * 0.5f;
+        var stack = _player.FindComponent<IdlePlayer>()!.GetSpendableController(SpendableType.Default)!;
+        var deepest = 0f;
+
+        _joystick.SetExternalAxes(new Vector2(0f, 1f));
+        for (var t = 0f; t < 2f; t += StepSeconds)
+        {
+            Runtime.Step(StepSeconds);
+            foreach (var log in stack.SpendableList)
+            {
+                var p = log.Transform.Position - _machine.Transform.Position;
+                // Logs lie across: only one whose length overlaps the plank's width can go into it.
+                if (MathF.Abs(p.X - plank.Offset.X) > (plank.Size.X + ResourceLooks.LogLength) * 0.5f) continue;
+                if (p.Z - ResourceLooks.LogDiameter * 0.5f > plank.Offset.Z + plank.Size.Z * 0.5f) continue;
+                deepest = MathF.Max(deepest, p.Z + ResourceLooks.LogDiameter * 0.5f - benchFront);
+            }
+        }
+
+        Assert.True(deepest <= 0.02f, $"A log went {deepest:0.00} m into the bench.");
     }
 }

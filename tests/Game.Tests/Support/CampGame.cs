@@ -31,7 +31,7 @@ internal sealed class CampGame : IDisposable
 
     private readonly HeadlessRunner _runner;
 
-    private CampGame(string dataPath, string firstScene)
+    private CampGame(string dataPath, string firstScene, TimeProvider? clock)
     {
         DataPath = dataPath;
         Runtime = GameRuntime.Create(new GameRuntimeOptions
@@ -41,6 +41,7 @@ internal sealed class CampGame : IDisposable
             FirstScene = firstScene,
             AudioBackend = Audio,
             LogSink = Logged.Add,
+            WallClock = clock,
         });
         _runner = new HeadlessRunner(Runtime, Frame);
         Runtime.Step(Frame);
@@ -62,9 +63,9 @@ internal sealed class CampGame : IDisposable
     /// <summary>
     /// A fresh game in a new data folder; <paramref name="previous"/>, which must be stopped, hands
     /// over its data folder, as closing the app and starting it again would, and <paramref name="prepare"/>
-    /// may fill the folder before the game reads it.
+    /// may fill the folder before the game reads it; <paramref name="clock"/> is the calendar the game reads.
     /// </summary>
-    public static CampGame Start(CampGame? previous = null, string firstScene = GameScenes.Game, Action<string>? prepare = null)
+    public static CampGame Start(CampGame? previous = null, string firstScene = GameScenes.Game, Action<string>? prepare = null, TimeProvider? clock = null)
     {
         ResetStatics();
         var dataPath = Path.Combine(Path.GetTempPath(), "lakeside-camp-tests", Guid.NewGuid().ToString("N"));
@@ -72,7 +73,7 @@ internal sealed class CampGame : IDisposable
         if (previous is not null)
             foreach (var file in Directory.GetFiles(previous.DataPath)) File.Copy(file, Path.Combine(dataPath, Path.GetFileName(file)));
         prepare?.Invoke(dataPath);
-        return new CampGame(dataPath, firstScene);
+        return new CampGame(dataPath, firstScene, clock);
     }
 
     /// <summary>
@@ -121,10 +122,10 @@ internal sealed class CampGame : IDisposable
     /// Closes the game as the window's close button does, so everyone hears of the quit and saves,
     /// and starts it again on the same data; this game is done with.
     /// </summary>
-    public CampGame Restart()
+    public CampGame Restart(TimeProvider? clock = null)
     {
         Runtime.Quit();
-        var next = Start(this);
+        var next = Start(this, clock: clock);
         Directory.Delete(DataPath, recursive: true);
         return next;
     }

@@ -9,7 +9,7 @@ public sealed class RunReportTests
     private static readonly string[] FieldNames =
     [
         "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesCompletedThisRun", "zonesTotal", "campersServed", "fishersServed",
-        "logsProduced", "workersHired", "logsCarriedByWorkers", "errorsLogged", "upgradesBought", "upgradeLevels", "petOwned", "vehicleOwned", "cameraFlights", "playerSpeed", "playerWoodCapacity", "soundsPlayed", "tutorialCompleted", "tutorialStep", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
+        "logsProduced", "workersHired", "logsCarriedByWorkers", "fishCaught", "mealsServed", "toiletVisits", "rodsMade", "errorsLogged", "upgradesBought", "upgradeLevels", "petOwned", "vehicleOwned", "cameraFlights", "playerSpeed", "playerWoodCapacity", "offlineEarnings", "soundsPlayed", "tutorialCompleted", "tutorialStep", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
         "peakWorkingSetMb", "renderFpsMedian", "renderFpsP5",
     ];
 
@@ -27,6 +27,10 @@ public sealed class RunReportTests
         LogsProduced = 640,
         WorkersHired = 2,
         LogsCarriedByWorkers = 75,
+        FishCaught = 41,
+        MealsServed = 12,
+        ToiletVisits = 30,
+        RodsMade = 44,
         ErrorsLogged = 1,
         UpgradesBought = 3,
         UpgradeLevels = new SortedDictionary<string, int> { ["player_speed"] = 2, ["wood_machine_speed"] = 1 },
@@ -35,6 +39,7 @@ public sealed class RunReportTests
         CameraFlights = 6,
         PlayerSpeed = 360f,
         PlayerWoodCapacity = 12,
+        OfflineEarnings = 1_800,
         TutorialStep = "feed_fire",
     };
 
@@ -65,11 +70,16 @@ public sealed class RunReportTests
         Assert.Equal(640, json.GetProperty("logsProduced").GetInt64());
         Assert.Equal(2, json.GetProperty("workersHired").GetInt32());
         Assert.Equal(75, json.GetProperty("logsCarriedByWorkers").GetInt64());
+        Assert.Equal(41, json.GetProperty("fishCaught").GetInt32());
+        Assert.Equal(12, json.GetProperty("mealsServed").GetInt32());
+        Assert.Equal(30, json.GetProperty("toiletVisits").GetInt32());
+        Assert.Equal(44, json.GetProperty("rodsMade").GetInt32());
         Assert.Equal(1, json.GetProperty("errorsLogged").GetInt32());
         Assert.Equal(4, json.GetProperty("zonesCompletedThisRun").GetInt32());
         Assert.Equal(3, json.GetProperty("upgradesBought").GetInt32());
         Assert.Equal([("player_speed", 2), ("wood_machine_speed", 1)], json.GetProperty("upgradeLevels").EnumerateObject().Select(p => (p.Name, p.Value.GetInt32())));
         Assert.Equal((360.0, 12), (json.GetProperty("playerSpeed").GetDouble(), json.GetProperty("playerWoodCapacity").GetInt32()));
+        Assert.Equal(1_800, json.GetProperty("offlineEarnings").GetInt32());
         Assert.Equal((true, false, 6), (json.GetProperty("petOwned").GetBoolean(), json.GetProperty("vehicleOwned").GetBoolean(), json.GetProperty("cameraFlights").GetInt32()));
         Assert.Equal(812, json.GetProperty("soundsPlayed").GetInt64());
         Assert.Equal(55.5, json.GetProperty("renderFpsP5").GetDouble());

@@ -55,9 +55,9 @@ public sealed class AutoplaySystem : EngineSystem
             return;
         }
         // Cards over the play come first, as they do for a player.
-        _tapper.Update(Runtime.GetSystem<InputSystem>(), _reader.StartCard);
+        _tapper.Update(Runtime.GetSystem<InputSystem>(), _reader.WelcomeBackClaim ?? _reader.StartCard);
         // While the camera shows what just opened the player cannot walk: the bot waits it out.
-        if (_reader.CameraAway || (_reader.StartCard is null && !_inMenu && _extras.Work(Runtime, _reader.Ui, now)))
+        if (_reader.CameraAway || (_reader.StartCard is null && _reader.WelcomeBackClaim is null && !_inMenu && _extras.Work(Runtime, _reader.Ui, now)))
         {
             Stand();
             return;

@@ -29,8 +29,12 @@ public sealed class BotPlanner
     public const int LookAtUpgradesMoney = 50;
     /// <summary>A place this close to where the tutorial's arrow points is the one it means.</summary>
     public const float GuideReachMetres = 3f;
+    /// <summary>An upgrade is bought only while the cheapest zone for sale costs at least this many of it.</summary>
+    public const int ZoneToUpgradeRatio = 4;
     // A place this much farther counts as one more item: a short detour for a full pile pays.
     private const float MetresPerItem = 5f;
+
+    private static readonly SpendableType[] GatherOrder = [SpendableType.Fish, SpendableType.Default];
 
     private readonly Dictionary<int, float> _avoidUntil = new();
 
@@ -197,12 +201,16 @@ public sealed class BotPlanner
         return best >= 0;
     }
 
-    /// <summary>To the nearest pad when the money covers the cheapest upgrade seen, unless a zone still for sale is cheaper.</summary>
+    /// <summary>
+    /// To the nearest pad when the money covers the cheapest upgrade seen, unless the cheapest zone
+    /// still for sale costs less than <see cref="ZoneToUpgradeRatio"/> such upgrades: with the cove's
+    /// dearer zones on sale, cheap upgrades bought one after another would otherwise hold every zone back.
+    /// </summary>
     private bool TryBuyUpgrade(BotWorld world, float now, out BotGoal goal)
     {
         goal = default;
         var want = UpgradePriceSeen ?? LookAtUpgradesMoney;
-        if (world.Money < want || want > world.CheapestZoneAmount()) return false;
+        if (world.Money < want || (long)want * ZoneToUpgradeRatio > world.CheapestZoneAmount()) return false;
         var best = -1;
         var pads = world.Pads;
         for (var i = 0; i < pads.Count; i++)
@@ -215,13 +223,16 @@ public sealed class BotPlanner
         return true;
     }
 
-    /// <summary>For each kind some place asks for: gather up to the largest single need, as much as the stack holds.</summary>
+    /// <summary>
+    /// For each kind some place asks for: gather up to the largest single need, as much as the stack
+    /// holds. Fish lying on the crates come first: the camps always want logs, and fish left lying
+    /// would keep the restaurant cold for good.
+    /// </summary>
     private bool TryGatherForBuilding(BotWorld world, float now, out BotGoal goal)
     {
         var sinks = world.Sinks;
-        for (var kind = SpendableType.Default; kind <= SpendableType.Fish; kind++)
+        foreach (var kind in GatherOrder)
         {
-            if (kind == SpendableType.Money) continue;
             var neediest = 0;
             for (var i = 0; i < sinks.Count; i++)
                 if (sinks[i].Item == kind && !IsAvoided(sinks[i].Id, now)) neediest = Math.Max(neediest, sinks[i].Amount);

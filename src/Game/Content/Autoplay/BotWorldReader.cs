@@ -11,6 +11,7 @@ using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.Managers;
 using Content.Doors;
+using Content.Returning;
 using Engine.Core;
 using Engine.Physics;
 using Engine.UI;
@@ -21,9 +22,9 @@ namespace Content.Autoplay;
 /// Reads the running game into a <see cref="BotWorld"/> the way a player looks at the screen: where
 /// the player stands and what it carries, the money, every pile a machine or building hands out
 /// (logs, coins, fish), the wood machines even while their pile is empty, the buildings that need
-/// feeding, the canoe machine's rack, an unlit bonfire, the start card and the zones still for sale.
-/// A place a wood worker is already carrying logs to needs only what he does not bring, so the bot
-/// leaves the workers their work. It only reads; whatever is missing from the level is simply not listed.
+/// feeding, the canoe and rod machines' racks, an unlit bonfire, the start card and the zones still
+/// for sale. A place a wood worker is already carrying logs to needs only what he does not bring, so
+/// the bot leaves the workers their work. It only reads; whatever is missing from the level is simply not listed.
 /// </summary>
 public sealed class BotWorldReader
 {
@@ -40,11 +41,13 @@ public sealed class BotWorldReader
     private readonly List<SpendableGiverMachine> _givers = new(64);
     private readonly List<SpendableTriggerComponent> _pickups = new(256);
     private readonly List<CanoeMachine> _canoeMachines = new(4);
+    private readonly List<FishingRodMachine> _rodMachines = new(2);
     private readonly List<UpgradePopupOpener> _pads = new(4);
     private Runtime? _runtime;
     private IdlePlayer? _player;
     private ScoreManager? _score;
     private UIManager? _ui;
+    private WelcomeBackWindow? _welcomeBack;
     private CameraManager? _camera;
     private readonly List<Bonfire> _bonfires = new(2);
     private TutorialGuide? _guide;
@@ -58,6 +61,9 @@ public sealed class BotWorldReader
 
     /// <summary>The start card's button while the card is up: the first thing a player taps.</summary>
     public Button? StartCard => _ui is { IsDestroyed: false, levelStarted: { ActiveInHierarchy: true } card } ? card.FindComponent<Button>() : null;
+
+    /// <summary>The welcome-back window's claim button while the window is open: a person takes the earnings before anything else.</summary>
+    public Button? WelcomeBackClaim => _welcomeBack is { IsDestroyed: false, IsOpen: true } window ? window.claimButton : null;
 
     /// <summary>The display's manager, whose buttons the extras are bought and switched with.</summary>
     public UIManager? Ui => _ui is { IsDestroyed: false } ui ? ui : null;
@@ -85,7 +91,11 @@ public sealed class BotWorldReader
             _player = runtime.FindFirst<IdlePlayer>();
         }
         if (_player is null) return false;
-        if (_ui is null or { IsDestroyed: true }) _ui = runtime.FindFirst<UIManager>();
+        if (_ui is null or { IsDestroyed: true })
+        {
+            _ui = runtime.FindFirst<UIManager>();
+            _welcomeBack = runtime.FindFirst<WelcomeBackWindow>();
+        }
         if (_camera is null or { IsDestroyed: true }) _camera = runtime.FindFirst<CameraManager>();
         if (Joystick is null or { IsDestroyed: true })
             Joystick = _player.IdlePlayerMovement?.Joystick is { IsDestroyed: false } own ? own : runtime.FindFirst<Joystick>();
@@ -98,6 +108,7 @@ public sealed class BotWorldReader
         _player = null;
         _score = null;
         _ui = null;
+        _welcomeBack = null;
         _camera = null;
         _bonfires.Clear();
         _guide = null;
@@ -106,6 +117,7 @@ public sealed class BotWorldReader
         _givers.Clear();
         _pickups.Clear();
         _canoeMachines.Clear();
+        _rodMachines.Clear();
         _pads.Clear();
         _nextDiscovery = float.NegativeInfinity;
         _nextPlayerSearch = float.NegativeInfinity;
@@ -123,6 +135,7 @@ public sealed class BotWorldReader
         ReadLooseItems(world);
         ReadBuildings(world);
         ReadCanoeMachines(world);
+        ReadRodMachines(world);
         ReadBonfires(world);
         ReadZones(world);
         ReadPads(world);
@@ -135,6 +148,7 @@ public sealed class BotWorldReader
         _givers.Clear();
         _pickups.Clear();
         _canoeMachines.Clear();
+        _rodMachines.Clear();
         _bonfires.Clear();
         _pads.Clear();
         _runtime!.FindAll(_zones);
@@ -143,6 +157,7 @@ public sealed class BotWorldReader
         _runtime!.FindAll(_givers);
         _runtime!.FindAll(_pickups);
         _runtime!.FindAll(_canoeMachines);
+        _runtime!.FindAll(_rodMachines);
         if (_score is null or { IsDestroyed: true }) _score = _runtime!.FindFirst<ScoreManager>();
         if (_guide is null or { IsDestroyed: true }) _guide = _runtime!.FindFirst<TutorialGuide>();
     }
@@ -233,6 +248,20 @@ public sealed class BotWorldReader
             if (machine.IsDestroyed || !machine.SceneObject.ActiveInHierarchy) continue;
             var room = machine.RackLimit - machine.RackCount - machine.FlyingLogCount - WorkerHelper.LogsBoundFor(machine);
             if (room <= 0) continue;
+            TriggerArea.TryFind(machine.SceneObject, SpendableType.Default, out var centre, out var half);
+            world.Sinks.Add(new BotSite(machine.InstanceId, centre, half, SpendableType.Default, room));
+        }
+    }
+
+    /// <summary>A rod machine asks for logs while its rack has room and a fishing spot waits for a rod.</summary>
+    private void ReadRodMachines(BotWorld world)
+    {
+        for (var i = 0; i < _rodMachines.Count; i++)
+        {
+            var machine = _rodMachines[i];
+            if (machine.IsDestroyed || !machine.SceneObject.ActiveInHierarchy) continue;
+            var room = machine.RackLimit - machine.RackCount - machine.FlyingLogCount;
+            if (room <= 0 || !machine.WantsLogs) continue;
             TriggerArea.TryFind(machine.SceneObject, SpendableType.Default, out var centre, out var half);
             world.Sinks.Add(new BotSite(machine.InstanceId, centre, half, SpendableType.Default, room));
         }

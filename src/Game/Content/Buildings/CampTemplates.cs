@@ -41,7 +41,14 @@ public static class CampTemplates
     private static readonly Vector3 FirePosition = Vector3.Zero;
     private static readonly Vector3 FireTriggerSize = new(2.4f, 2f, 2.4f);
     private static readonly Vector3 CoinAreaCentre = new(0f, 0f, -2.45f);
-    private static readonly Vector3 CoinAreaSize = new(3f, 2f, 2f);
+    /// <summary>
+    /// The two rows of coin places with a coin's width round them and a hand's breadth more, for the
+    /// helpers that stop at a coin rather than on it: the player picks coins up where they are drawn.
+    /// </summary>
+    public static readonly Vector3 CoinAreaSize = new(2f * CoinColumnSpacing + ResourceLooks.CoinDiameter + 2f * CoinAreaMargin, 2f, CoinRowSpacing + ResourceLooks.CoinDiameter + 2f * CoinAreaMargin);
+    private const float CoinAreaMargin = 0.3f;
+    private const float CoinColumnSpacing = 0.7f;
+    private const float CoinRowSpacing = 0.7f;
     private static readonly Vector3 SignPosition = new(2.3f, 0f, -1.1f);
 
     /// <summary>A camp with the first <paramref name="stageCount"/> stages of <see cref="Stages"/>; coins from <paramref name="coin"/> (the standard coin when absent).</summary>
@@ -187,7 +194,7 @@ public static class CampTemplates
         var coins = ObjectTree.Child(parent, "Coins", CoinAreaCentre);
         for (var row = 0; row < 2; row++)
             for (var column = 0; column < 3; column++)
-                stage.moneyPointList.Add(ObjectTree.Child(coins, "Coin Place", new Vector3((column - 1) * 0.7f, 0f, 0.35f - row * 0.7f)).Transform);
+                stage.moneyPointList.Add(ObjectTree.Child(coins, "Coin Place", new Vector3((column - 1) * CoinColumnSpacing, 0f, CoinRowSpacing * 0.5f - row * CoinRowSpacing)).Transform);
         var giver = coins.AddComponent(new SpendableGiverMachine { spendableType = SpendableType.Money });
         stage.spendableGiverMachine = giver;
         coins.AddComponent(new BoxCollider { Size = CoinAreaSize, Center = new Vector3(0f, 1f, 0f), IsTrigger = true });

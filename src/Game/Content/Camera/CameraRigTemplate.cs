@@ -43,6 +43,8 @@ public static class CameraRigTemplate
             var child = new SceneObject(parameter + " Camera");
             child.Transform.SetParent(root.Transform, keepWorldPose: false);
             var camera = PlayerCamera.Configure(child.AddComponent<VirtualCamera>());
+            // A narrow window keeps the portrait width of ground, so the first view holds the desk and Camp 1's plate.
+            child.AddComponent(new NarrowScreenFieldOfView { lens = camera });
             if (parameter != CameraGameState.Parameter)
             {
                 camera.FollowOffset = PlayerCamera.Offset * (FocusDistance / PlayerCamera.Distance);

@@ -40,7 +40,8 @@ public static class CampLayout
 
     // Behind the cove zone, west of the first area.
     public static readonly Vector3 FisherDesk = new(-15f, 0f, -4f);
-    public static readonly Vector3 FisherSpawn = new(-21f, 0f, -13f);
+    public static readonly Vector3 FisherSpawn = new(-21f, 0f, -12.5f);
+    public static readonly Vector3 FisherExit = new(-13f, 0f, -12.5f);
     public static readonly Vector3 FishingRodMachine = new(-13.5f, 0f, 20f);
     public static readonly Vector3 FishingDock = new(-19f, 0f, ShoreZ);
     public static readonly Vector3 Restaurant = new(-20f, 0f, 8f);

@@ -32,9 +32,19 @@ public static class CampZones
     public static readonly ZonePlan Camp3Stage2 = new("camp_3_stage_2", 650, CampLayout.Camp3 + UpgradeOffset, UpgradeSize);
     public static readonly ZonePlan Camp4Stage2 = new("camp_4_stage_2", 900, CampLayout.Camp4 + Mirrored(UpgradeOffset), UpgradeSize);
 
+    public static readonly ZonePlan GroundCove = new("ground_cove", 500, new Vector3(-9.6f, 0f, 2.6f), GroundSize);
+    public static readonly ZonePlan FisherDesk = new("fisher_desk", 150, CampLayout.FisherDesk + new Vector3(0f, 0f, 1.8f), BuildingSize);
+    public static readonly ZonePlan FishingRodMachine = new("fishing_rod_machine", 300, CampLayout.FishingRodMachine + MachineFront, BuildingSize);
+    public static readonly ZonePlan FishingDock = new("fishing_dock", 400, CampLayout.FishingDock + new Vector3(0f, 0f, -1.6f), BuildingSize);
+    public static readonly ZonePlan Restaurant = new("restaurant", 600, CampLayout.Restaurant, BuildingSize);
+    public static readonly ZonePlan Toilet = new("toilet", 450, CampLayout.Toilet, BuildingSize);
+    public static readonly ZonePlan MachineWorker = new("worker_machine", 550, CampLayout.MachineWorkerPad, BuildingSize);
+    public static readonly ZonePlan RestaurantWorker = new("worker_restaurant", 650, CampLayout.RestaurantWorkerPad, BuildingSize);
+
     /// <summary>Every zone in the game, cheapest first within each area.</summary>
     public static IReadOnlyList<ZonePlan> All { get; } =
-        [Camp1, Camp2, UpgradePad, Camp1Stage2, GroundLakeside, WoodWorker1, Camp2Stage2, WoodMachine2, Camp3, CanoeMachine, Camp4, WoodWorker2, Camp3Stage2, Camp4Stage2];
+        [Camp1, Camp2, UpgradePad, Camp1Stage2, GroundLakeside, WoodWorker1, Camp2Stage2, WoodMachine2, Camp3, CanoeMachine, Camp4, WoodWorker2, Camp3Stage2, Camp4Stage2,
+         GroundCove, FisherDesk, FishingRodMachine, FishingDock, Toilet, MachineWorker, Restaurant, RestaurantWorker];
 
     private static Vector3 Mirrored(Vector3 offset) => offset with { X = -offset.X };
 }

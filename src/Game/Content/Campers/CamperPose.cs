@@ -58,7 +58,7 @@ public sealed class CamperPose : Component
         _animator = FindComponent<Animator>();
         if (body is not null) _bodyRest = body.LocalPosition;
         // Each camper breathes and sways in its own rhythm.
-        _clock = InstanceId * 0.77f;
+        _clock = InstanceId % 1000 * 0.77f;
     }
 
     // A camper the spawner sends out again starts standing, wherever it was put.

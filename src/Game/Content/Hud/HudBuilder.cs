@@ -11,7 +11,8 @@ namespace Content.Hud;
 /// <summary>
 /// The game scene's head-up display: the joystick under everything, the level pill at the top left,
 /// the money pill in the middle, the round settings button at the top right with the extras' buttons
-/// under it, and the windows they open, and a notice pill under the money for problems with the save.
+/// under it, the windows they open, a notice pill under the money for problems with the save, the
+/// welcome-back window and the pause menu Escape opens.
 /// Wires every part into the UI manager, which must not have been initialised yet. Built with
 /// the scene, before the level, so the player finds the joystick when the level creates it.
 /// </summary>
@@ -34,13 +35,24 @@ public static class HudBuilder
         view.levelText = AddLevelPill(inGame);
         view.moneyText = AddMoneyPill(inGame);
         ui.settingsButton = AddSettingsButton(inGame);
-        TutorialHudBuilder.Build(inGame);
+        var tutorial = TutorialHudBuilder.Build(inGame);
         ExtraButtonsBuilder.Build(inGame, ui);
-        AddNoticePill(canvas);
+        var topRow = inGame.SceneObject.AddComponent(new HudTopRow
+        {
+            row = inGame,
+            levelPill = view.levelText.Widget.ParentWidget,
+            moneyPill = view.moneyText.Widget.ParentWidget,
+            settingsButton = ui.settingsButton.Widget,
+        });
+        if (tutorial.hint?.FindComponent<Widget>() is { } hint) topRow.underRow.Add(hint);
+        topRow.underRow.Add(AddNoticePill(canvas));
 
-        ui.settings = SettingsWindowBuilder.Build(canvas);
+        var settings = SettingsWindowBuilder.Build(canvas);
+        ui.settings = settings;
         OutcomePanelsBuilder.Build(canvas, ui);
         ui.levelStarted = StartOverlayBuilder.Build(canvas, ui);
+        var welcomeBack = WelcomeBackBuilder.Build(canvas);
+        PauseMenuBuilder.Build(canvas, settings).welcomeBack = welcomeBack;
         canvas.SceneObject.AddComponent<ButtonClickSounds>();
         return view;
     }
@@ -59,12 +71,13 @@ public static class HudBuilder
     }
 
     // On the canvas rather than the in-game layer: a notice about the save matters on every screen.
-    private static void AddNoticePill(Canvas canvas)
+    private static Widget AddNoticePill(Canvas canvas)
     {
         var pill = HudStyle.Pill(canvas, "Notice Pill", 40f).Place(AnchorPreset.Top, new Vector2(0f, 200f), new Vector2(900f, 130f));
         var view = canvas.SceneObject.AddComponent<NoticeView>();
         view.pill = pill.SceneObject;
         view.text = HudStyle.Label(pill, "Notice Text", "", 36f).Stretch(left: 30f, right: 30f);
+        return pill.Widget;
     }
 
     private static Button AddSettingsButton(Widget parent)

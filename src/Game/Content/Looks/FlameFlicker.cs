@@ -10,7 +10,8 @@ public sealed class FlameFlicker : Component
 
     public float Strength { get; set; } = 0.1f;
 
-    protected override void OnStart() => _phase = InstanceId * 1.37f;
+    // Kept small: instance ids only grow, and a phase far from zero loses the frame's seconds in single precision.
+    protected override void OnStart() => _phase = InstanceId % 1000 * 1.37f;
 
     protected override void OnFrameStep()
     {

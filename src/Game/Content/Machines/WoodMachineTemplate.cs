@@ -36,9 +36,17 @@ public static class WoodMachineTemplate
 
     /// <summary>Top of the bench's plank, a little below the player's chest.</summary>
     private static readonly Vector3 BenchTop = new(0f, 0.8f, 0.7f);
-    /// <summary>The bench with its posts and fence, solid for the player (centre and size, local).</summary>
+    /// <summary>The bench with its posts and fence (centre and size, local): the walkers' paths are baked round it.</summary>
     private static readonly Vector3 BenchBlockCentre = new(0f, 1f, 0.72f);
     private static readonly Vector3 BenchBlockSize = new(2f, 2f, 0.96f);
+    /// <summary>
+    /// What is solid for the player: the bench grown at the front, where he comes up to the pile, by how
+    /// far his carried stack reaches past his body, so the stack never goes into the bench.
+    /// </summary>
+    private static readonly Vector3 PlayerBlockCentre = BenchBlockCentre - new Vector3(0f, 0f, StackReach * 0.5f);
+    private static readonly Vector3 PlayerBlockSize = BenchBlockSize + new Vector3(0f, 0f, StackReach);
+    /// <summary>The front of the player's stack beyond his body's radius: its middle 0.52 m ahead, a log's half-thickness more, less the body's 0.35 m.</summary>
+    public const float StackReach = 0.3f;
     /// <summary>The machine's area: the pile with a margin round it, up to the bench's front.</summary>
     private static readonly Vector3 AreaCentre = PileCentre + new Vector3(0f, 0.6f, 0f);
     private static readonly Vector3 AreaSize = new(2.4f, 1.2f, 2f);
@@ -129,9 +137,9 @@ public static class WoodMachineTemplate
     /// <summary>The player walks round the bench and the walkers' paths are baked round it.</summary>
     private static void AddBenchBlock(SceneObject root)
     {
-        var block = ObjectTree.Child(root.Transform, "Bench Block", BenchBlockCentre).SceneObject;
+        var block = ObjectTree.Child(root.Transform, "Bench Block", PlayerBlockCentre).SceneObject;
         block.LayerName = IdlePlayerMovement.ObstacleLayerName;
-        block.AddComponent(new BoxCollider { Size = BenchBlockSize });
+        block.AddComponent(new BoxCollider { Size = PlayerBlockSize });
         root.AddComponent(new NavObstacle
         {
             Center = BenchBlockCentre with { Y = 0f },

@@ -37,6 +37,8 @@ public static class PlayerTemplate
     public const float WoodSpacing = ResourceLooks.LogDiameter * 0.93f;
     /// <summary>Not "FULL", which the machines' counters read: the two often stand side by side.</summary>
     public const string FullSignText = "MAX";
+    /// <summary>Metres between the stack's top item and the full sign's middle.</summary>
+    public const float FullSignLift = 0.45f;
     /// <summary>The full sign floats this far above the top item.</summary>
     public static readonly Vector3 FullSignOffset = new(0f, 0.5f, 0f);
     /// <summary>On the vehicle the pile rides higher, clear of the handlebar.</summary>
@@ -94,6 +96,7 @@ public static class PlayerTemplate
         player.animRoot = PlayerLook.Build(root);
         var animator = root.AddComponent(new Animator { Controller = PlayerAnimator.Create() });
         root.AddComponent(new IdlePlayerAnimationController { playerAnimator = animator });
+        root.AddComponent<LabelsBeforePlayer>();
         root.AddComponent(new RidingLean { model = player.animRoot });
         var ginger = VehicleLook.Build(root);
         player.playerGinger = ginger.SceneObject.AddComponent<PlayerGinger>();
@@ -149,7 +152,8 @@ public static class PlayerTemplate
     private static SceneObject FullSign(SceneObject root, string name)
     {
         var sign = ObjectTree.Child(root.Transform, name, Vector3.Zero).SceneObject;
-        sign.AddComponent(new WorldLabel { Text = FullSignText, Color = Palette.Warning, OutlineColor = Palette.Text, Size = 52f });
+        // Raised by about its own height, so it stands over the top item instead of across it.
+        sign.AddComponent(new WorldLabel { Text = FullSignText, Color = Palette.Warning, OutlineColor = Palette.Text, Size = 52f, Offset = new Vector3(0f, FullSignLift, 0f) });
         return sign;
     }
 }

@@ -34,11 +34,14 @@ public sealed class UpgradeIconPainter : Component
         icon.Color = name switch
         {
             UpgradeIcons.PlayerSpeed or UpgradeIcons.PlayerCapacity => Palette.Fire,
-            UpgradeIcons.FishCapacity or UpgradeIcons.CanoeSpeed or UpgradeIcons.CanoeCapacity => Palette.Water,
+            UpgradeIcons.FishCapacity or UpgradeIcons.CanoeSpeed or UpgradeIcons.CanoeCapacity
+                or UpgradeIcons.FishingSpeed or UpgradeIcons.CatchCapacity => Palette.Water,
+            UpgradeIcons.FoodCapacity => Palette.Coin,
             UpgradeIcons.WorkerSpeed or UpgradeIcons.WorkerCapacity => WorkerLook.Vest,
             _ => Palette.Wood,
         };
-        if (name is UpgradeIcons.PlayerSpeed or UpgradeIcons.WoodMachineSpeed or UpgradeIcons.CanoeSpeed or UpgradeIcons.WorkerSpeed)
+        if (name is UpgradeIcons.PlayerSpeed or UpgradeIcons.WoodMachineSpeed or UpgradeIcons.CanoeSpeed or UpgradeIcons.WorkerSpeed
+            or UpgradeIcons.RodSpeed or UpgradeIcons.FishingSpeed)
         {
             var chevrons = HudStyle.Label(icon, "Speed", "\u00BB", 120f, color: Palette.Panel);
             chevrons.Place(AnchorPreset.Center, new Vector2(4f, -8f), new Vector2(130f, 130f));

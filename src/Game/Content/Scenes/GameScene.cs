@@ -6,6 +6,7 @@ using Content.Audio;
 using Content.Camp;
 using Content.Hud;
 using Content.Popups;
+using Content.Returning;
 using Content.Tutorial;
 using Content.Upgrades;
 using Engine.Core;
@@ -34,6 +35,7 @@ public static class GameScene
         AddInputManager(scene);
         AddHapticManager(scene);
         AddCamera(scene);
+        scene.Create("Camp Return").AddComponent<CampReturn>();
     }
 
     private static void AddGameManager(Scene scene) => scene.Create("GameManager").AddComponent<GameManager>();

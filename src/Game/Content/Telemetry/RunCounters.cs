@@ -22,6 +22,13 @@ public sealed record RunCounters
     public int WorkersHired { get; init; }
     /// <summary>Logs wood workers handed over during the run.</summary>
     public long LogsCarriedByWorkers { get; init; }
+    /// <summary>Fish the fishing spots caught.</summary>
+    public int FishCaught { get; init; }
+    /// <summary>Meals the restaurant served, a table of fishers each.</summary>
+    public int MealsServed { get; init; }
+    /// <summary>Coins the toilets laid, one a visit.</summary>
+    public int ToiletVisits { get; init; }
+    public int RodsMade { get; init; }
     /// <summary>Errors the runtime's log counted.</summary>
     public int ErrorsLogged { get; init; }
     /// <summary>Upgrade levels bought during the run.</summary>
@@ -38,6 +45,8 @@ public sealed record RunCounters
     public int CameraFlights { get; init; }
     /// <summary>How many logs the player could carry at the end; null without a player.</summary>
     public int? PlayerWoodCapacity { get; init; }
+    /// <summary>Coins time away earned at this start, offered in the welcome-back window; 0 when nothing was.</summary>
+    public int OfflineEarnings { get; init; }
     /// <summary>The first start's tutorial is done, in this run or an earlier one.</summary>
     public bool TutorialCompleted { get; init; }
     /// <summary>The tutorial step running now, where a restart would resume; null when none runs.</summary>

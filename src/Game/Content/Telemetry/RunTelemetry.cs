@@ -8,6 +8,7 @@ using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.Managers;
 using Content.Autoplay;
+using Content.Returning;
 using Engine.Core;
 
 namespace Content.Telemetry;
@@ -15,7 +16,8 @@ namespace Content.Telemetry;
 /// <summary>
 /// Counts what a run achieves from the game's own events: money gained (score increases), zones
 /// paid off, campers and fishers whose visit ended, logs the wood machines handed out, logs the wood
-/// workers handed over, how many workers the camp has hired, upgrade levels bought. Once a game
+/// workers handed over, how many workers the camp has hired, the cove's catches, meals, toilet visits
+/// and rods, and upgrade levels bought. Once a game
 /// second it looks for newly built zones, buildings and machines to listen to, and records a sample
 /// of money earned and zones completed for the chart. Counts survive scene loads.
 /// </summary>
@@ -25,6 +27,7 @@ public sealed class RunTelemetry : EngineSystem
     private readonly HashSet<IAIInteractionTarget> _buildings = new();
     private readonly HashSet<WoodMachine> _machines = new();
     private readonly HashSet<WorkerAIController> _workers = new();
+    private readonly CoveTelemetry _cove = new();
     private readonly List<BaseZone> _found = new(64);
     private readonly List<BaseZone> _gone = new(8);
     private readonly List<IAIInteractionTarget> _goneBuildings = new(8);
@@ -127,6 +130,10 @@ public sealed class RunTelemetry : EngineSystem
             LogsProduced = LogsProduced,
             WorkersHired = WorkersHired,
             LogsCarriedByWorkers = LogsCarriedByWorkers,
+            FishCaught = _cove.FishCaught,
+            MealsServed = _cove.MealsServed,
+            ToiletVisits = _cove.ToiletVisits,
+            RodsMade = _cove.RodsMade,
             ErrorsLogged = Runtime.Log.ErrorCount,
             UpgradesBought = _upgrades.Bought,
             UpgradeLevels = UpgradeTally.SavedLevels(Runtime),
@@ -135,6 +142,7 @@ public sealed class RunTelemetry : EngineSystem
             CameraFlights = CameraFlights,
             PlayerSpeed = player?.Speed,
             PlayerWoodCapacity = player?.WoodCapacity,
+            OfflineEarnings = Runtime.FindFirst<CampReturn>()?.Offered.Coins ?? 0,
             TutorialCompleted = _tutorial is { IsDestroyed: false, IsTutorialComplete: true },
             TutorialStep = _tutorial is { IsDestroyed: false } tutorial ? tutorial.CurrentStep?.MyID : null,
         };
@@ -160,6 +168,7 @@ public sealed class RunTelemetry : EngineSystem
         foreach (var worker in _workers)
             if (worker.GetSpendableController() is { } stack) stack.OnSpendableRemovedAction -= _onWorkerHandedOver;
         _workers.Clear();
+        _cove.Forget();
         _zones.Clear();
         _buildings.Clear();
         _machines.Clear();
@@ -196,6 +205,7 @@ public sealed class RunTelemetry : EngineSystem
         if (_tutorial is null or { IsDestroyed: true }) _tutorial = Runtime.FindFirst<TutorialManager>();
         LookForZones();
         LookForBuildings();
+        _cove.LookAround(Runtime);
         _upgrades.LookAround(Runtime);
         var machines = WorkerAITargetMachineHelper.ActiveMachines;
         for (var i = 0; i < machines.Count; i++)
@@ -254,11 +264,14 @@ public sealed class RunTelemetry : EngineSystem
         if (machine.spendableGiverMachine is { } giver) giver.OnGiveSpendable -= _onLogHandedOut;
     }
 
-    /// <summary>A visitor's use ends at the last place of its visit: campers at a camp or on a canoe, fishers at the restaurant.</summary>
+    /// <summary>
+    /// A visitor's use ends where it pays: campers at a camp or on a canoe, fishers at a fishing spot
+    /// (their catch) or at the restaurant (their coins).
+    /// </summary>
     private EventHandler? ServedHandler(BuildingType type) => type switch
     {
         BuildingType.Camp or BuildingType.Default => _onCamperServed,
-        BuildingType.Restaurant => _onFisherServed,
+        BuildingType.Fishing or BuildingType.Restaurant => _onFisherServed,
         _ => null,
     };
 }

@@ -55,7 +55,7 @@ public static class CampUpgrades
         capacityCurve = LevelCurve.Steps(PlayerTemplate.WoodCapacity, 12f, 14f, 16f, 18f, 20f),
     };
 
-    /// <summary>Hidden until the cove's fish are in the game: a card would sell room for nothing.</summary>
+    /// <summary>Hidden until the cove opens (see <see cref="Cove.CoveUpgrades.ShowCards"/>): before that a card would sell room for nothing.</summary>
     public static UpgradeCapacity PlayerFishCapacity() => new()
     {
         upgradeType = UpgradeType.Fish,
@@ -176,5 +176,6 @@ public static class CampUpgrades
         WoodMachineSpeed(), WoodMachineCapacity(),
         CanoeMachineSpeed(), CanoeMachineCapacity(),
         WorkerSpeed(), WorkerCapacity(),
+        .. Cove.CoveUpgrades.All(),
     ];
 }

@@ -12,4 +12,9 @@ public static class UpgradeIcons
     public const string CanoeCapacity = "icon_canoe_capacity";
     public const string WorkerSpeed = "icon_worker_speed";
     public const string WorkerCapacity = "icon_worker_capacity";
+    public const string RodCapacity = "icon_rod_capacity";
+    public const string RodSpeed = "icon_rod_speed";
+    public const string FishingSpeed = "icon_fishing_speed";
+    public const string CatchCapacity = "icon_catch_capacity";
+    public const string FoodCapacity = "icon_food_capacity";
 }

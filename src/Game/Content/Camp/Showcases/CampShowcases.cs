@@ -17,7 +17,8 @@ namespace Content.Camp.Showcases;
 public static class CampShowcases
 {
     public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, DoorShowcase.SceneName, UpgradesShowcase.SceneName,
-        PetShowcase.SceneName, VehicleShowcase.SceneName, ZoneOpenShowcase.SceneName, WorkersShowcase.SceneName];
+        PetShowcase.SceneName, VehicleShowcase.SceneName, ZoneOpenShowcase.SceneName, WorkersShowcase.SceneName, CoveShowcase.SceneName,
+        PauseShowcase.SceneName, WelcomeBackShowcase.SceneName];
 
     public static void Register(Runtime runtime)
     {
@@ -30,6 +31,9 @@ public static class CampShowcases
         runtime.RegisterScene(VehicleShowcase.SceneName, Builder<VehicleShowcase>());
         runtime.RegisterScene(ZoneOpenShowcase.SceneName, Builder<ZoneOpenShowcase>());
         runtime.RegisterScene(WorkersShowcase.SceneName, Builder<WorkersShowcase>());
+        runtime.RegisterScene(CoveShowcase.SceneName, Builder<CoveShowcase>());
+        runtime.RegisterScene(PauseShowcase.SceneName, Builder<PauseShowcase>());
+        runtime.RegisterScene(WelcomeBackShowcase.SceneName, Builder<WelcomeBackShowcase>());
     }
 
     private static Action<Scene> Builder<T>() where T : CampShowcase, new() => scene =>

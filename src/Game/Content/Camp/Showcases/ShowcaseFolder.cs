@@ -44,6 +44,6 @@ public static class ShowcaseFolder
             return true;
         }
         return record is null || record.score > 0 || record.levelNumber > 0 || record.zoneSaveDataList.Count > 0
-            || record.initialCollectList.Count > 0 || record.allUpgradeSaveDataList.Count > 0;
+            || record.initialCollectList.Count > 0 || record.allUpgradeSaveDataList.Count > 0 || record.lyingCoinList.Count > 0;
     }
 }

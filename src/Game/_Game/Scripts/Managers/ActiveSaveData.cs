@@ -29,6 +29,12 @@ public sealed class ActiveSaveData : ISaveRecord<ActiveSaveData>
     public bool ratingPopupShown;
     public bool isAdTutorialFinished;
     public bool isTutorialComplete;
+    /// <summary>Coins lying at the buildings, laid out again at the next start.</summary>
+    public List<LyingCoinData> lyingCoinList = new();
+    /// <summary>When the game was last saved in play, in seconds since 1970 (UTC); 0 before the first.</summary>
+    public long lastPlayedUnixSeconds;
+    /// <summary>What the camp earned per second of play the last time it was played; what time away earns from.</summary>
+    public float incomePerSecond;
 
     /// <summary>Parses a stored record; a record with a fault (see <see cref="SaveRecordFaults"/>) throws <see cref="InvalidDataException"/>.</summary>
     public static ActiveSaveData? FromJson(string json)
@@ -80,5 +86,8 @@ public sealed class ActiveSaveData : ISaveRecord<ActiveSaveData>
         caseCountDataList.Clear();
         initialCollectList.Clear();
         tutorialOrderNameList.Clear();
+        lyingCoinList.Clear();
+        lastPlayedUnixSeconds = 0;
+        incomePerSecond = 0f;
     }
 }

@@ -41,6 +41,9 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
     /// <summary>Found when the binders run; the window owns the sound, music and vibration switches.</summary>
     public SettingsManager? SettingsManager { get; internal set; }
 
+    /// <summary>Raised by <see cref="SaveScore"/> before it writes, for those who keep their state in the record.</summary>
+    public event Action<ActiveSaveData>? BeforeSave;
+
     /// <summary>Zone identifier → price, read by every zone when it starts.</summary>
     public Dictionary<string, int> ZoneOverridePriceDataDict { get; } = new();
 
@@ -108,6 +111,7 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
     public void SaveScore()
     {
         if (ActiveSaveData is null) return;
+        BeforeSave?.Invoke(ActiveSaveData);
         Save();
     }
 

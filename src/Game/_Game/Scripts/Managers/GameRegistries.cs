@@ -29,6 +29,7 @@ public static class GameRegistries
         WorkerAITargetMachineHelper.Clear();
         WorkerHelper.Clear();
         CanoePathHelper.Clear();
+        MachineHelper.Clear();
         InteractionActorHelper.Clear();
         InteractionDetectionHelper.Clear();
         UpgradeValues.ClearForLevelLoad();

@@ -31,6 +31,11 @@ internal static class SaveDataJson
         w.WriteBoolean("ratingPopupShown", data.ratingPopupShown);
         w.WriteBoolean("isAdTutorialFinished", data.isAdTutorialFinished);
         w.WriteBoolean("isTutorialComplete", data.isTutorialComplete);
+        // Keys added since the first release go last, so older readers and files line up.
+        WriteList(w, "lyingCoinList", data.lyingCoinList, WriteLyingCoins);
+        w.WriteNumber("lastPlayedUnixSeconds", data.lastPlayedUnixSeconds);
+        // A damaged file may have brought in a value JSON cannot hold; an income that is no number is none.
+        w.WriteNumber("incomePerSecond", float.IsFinite(data.incomePerSecond) && data.incomePerSecond > 0f ? data.incomePerSecond : 0f);
         w.WriteEndObject();
     }
 
@@ -59,6 +64,14 @@ internal static class SaveDataJson
         w.WriteBoolean("IsPurchased", z.IsPurchased);
         w.WriteNumber("currentCost", z.currentCost);
         w.WriteBoolean("IsOpen", z.IsOpen);
+        w.WriteEndObject();
+    }
+
+    private static void WriteLyingCoins(Utf8JsonWriter w, LyingCoinData c)
+    {
+        w.WriteStartObject();
+        w.WriteString("ID", c.ID ?? "");
+        w.WriteNumber("count", c.count);
         w.WriteEndObject();
     }
 

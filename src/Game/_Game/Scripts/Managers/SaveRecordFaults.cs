@@ -12,7 +12,7 @@ public static class SaveRecordFaults
     public static string? Find(ActiveSaveData data)
     {
         if (data.allUpgradeSaveDataList is null || data.zoneSaveDataList is null || data.caseCountDataList is null
-            || data.initialCollectList is null || data.tutorialOrderNameList is null)
+            || data.initialCollectList is null || data.tutorialOrderNameList is null || data.lyingCoinList is null)
             return "a list is null";
         if (data.levelNumber < 0 || data.zoneLevelIndex < 0) return "a level counter is below 0";
         foreach (var upgrade in data.allUpgradeSaveDataList)
@@ -29,6 +29,8 @@ public static class SaveRecordFaults
             if (counter?.ID is null) return "a case counter entry is null";
         foreach (var name in data.tutorialOrderNameList)
             if (name is null) return "a tutorial step name is null";
+        foreach (var coins in data.lyingCoinList)
+            if (coins?.ID is null) return "a lying coins entry is null";
         return null;
     }
 }

@@ -11,9 +11,31 @@ public static class WorkerHelper
 {
     private static readonly List<WorkerAIController> Workers = new();
     private static readonly List<IWorker> AllWorkers = new();
+    private static readonly List<AIRestaurantWorker.RestaurantWorkerAIController> RestaurantWorkers = new();
 
     public static IReadOnlyList<WorkerAIController> WorkerAIControllers => Workers;
     public static IReadOnlyList<IWorker> WorkerAIList => AllWorkers;
+    public static IReadOnlyList<AIRestaurantWorker.RestaurantWorkerAIController> RestaurantWorkerAIControllers => RestaurantWorkers;
+
+    public static void AddRestaurantWorkerAIController(AIRestaurantWorker.RestaurantWorkerAIController worker)
+    {
+        if (!RestaurantWorkers.Contains(worker)) RestaurantWorkers.Add(worker);
+    }
+
+    public static void RemoveRestaurantWorkerAIController(AIRestaurantWorker.RestaurantWorkerAIController worker) => RestaurantWorkers.Remove(worker);
+
+    /// <summary>The restaurant worker whose object has the instance id, if one is registered.</summary>
+    public static bool CheckRestaurantWorkerInstance([NotNullWhen(true)] out AIRestaurantWorker.RestaurantWorkerAIController? worker, int instance)
+    {
+        foreach (var candidate in RestaurantWorkers)
+        {
+            if (candidate.SceneObject.InstanceId != instance) continue;
+            worker = candidate;
+            return true;
+        }
+        worker = null;
+        return false;
+    }
 
     public static void AddWorkerAIController(WorkerAIController worker)
     {
@@ -65,5 +87,6 @@ public static class WorkerHelper
     {
         Workers.Clear();
         AllWorkers.Clear();
+        RestaurantWorkers.Clear();
     }
 }

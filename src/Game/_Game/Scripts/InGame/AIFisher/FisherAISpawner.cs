@@ -1,0 +1,81 @@
+using System.Collections;
+using System.Numerics;
+using _Game.Scripts.InGame.Building;
+using _NadrelCore.GenericSystems;
+using Engine.Core;
+
+namespace _Game.Scripts.InGame.AIFisher;
+
+/// <summary>
+/// Brings fishers down their road at a steady pace, each kind equally often, while fewer are waiting
+/// for a place than the fisher desk has queue places. Found through the registry.
+/// </summary>
+public sealed class FisherAISpawner : Component
+{
+    public const string FisherNameFormat = "Fisher {0}";
+    private const int TemplateWeight = 50;
+    private static readonly WaitSeconds FirstSpawnDelay = Wait.Seconds(1f);
+    private static readonly WaitSeconds SpawnInterval = Wait.Seconds(1.5f);
+
+    public List<ObjectTemplate> fisherTemplates = new();
+    public Entrance? entrance;
+    public Transform? spawnPosition;
+    public Transform? exitPosition;
+
+    private int _spawnCount;
+    private bool _isSpawning = true;
+    private readonly List<int> _itemRateList = new();
+    private SpawnRate? _rate;
+
+    public List<FisherAIController> SpawnedFishers { get; } = new();
+
+    public Transform? SpawnPosition
+    {
+        get => spawnPosition;
+        set => spawnPosition = value;
+    }
+
+    public Transform? ExitPosition => exitPosition;
+
+    /// <summary>Fishers spawned and not yet given a dock or a table.</summary>
+    public int SpawnCount
+    {
+        get => _spawnCount;
+        set => _spawnCount = value;
+    }
+
+    public void RemoveCamper(FisherAIController fisher) => SpawnedFishers.Remove(fisher);
+
+    protected override void OnStart()
+    {
+        foreach (var _ in fisherTemplates) _itemRateList.Add(TemplateWeight);
+        _rate = new SpawnRate(_itemRateList);
+        StartRoutine(SpawnLoop());
+    }
+
+    private IEnumerator SpawnLoop()
+    {
+        yield return FirstSpawnDelay;
+        while (_isSpawning)
+        {
+            yield return SpawnInterval;
+            if (_spawnCount < (entrance?.QueuePoints.Count ?? 0)) SpawnFisher();
+        }
+    }
+
+    private void SpawnFisher()
+    {
+        if (fisherTemplates.Count == 0 || entrance is null || spawnPosition is null) return;
+        var template = fisherTemplates[_rate!.Get()];
+        var spawned = Instantiate(template, spawnPosition.Position, Quaternion.Identity);
+        _spawnCount += 1;
+        if (spawned.FindComponent<FisherAIController>() is not { } fisher)
+        {
+            Log.Error("Fisher template '" + template.Name + "' has no FisherAIController.");
+            return;
+        }
+        fisher.SpawnInit(entrance);
+        SpawnedFishers.Add(fisher);
+        spawned.Name = string.Format(FisherNameFormat, SpawnedFishers.Count);
+    }
+}
