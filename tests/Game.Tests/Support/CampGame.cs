@@ -77,14 +77,16 @@ internal sealed class CampGame : IDisposable
     }
 
     /// <summary>
-    /// Switches the first wood machine on, as picking up the tutorial's first logs does, for tests of
+    /// Switches the first wood machine on and shows its counter, as picking up the tutorial's first logs does, for tests of
     /// the play that comes after; at a fresh start it stands still until then.
     /// </summary>
     public CampGame WithWoodMachineWorking()
     {
         var machines = new List<WoodMachine>();
         Runtime.FindAll(machines);
-        machines.Single(m => m.ID == 0).EnableMachine();
+        var machine = machines.Single(m => m.ID == 0);
+        machine.EnableMachine();
+        machine.woodCapacityText?.SceneObject.SetActive(true);
         return this;
     }
 
