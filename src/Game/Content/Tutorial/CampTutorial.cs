@@ -90,7 +90,7 @@ public static class CampTutorial
         {
             baseSpendableBlueprint = Resources.ResourceTemplates.Log,
             woodMachine = machine,
-            woodPointList = FirstLogPoints.Select(p => ArrowPoint(machine.SceneObject, p)).ToList(),
+            woodPointList = FirstLogPoints.Select(p => Point(machine.SceneObject, "First Log Point", p)).ToList(),
         };
         if (counter is not null) reactions.objectsToOpen.Add(counter);
         var step = Step(root, PickUpLogs, reactions, machine.SceneObject, FirstLogsArrow, GuideIcon.Log, "Pick up the logs");
@@ -112,9 +112,11 @@ public static class CampTutorial
         return reactions;
     }
 
-    private static Transform ArrowPoint(SceneObject target, Vector3 offset)
+    private static Transform ArrowPoint(SceneObject target, Vector3 offset) => Point(target, "Tutorial Arrow Point", offset);
+
+    private static Transform Point(SceneObject target, string name, Vector3 offset)
     {
-        var point = new SceneObject("Tutorial Arrow Point");
+        var point = new SceneObject(name);
         point.Transform.SetParent(target.Transform, keepWorldPose: false);
         point.Transform.LocalPosition = offset;
         return point.Transform;
