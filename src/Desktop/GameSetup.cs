@@ -8,12 +8,13 @@ namespace Desktop;
 
 /// <summary>
 /// Where the game plugs into the host: the game's own runtime with its first scene loaded, the host's
-/// showcase scenes beside the game's, and the review dialog the host draws.
+/// showcase scenes beside the game's, and the review dialog the game asks for and the host draws.
 /// </summary>
 internal static class GameSetup
 {
     public static GameStart Create(HostServices services)
     {
+        var review = new ReviewPrompt();
         var runtime = GameRuntime.Create(new GameRuntimeOptions
         {
             DataFolder = services.DataDirectory,
@@ -22,9 +23,8 @@ internal static class GameSetup
             RemoteConfigFile = services.RemoteConfigPath,
             FirstScene = GameScenes.Logo,
             LogSink = Log.ConsoleSink,
+            Review = review,
         });
-        // The game does not ask for a review yet; the host keeps the dialog, and the showcase opens it.
-        var review = new ReviewPrompt();
         ShowcaseScenes.Register(runtime, review);
         return new GameStart(runtime, review);
     }

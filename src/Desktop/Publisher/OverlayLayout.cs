@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Monetization;
 using Engine.UI;
 
 namespace Desktop.Publisher;
@@ -6,23 +7,18 @@ namespace Desktop.Publisher;
 /// <summary>Where the publisher stand-ins sit on a screen of the given size, from the 1080×1920 reference.</summary>
 internal readonly struct OverlayLayout
 {
-    private const float ReferenceWidth = 1080f;
-    private const float ReferenceHeight = 1920f;
-
     public OverlayLayout(Vector2 screen)
     {
         Screen = new Rect(0f, 0f, screen.X, screen.Y);
-        Scale = MathF.Min(screen.X / ReferenceWidth, screen.Y / ReferenceHeight);
+        Scale = AdOverlayLayout.Scale(screen);
         var bannerHeight = 150f * Scale;
         Banner = new Rect(0f, screen.Y - bannerHeight, screen.X, bannerHeight);
-        CloseCentre = new Vector2(screen.X - 100f * Scale, 100f * Scale);
-        CloseRadius = 52f * Scale;
-        var dialogSize = new Vector2(860f, 480f) * Scale;
-        Dialog = new Rect((screen.X - dialogSize.X) * 0.5f, (screen.Y - dialogSize.Y) * 0.5f, dialogSize.X, dialogSize.Y);
-        var buttonSize = new Vector2(340f, 120f) * Scale;
-        var buttonY = Dialog.Y + Dialog.Height - buttonSize.Y - 56f * Scale;
-        NotNow = new Rect(Dialog.X + 60f * Scale, buttonY, buttonSize.X, buttonSize.Y);
-        Rate = new Rect(Dialog.X + Dialog.Width - 60f * Scale - buttonSize.X, buttonY, buttonSize.X, buttonSize.Y);
+        // Shared with the game's pointer targets, so a press means the same thing to both.
+        CloseCentre = AdOverlayLayout.CloseCentre(screen);
+        CloseRadius = AdOverlayLayout.CloseRadius(screen);
+        Dialog = AdOverlayLayout.Dialog(screen);
+        NotNow = AdOverlayLayout.NotNow(screen);
+        Rate = AdOverlayLayout.Rate(screen);
     }
 
     public Rect Screen { get; }
@@ -35,5 +31,5 @@ internal readonly struct OverlayLayout
     public Rect NotNow { get; }
     public Rect Rate { get; }
 
-    public bool OnClose(Vector2 point) => Vector2.Distance(point, CloseCentre) <= CloseRadius * 1.3f;
+    public bool OnClose(Vector2 point) => Vector2.Distance(point, CloseCentre) <= CloseRadius * AdOverlayLayout.CloseReach;
 }

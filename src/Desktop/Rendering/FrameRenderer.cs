@@ -76,9 +76,9 @@ internal sealed class FrameRenderer
     public void Draw(QualityLevel quality)
     {
         var background = LookDrawer.ToColor(_view.Background);
-        _frame = new RenderFrame(_view, Breakdown);
         var width = (int)_view.ScreenWidth;
         var height = (int)_view.ScreenHeight;
+        _frame = new RenderFrame(_view, Breakdown, quality.DrawsDirect ? height : SceneTarget.SizeFor(width, height, quality.RenderScale).Height);
         if (quality.DrawsDirect)
         {
             // Drawn through a texture, the world covers the whole window and the clear would be wasted.

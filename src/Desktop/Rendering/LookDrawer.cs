@@ -11,16 +11,16 @@ internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, Merge
     /// <summary>
     /// Draws the look and returns the draw calls it took; unless <paramref name="blendAll"/>, blending is
     /// switched on only around translucent shapes. A solid merged look goes into <paramref name="batch"/>
-    /// when there is one, taking no call of its own.
+    /// when there is one, taking no call of its own. <paramref name="coarse"/> draws its spheres coarse.
     /// </summary>
-    public int Draw(Look look, bool blendAll, LookBatch? batch = null)
+    public int Draw(Look look, bool blendAll, bool coarse, LookBatch? batch = null)
     {
         if (look.Shapes.Count == 0) return 0;
         var transform = look.Transform;
         var parent = ViewMatrices.RowMajor(transform.LossyScale, transform.Rotation, transform.Position);
         var tint = LookTint.Of(look);
         var alpha = LookTint.Alpha(look, tint);
-        if (merged.TryGet(look, out var mesh, out var hasTranslucent))
+        if (merged.TryGet(look, coarse, out var mesh, out var hasTranslucent))
         {
             if (batch is not null && !hasTranslucent)
             {
@@ -44,7 +44,7 @@ internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, Merge
             material.SetColor(color);
             var blend = !blendAll && color.A < 255;
             if (blend) Rlgl.EnableColorBlend();
-            var count = ShapePart.Decompose(shapes[i], meshes, parts);
+            var count = ShapePart.Decompose(shapes[i], meshes, coarse, parts);
             calls += count;
             for (var p = 0; p < count; p++)
             {

@@ -7,6 +7,7 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Merges the shapes of a look into one mesh once they have stayed unchanged for a moment, so a tree is
 /// one draw instead of four; a look whose shapes keep changing (a filling bar) is drawn shape by shape.
+/// A look has a fine and a coarse mesh (see <see cref="LookDetail"/>), each merged when first asked for.
 /// Meshes of looks that are no longer drawn are freed after a while.
 /// </summary>
 internal sealed class MergedLooks(ShapeMeshes meshes, bool bakeLight)
@@ -23,8 +24,9 @@ internal sealed class MergedLooks(ShapeMeshes meshes, bool bakeLight)
         public int Hash;
         public int StableFrames;
         public int LastUsedFrame;
-        public Mesh Mesh;
-        public bool HasMesh;
+        // Indexed by detail: fine, then coarse.
+        public readonly Mesh[] Meshes = new Mesh[2];
+        public readonly bool[] HasMesh = new bool[2];
         public bool HasTranslucent;
     }
 
@@ -33,8 +35,8 @@ internal sealed class MergedLooks(ShapeMeshes meshes, bool bakeLight)
     private int _frame;
     private int _mergesThisFrame;
 
-    /// <summary>The merged mesh of the look, when it has one this frame.</summary>
-    public bool TryGet(Look look, out Mesh mesh, out bool hasTranslucent)
+    /// <summary>The merged mesh of the look at that detail, when it has one this frame.</summary>
+    public bool TryGet(Look look, bool coarse, out Mesh mesh, out bool hasTranslucent)
     {
         if (!_entries.TryGetValue(look, out var entry))
         {
@@ -42,6 +44,7 @@ internal sealed class MergedLooks(ShapeMeshes meshes, bool bakeLight)
             _entries.Add(look, entry);
         }
         entry.LastUsedFrame = _frame;
+        var detail = coarse ? 1 : 0;
         var hash = HashShapes(look);
         if (hash != entry.Hash)
         {
@@ -49,15 +52,15 @@ internal sealed class MergedLooks(ShapeMeshes meshes, bool bakeLight)
             entry.StableFrames = 0;
             Free(entry);
         }
-        else if (!entry.HasMesh && ++entry.StableFrames >= StableFramesBeforeMerge && _mergesThisFrame < MaxMergesPerFrame)
+        else if (!entry.HasMesh[detail] && ++entry.StableFrames >= StableFramesBeforeMerge && _mergesThisFrame < MaxMergesPerFrame)
         {
             _mergesThisFrame++;
-            entry.Mesh = Merge(look, out entry.HasTranslucent);
-            entry.HasMesh = true;
+            entry.Meshes[detail] = Merge(look, coarse, out entry.HasTranslucent);
+            entry.HasMesh[detail] = true;
         }
-        mesh = entry.Mesh;
+        mesh = entry.Meshes[detail];
         hasTranslucent = entry.HasTranslucent;
-        return entry.HasMesh;
+        return entry.HasMesh[detail];
     }
 
     /// <summary>Called once a frame after drawing; frees meshes of looks not drawn for a while.</summary>
@@ -84,9 +87,12 @@ internal sealed class MergedLooks(ShapeMeshes meshes, bool bakeLight)
 
     private static void Free(Entry entry)
     {
-        if (!entry.HasMesh) return;
-        Raylib.UnloadMesh(entry.Mesh);
-        entry.HasMesh = false;
+        for (var detail = 0; detail < entry.Meshes.Length; detail++)
+        {
+            if (!entry.HasMesh[detail]) continue;
+            Raylib.UnloadMesh(entry.Meshes[detail]);
+            entry.HasMesh[detail] = false;
+        }
     }
 
     private static int HashShapes(Look look)
@@ -106,14 +112,14 @@ internal sealed class MergedLooks(ShapeMeshes meshes, bool bakeLight)
         return hash.ToHashCode();
     }
 
-    private unsafe Mesh Merge(Look look, out bool hasTranslucent)
+    private unsafe Mesh Merge(Look look, bool coarse, out bool hasTranslucent)
     {
         Span<ShapePart> parts = stackalloc ShapePart[ShapePart.MaxPerShape];
         var shapes = look.Shapes;
         var total = 0;
         for (var i = 0; i < shapes.Count; i++)
         {
-            var count = ShapePart.Decompose(shapes[i], meshes, parts);
+            var count = ShapePart.Decompose(shapes[i], meshes, coarse, parts);
             for (var p = 0; p < count; p++) total += parts[p].Mesh.VertexCount;
         }
 
@@ -135,7 +141,7 @@ internal sealed class MergedLooks(ShapeMeshes meshes, bool bakeLight)
             var shape = shapes[i];
             hasTranslucent |= shape.Color.A < 255;
             var color = LookDrawer.ToColor(shape.Color);
-            var count = ShapePart.Decompose(shape, meshes, parts);
+            var count = ShapePart.Decompose(shape, meshes, coarse, parts);
             for (var p = 0; p < count; p++)
             {
                 var part = parts[p];

@@ -36,7 +36,7 @@ internal sealed class OpaqueLookPass(LookRegistry registry, LookDrawer drawer, L
                 batching = false;
                 frame.Breakdown.Add(batch.Flush());
             }
-            frame.CountLook(_looks[i], drawer.Draw(_looks[i], blendAll: false, batching ? batch : null));
+            frame.CountLook(_looks[i], drawer.Draw(_looks[i], blendAll: false, frame.DrawsCoarse(_looks[i]), batching ? batch : null));
         }
         if (batching) frame.Breakdown.Add(batch.Flush());
         Rlgl.EnableColorBlend();

@@ -3,11 +3,18 @@ using Engine.Rendering;
 namespace Desktop.Rendering;
 
 /// <summary>What every pass needs to know about the frame being drawn, and where it counts what it cost.</summary>
-internal readonly struct RenderFrame(RenderView view, FrameBreakdown breakdown)
+/// <param name="worldPixelsHigh">How many pixels tall the world's picture is drawn, which may be fewer than the window's.</param>
+internal readonly struct RenderFrame(RenderView view, FrameBreakdown breakdown, float worldPixelsHigh)
 {
+    private readonly float _pixelsPerUnit = LookDetail.PixelsPerUnitAtUnitDepth(view.FieldOfView, worldPixelsHigh);
+
     public RenderView View { get; } = view;
     public ViewFrustum Frustum { get; } = new(view);
     public FrameBreakdown Breakdown { get; } = breakdown;
+
+    /// <summary>Whether the look is small enough on screen to be drawn with its coarse spheres.</summary>
+    public bool DrawsCoarse(Look look) => LookDetail.IsCoarse(
+        ViewFrustum.BoundingRadius(look), System.Numerics.Vector3.Dot(look.Transform.Position - View.Position, View.Forward), _pixelsPerUnit);
 
     /// <summary>Counts one look drawn with <paramref name="drawCalls"/> calls, and its pixels when they are measured.</summary>
     public void CountLook(Look look, int drawCalls) =>

@@ -7,8 +7,10 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Unit meshes per primitive, centred on their origin (size 1 on every axis); a shape's size scales them.
 /// Discs and rings lie flat, facing up. Small shapes get coarser meshes: a pebble needs no more facets
-/// than it shows, and on a software rasteriser every vertex counts. Rings are cached by width, rounded
-/// to a 64th of the radius.
+/// than it shows, and on a software rasteriser every vertex counts. Looks that are small on screen ask for
+/// the coarse sphere (see <see cref="LookDetail"/>): it has a quarter of a fine sphere's vertices, while
+/// fewer sides on a cylinder or disc would show on its rim. Rings are cached by width,
+/// rounded to a 64th of the radius.
 /// </summary>
 internal sealed class ShapeMeshes
 {
@@ -43,7 +45,7 @@ internal sealed class ShapeMeshes
     public static ShapeMeshes Load(Vector3? bakedLightTowards) => new(bakedLightTowards);
 
     public Mesh Box => _box;
-    public Mesh Sphere(float diameter) => diameter < SmallSphere ? _smallSphere : _sphere;
+    public Mesh Sphere(float diameter, bool coarse) => coarse || diameter < SmallSphere ? _smallSphere : _sphere;
     public Mesh Cylinder(float diameter) => diameter < SmallRound ? _thinCylinder : _cylinder;
     public Mesh Cone(float diameter) => diameter < SmallRound ? _thinCone : _cone;
     public Mesh Disc(float diameter) => diameter < SmallDisc ? _smallDisc : diameter < LargeDisc ? _disc : _largeDisc;

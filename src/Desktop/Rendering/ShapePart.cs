@@ -9,8 +9,8 @@ internal readonly record struct ShapePart(Mesh Mesh, Vector3 Scale, Quaternion R
 {
     public const int MaxPerShape = 3;
 
-    /// <summary>Writes the parts of <paramref name="shape"/> into <paramref name="parts"/> and returns how many.</summary>
-    public static int Decompose(in Shape shape, ShapeMeshes meshes, Span<ShapePart> parts)
+    /// <summary>Writes the parts of <paramref name="shape"/> into <paramref name="parts"/> and returns how many; <paramref name="coarse"/> picks the coarse sphere.</summary>
+    public static int Decompose(in Shape shape, ShapeMeshes meshes, bool coarse, Span<ShapePart> parts)
     {
         var size = shape.Size;
         var across = MathF.Max(size.X, size.Z);
@@ -20,7 +20,7 @@ internal readonly record struct ShapePart(Mesh Mesh, Vector3 Scale, Quaternion R
                 parts[0] = new ShapePart(meshes.Box, size, shape.Rotation, shape.Offset);
                 return 1;
             case ShapeKind.Sphere:
-                parts[0] = new ShapePart(meshes.Sphere(MathF.Max(across, size.Y)), size, shape.Rotation, shape.Offset);
+                parts[0] = new ShapePart(meshes.Sphere(MathF.Max(across, size.Y), coarse), size, shape.Rotation, shape.Offset);
                 return 1;
             case ShapeKind.Cylinder:
                 parts[0] = new ShapePart(meshes.Cylinder(across), size, shape.Rotation, shape.Offset);
@@ -41,8 +41,8 @@ internal readonly record struct ShapePart(Mesh Mesh, Vector3 Scale, Quaternion R
                 var capSize = new Vector3(size.X, diameter, size.Z);
                 var count = 0;
                 if (body > 0f) parts[count++] = new ShapePart(meshes.Cylinder(across), size with { Y = body }, shape.Rotation, shape.Offset);
-                parts[count++] = new ShapePart(meshes.Sphere(across), capSize, shape.Rotation, shape.Offset + capOffset);
-                parts[count++] = new ShapePart(meshes.Sphere(across), capSize, shape.Rotation, shape.Offset - capOffset);
+                parts[count++] = new ShapePart(meshes.Sphere(across, coarse), capSize, shape.Rotation, shape.Offset + capOffset);
+                parts[count++] = new ShapePart(meshes.Sphere(across, coarse), capSize, shape.Rotation, shape.Offset - capOffset);
                 return count;
             default:
                 throw new ArgumentOutOfRangeException(nameof(shape), shape.Kind, "Unknown shape kind.");

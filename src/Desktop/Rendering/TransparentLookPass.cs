@@ -21,7 +21,7 @@ internal sealed class TransparentLookPass(LookRegistry registry, LookDrawer draw
         if (count == 0) return;
         Array.Sort(_keys, _looks, 0, count);
         Rlgl.DisableDepthMask();
-        for (var i = 0; i < count; i++) frame.CountLook(_looks[i], drawer.Draw(_looks[i], blendAll: true));
+        for (var i = 0; i < count; i++) frame.CountLook(_looks[i], drawer.Draw(_looks[i], blendAll: true, frame.DrawsCoarse(_looks[i])));
         Rlgl.EnableDepthMask();
         Array.Clear(_looks, 0, count);
     }

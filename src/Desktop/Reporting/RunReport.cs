@@ -81,6 +81,10 @@ internal sealed record RunReport
             json.WriteBoolean("tutorialCompleted", c.TutorialCompleted);
             if (c.TutorialStep is { } step) json.WriteString("tutorialStep", step);
             else json.WriteNull("tutorialStep");
+            json.WriteNumber("interstitialsShown", c.InterstitialsShown);
+            json.WriteNumber("rewardedShown", c.RewardedShown);
+            json.WriteNumber("offersClaimed", c.OffersClaimed);
+            json.WriteNumber("analyticsEvents", c.AnalyticsEvents);
             Number(json, "wallSeconds", WallSeconds, 3);
             Number(json, "frameLogicMsMedian", FrameLogicMsMedian, 4);
             Number(json, "frameLogicMsP99", FrameLogicMsP99, 4);

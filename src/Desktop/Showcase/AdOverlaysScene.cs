@@ -7,8 +7,8 @@ namespace Desktop.Showcase;
 
 /// <summary>
 /// The publisher stand-ins over the camp: the banner at once, the review dialog after a second, and an
-/// interstitial over everything after five (closable three seconds later). The game brings no
-/// advertisement mediation yet, so the scene registers one when the runtime has none.
+/// interstitial over everything after five (closable three seconds later). The camp preview has no
+/// ads manager, so the scene drives the mediation itself (and registers one when the runtime has none).
 /// </summary>
 internal static class AdOverlaysScene
 {
@@ -23,6 +23,7 @@ internal static class AdOverlaysScene
 
     private sealed class AdScript : Component
     {
+        // The offline stand-in only checks that a key is given; this one names the scene, it unlocks nothing.
         private const string ShowcaseAppKey = "showcase";
 
         public ReviewPrompt? Review { get; init; }

@@ -9,6 +9,8 @@ public sealed class Analytics(IAnalyticsSink sink, TimeProvider? clock = null)
 
     private readonly TimeProvider _clock = clock ?? TimeProvider.System;
 
+    public IAnalyticsSink Sink => sink;
+
     public void CustomEvent(string name, int level, IReadOnlyList<AnalyticsParameter>? parameters = null) =>
         Send(AnalyticsEventKind.Custom, name, level, parameters);
 

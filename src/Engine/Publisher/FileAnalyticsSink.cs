@@ -7,17 +7,24 @@ using Engine.Core;
 namespace Engine.Publisher;
 
 /// <summary>
-/// Appends each record as one JSON line to <see cref="FileName"/> in the data folder. A failed write is
-/// logged once and the record dropped; the next success re-arms the message.
+/// Appends each record as one JSON line to <see cref="FileName"/> in the data folder, UTF-8 without a
+/// byte-order mark so line readers see JSON from the first byte. A file whose last line was cut off (a
+/// crash mid-write) gets a line break first, so the damage stays on that line. A failed write is logged
+/// once and the record dropped; the next success re-arms the message.
 /// </summary>
 public sealed class FileAnalyticsSink(string dataFolder, Log log) : IAnalyticsSink
 {
     public const string FileName = "analytics.jsonl";
 
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     private bool _failing;
+    private bool _checkedEnd;
 
     public string FilePath { get; } = Path.Combine(dataFolder, FileName);
+
+    /// <summary>Records appended by this sink.</summary>
+    public long LinesWritten { get; private set; }
 
     public void Write(AnalyticsEvent analyticsEvent)
     {
@@ -25,7 +32,10 @@ public sealed class FileAnalyticsSink(string dataFolder, Log log) : IAnalyticsSi
         try
         {
             Directory.CreateDirectory(dataFolder);
-            File.AppendAllText(FilePath, line, Encoding.UTF8);
+            if (!_checkedEnd && EndsMidLine()) line = "\n" + line;
+            File.AppendAllText(FilePath, line, Utf8NoBom);
+            _checkedEnd = true;
+            LinesWritten++;
             _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -34,6 +44,15 @@ public sealed class FileAnalyticsSink(string dataFolder, Log log) : IAnalyticsSi
             _failing = true;
             log.Warning($"Analytics could not be written to '{FilePath}': {e.Message}");
         }
+    }
+
+    /// <summary>Only the file as this run found it can end mid-line; every line this run writes ends with a break.</summary>
+    private bool EndsMidLine()
+    {
+        using var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.ReadWrite);
+        if (stream.Length == 0) return false;
+        stream.Seek(-1, SeekOrigin.End);
+        return stream.ReadByte() != '\n';
     }
 
     private static string ToJsonLine(AnalyticsEvent e)

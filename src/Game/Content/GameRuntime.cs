@@ -4,6 +4,7 @@ using _Game.Scripts.InGame.Spendable_System;
 using _NadrelCore.Scripts.Helpers;
 using _NadrelCore.Scripts.Managers;
 using Content.Camp.Showcases;
+using Content.Monetization;
 using Content.Scenes;
 using Engine.Audio;
 using Engine.Cameras;
@@ -11,6 +12,7 @@ using Engine.Core;
 using Engine.Effects;
 using Engine.Input;
 using Engine.Navigation;
+using Engine.Net;
 using Engine.Physics;
 using Engine.Publisher;
 using Engine.Rendering;
@@ -44,13 +46,17 @@ public static class GameRuntime
         runtime.Log.AddSink(new RotatingLogFile(folder.GetPath(LogFileName)).Write);
         if (AtomicFileWriter.RemoveLeftovers(folder.RootPath) is > 0 and var removed)
             runtime.Log.Info($"Removed {removed} temporary file(s) a run ended mid-save left in {folder.RootPath}.");
+        var settings = PublisherSettings.Load(folder.RootPath, runtime.Log, options.Environment);
         AddSystems(runtime, options.AudioBackend ?? new SilentAudioBackend(), folder);
         runtime.AddSystem(new WallClock(options.WallClock));
+        AddPublisherSystems(runtime, settings);
         EngineContext.Attach(runtime);
         UseEventBinders();
         PublisherServices.Use(ReadRemoteConfig(options, folder, runtime.Log));
         PublisherServices.Use(new Analytics(new FileAnalyticsSink(folder.RootPath, runtime.Log)));
-        GameScenes.Register(runtime);
+        PublisherServices.Use(options.Review ?? new ReviewPrompt());
+        PublisherEvents.UseAttributionKeys(settings.Attribution);
+        GameScenes.Register(runtime, settings);
         CampShowcases.Register(runtime);
         GameScenes.LoadNow(runtime, options.FirstScene);
         return runtime;
@@ -88,6 +94,13 @@ public static class GameRuntime
         runtime.AddSystem(new PersistentStorage(folder));
         runtime.AddSystem(new PlayerNotices());
         runtime.AddSystem(new SpendablePool());
+    }
+
+    /// <summary>The offline ad mediation, and the play-time report's poster, off without an https host and a key.</summary>
+    private static void AddPublisherSystems(Runtime runtime, PublisherSettings settings)
+    {
+        runtime.AddSystem(new AdMediation(runtime.Log));
+        runtime.AddSystem(new JsonPoster(new JsonPosterOptions { Host = settings.WebApiHost, AuthorizationKey = settings.AuthorizationKey }, runtime.Log));
     }
 
     private static RemoteConfig ReadRemoteConfig(GameRuntimeOptions options, DataFolder folder, Log log) =>

@@ -1,6 +1,7 @@
 using Content.Scenes;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Publisher;
 
 namespace Content;
 
@@ -17,6 +18,10 @@ public sealed class GameRuntimeOptions
     public string? RemoteConfigFile { get; init; }
     /// <summary>The scene loaded at once; <see cref="GameScenes.Game"/> skips the logo and the loading screen.</summary>
     public string FirstScene { get; init; } = GameScenes.Logo;
+    /// <summary>Reads environment variables for the publisher settings; null reads the process's own.</summary>
+    public Func<string, string?>? Environment { get; init; }
+    /// <summary>The review dialog the host draws; null makes one nobody shows.</summary>
+    public ReviewPrompt? Review { get; init; }
     /// <summary>Receives the log from the very first line on, the first scene's included.</summary>
     public Action<LogEntry>? LogSink { get; init; }
     /// <summary>The calendar clock time away is measured by; null is the system's.</summary>

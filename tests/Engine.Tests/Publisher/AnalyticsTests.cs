@@ -41,6 +41,30 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void The_file_starts_with_json_not_a_byte_order_mark()
+    {
+        new Analytics(new FileAnalyticsSink(_folder.Path, _log.Log)).LevelStarted(1);
+
+        Assert.Equal((byte)'{', File.ReadAllBytes(_folder.File(FileAnalyticsSink.FileName))[0]);
+    }
+
+    [Theory]
+    [InlineData("{\"name\":\"level_st")]
+    [InlineData("{\"name\":\"ok\"}\n{\"na")]
+    public void A_last_line_cut_off_by_a_crash_stays_alone_and_the_next_lines_are_whole(string damaged)
+    {
+        File.WriteAllText(_folder.File(FileAnalyticsSink.FileName), damaged);
+        var analytics = new Analytics(new FileAnalyticsSink(_folder.Path, _log.Log));
+
+        analytics.LevelStarted(2);
+        analytics.LevelStarted(3);
+
+        var lines = File.ReadAllLines(_folder.File(FileAnalyticsSink.FileName));
+        Assert.Equal(damaged.Split('\n')[^1], lines[^3]);
+        Assert.Equal([2, 3], lines[^2..].Select(l => JsonDocument.Parse(l).RootElement.GetProperty("level").GetInt32()));
+    }
+
+    [Fact]
     public void A_new_run_appends_to_the_file()
     {
         new Analytics(new FileAnalyticsSink(_folder.Path, _log.Log)).LevelStarted(1);

@@ -24,7 +24,7 @@ public sealed class SettingsWindowTests : IDisposable
     {
         var giver = _game.Part(StartAreaSection.Name, StartAreaSection.StartMoneyName).FindComponent<InitialMoneyGiver>()!;
         Assert.True(_game.WalkTo(giver.baseSpendableList[0].Transform.Position));
-        _game.Run(1f);
+        _game.Run(3f); // the coins fly to the money pill before the total rises
         Assert.True(_game.Money > 0);
     }
 

@@ -48,7 +48,7 @@ public sealed class FeedbackTests
         var giver = game.Part(StartAreaSection.Name, StartAreaSection.StartMoneyName).FindComponent<_Game.Scripts.InGame.Spendable_System.InitialMoneyGiver>()!;
 
         Assert.True(game.WalkTo(giver.baseSpendableList[0].Transform.Position));
-        game.Run(1f);
+        game.Run(3f); // the coins fly to the money pill before the total rises
 
         Assert.Equal(game.Money, game.Audio.PlayedClips.Count(c => c == GameClips.CollectMoney));
         Assert.True(game.Money > 0);

@@ -42,6 +42,8 @@ internal sealed class CampGame : IDisposable
             AudioBackend = Audio,
             LogSink = Logged.Add,
             WallClock = clock,
+            // Settings come from the data folder only, whatever the machine's environment holds.
+            Environment = static _ => null,
         });
         _runner = new HeadlessRunner(Runtime, Frame);
         Runtime.Step(Frame);
@@ -177,5 +179,6 @@ internal sealed class CampGame : IDisposable
         Singleton.RemoveAll();
         EngineContext.Detach();
         PublisherServices.Reset();
+        GameLauncher.SetGameStatus(false);
     }
 }

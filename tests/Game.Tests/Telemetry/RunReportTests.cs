@@ -9,7 +9,8 @@ public sealed class RunReportTests
     private static readonly string[] FieldNames =
     [
         "gameSeconds", "frames", "money", "moneyEarned", "zonesCompleted", "zonesCompletedThisRun", "zonesTotal", "campersServed", "fishersServed",
-        "logsProduced", "workersHired", "logsCarriedByWorkers", "fishCaught", "mealsServed", "toiletVisits", "rodsMade", "errorsLogged", "upgradesBought", "upgradeLevels", "petOwned", "vehicleOwned", "cameraFlights", "playerSpeed", "playerWoodCapacity", "offlineEarnings", "soundsPlayed", "tutorialCompleted", "tutorialStep", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
+        "logsProduced", "workersHired", "logsCarriedByWorkers", "fishCaught", "mealsServed", "toiletVisits", "rodsMade", "errorsLogged", "upgradesBought", "upgradeLevels", "petOwned", "vehicleOwned", "cameraFlights", "playerSpeed", "playerWoodCapacity", "offlineEarnings", "soundsPlayed", "tutorialCompleted", "tutorialStep",
+        "interstitialsShown", "rewardedShown", "offersClaimed", "analyticsEvents", "wallSeconds", "frameLogicMsMedian", "frameLogicMsP99", "allocatedBytesPerFrame",
         "peakWorkingSetMb", "renderFpsMedian", "renderFpsP5",
     ];
 
@@ -39,6 +40,10 @@ public sealed class RunReportTests
         CameraFlights = 6,
         PlayerSpeed = 360f,
         PlayerWoodCapacity = 12,
+        InterstitialsShown = 5,
+        RewardedShown = 2,
+        OffersClaimed = 1,
+        AnalyticsEvents = 140,
         OfflineEarnings = 1_800,
         TutorialStep = "feed_fire",
     };
@@ -82,6 +87,8 @@ public sealed class RunReportTests
         Assert.Equal(1_800, json.GetProperty("offlineEarnings").GetInt32());
         Assert.Equal((true, false, 6), (json.GetProperty("petOwned").GetBoolean(), json.GetProperty("vehicleOwned").GetBoolean(), json.GetProperty("cameraFlights").GetInt32()));
         Assert.Equal(812, json.GetProperty("soundsPlayed").GetInt64());
+        Assert.Equal((5, 2, 1, 140L), (json.GetProperty("interstitialsShown").GetInt32(), json.GetProperty("rewardedShown").GetInt32(),
+            json.GetProperty("offersClaimed").GetInt32(), json.GetProperty("analyticsEvents").GetInt64()));
         Assert.Equal(55.5, json.GetProperty("renderFpsP5").GetDouble());
         Assert.Equal(180.3, json.GetProperty("peakWorkingSetMb").GetDouble());
         Assert.False(json.GetProperty("tutorialCompleted").GetBoolean());

@@ -9,7 +9,8 @@ namespace Content.Autoplay;
 /// Plays the game through the joystick and the pointer, as a person would: each frame, before the
 /// player's movement reads the axes, it looks at the world (every <see cref="RefreshSeconds"/>), keeps
 /// or replaces its goal, steers towards it and sets the joystick's external axes; an open upgrade menu
-/// it works with pointer taps, and so the extras' buttons and offer cards; while the camera is away
+/// it works with pointer taps, and so the extras' buttons and offer cards and a full-screen advertisement,
+/// which it closes with the pointer once it may; while the camera is away
 /// showing what just opened it stands and waits. It never calls game logic; standing in the right place and tapping
 /// buttons is all it does. Survives scene loads: it finds the player again in each scene.
 /// </summary>
@@ -20,6 +21,8 @@ public sealed class AutoplaySystem : EngineSystem
     public const float AvoidSeconds = 20f;
     /// <summary>A place that stopped taking, giving or charging is left alone this long, so the bot tries something else.</summary>
     public const float StallAvoidSeconds = 10f;
+    /// <summary>After a chest's offer the chest is left alone this long: a person takes a gift now and then, not as a living.</summary>
+    public const float ChestRestSeconds = 600f;
     /// <summary>After a visit to the upgrade menu the pad is left alone this long, so the bot walks off to earn.</summary>
     public const float PadRestSeconds = 15f;
 
@@ -29,6 +32,9 @@ public sealed class AutoplaySystem : EngineSystem
     private readonly BotSteering _steering = new();
     private readonly BotTapper _tapper = new();
     private readonly BotMenuHand _hand = new();
+    private readonly BotAdHand _adHand = new();
+    private readonly BotOfferHand _offerHand = new();
+    private bool _inOffer;
     private readonly BotExtrasHand _extras = new();
     private BotGoal _goal;
     private bool _hasGoal;
@@ -54,7 +60,8 @@ public sealed class AutoplaySystem : EngineSystem
             Axes = Vector2.Zero;
             return;
         }
-        // Cards over the play come first, as they do for a player.
+        // An advertisement covers everything; then cards over the play, as they come for a player.
+        if (WorkAd()) return;
         _tapper.Update(Runtime.GetSystem<InputSystem>(), _reader.WelcomeBackClaim ?? _reader.StartCard);
         // While the camera shows what just opened the player cannot walk: the bot waits it out.
         if (_reader.CameraAway || (_reader.StartCard is null && _reader.WelcomeBackClaim is null && !_inMenu && _extras.Work(Runtime, _reader.Ui, now)))
@@ -63,6 +70,7 @@ public sealed class AutoplaySystem : EngineSystem
             return;
         }
         if (WorkMenu(now)) return;
+        if (WorkOffer(now)) return;
         if (now >= _nextRefresh) Refresh(now);
         var direction = Steer(now);
         // Arriving is a moment to look again: the place may be done already, and then the walk goes on without a halt.
@@ -90,7 +98,17 @@ public sealed class AutoplaySystem : EngineSystem
         _planner.Forget();
         _hasGoal = false;
         _inMenu = false;
+        _inOffer = false;
         _nextRefresh = float.NegativeInfinity;
+    }
+
+    /// <summary>While an advertisement or the review dialog shows the bot stands still and closes it with the pointer once it may.</summary>
+    private bool WorkAd()
+    {
+        if (Runtime.GetSystem<InputSystem>() is not { } input || !_adHand.Work(Runtime, input)) return false;
+        Axes = Vector2.Zero;
+        _reader.Joystick!.SetExternalAxes(Axes);
+        return true;
     }
 
     /// <summary>While an upgrade menu is open the bot stands still and works it with the pointer; true until it has gone.</summary>
@@ -113,6 +131,30 @@ public sealed class AutoplaySystem : EngineSystem
         if (_hasGoal && _goal.Intent == BotIntent.BuyUpgrade)
         {
             _planner.Avoid(_goal.SiteId, now + PadRestSeconds);
+            _hasGoal = false;
+        }
+        _nextRefresh = now;
+        return false;
+    }
+
+    /// <summary>While an offer popup is open the bot stands still and answers it with the pointer; true until it has gone.</summary>
+    private bool WorkOffer(float now)
+    {
+        if (Runtime.GetSystem<InputSystem>() is not { } input) return false;
+        if (BotOfferHand.FindOpenOffer() is { } offer)
+        {
+            _inOffer = true;
+            Axes = Vector2.Zero;
+            _reader.Joystick!.SetExternalAxes(Axes);
+            _offerHand.Work(offer, input, now);
+            return true;
+        }
+        if (!_inOffer) return false;
+        _inOffer = false;
+        _offerHand.Release(input);
+        if (_hasGoal && _goal.Intent == BotIntent.OpenChest)
+        {
+            _planner.Avoid(_goal.SiteId, now + ChestRestSeconds);
             _hasGoal = false;
         }
         _nextRefresh = now;
@@ -190,6 +232,7 @@ public sealed class AutoplaySystem : EngineSystem
             BotIntent.Feed => _world.Sinks,
             BotIntent.CompleteZone or BotIntent.PayTowardsZone => _world.Zones,
             BotIntent.BuyUpgrade => _world.Pads,
+            BotIntent.OpenChest => _world.Chests,
             BotIntent.Wait => null,
             _ => _world.Sources,
         };

@@ -15,6 +15,8 @@ public enum BotIntent
     GatherForBuilding,
     /// <summary>Pay what there is into the cheapest zone.</summary>
     PayTowardsZone,
+    /// <summary>Stand at a money chest to see its offer, when nothing that earns needs doing.</summary>
+    OpenChest,
     /// <summary>Fill the wood stack while nothing else needs doing.</summary>
     StockUp,
     /// <summary>Stand where it is for a moment.</summary>

@@ -59,6 +59,7 @@ public sealed class BotPlanner
         if (TryBuyUpgrade(world, nowSeconds, out goal)) return goal;
         if (TryGatherForBuilding(world, nowSeconds, out goal)) return goal;
         if (TryPayTowardsZone(world, nowSeconds, out goal)) return goal;
+        if (TryOpenChest(world, nowSeconds, out goal)) return goal;
         if (TryGather(world, nowSeconds, SpendableType.Default, world.Capacity(SpendableType.Default), BotIntent.StockUp, out goal)) return goal;
         return BotGoal.WaitAt(at);
     }
@@ -84,6 +85,8 @@ public sealed class BotPlanner
                 return !BotWorld.TryFind(world.Zones, goal.SiteId, out _) || world.Money <= 0;
             case BotIntent.BuyUpgrade:
                 return !BotWorld.TryFind(world.Pads, goal.SiteId, out _);
+            case BotIntent.OpenChest:
+                return !BotWorld.TryFind(world.Chests, goal.SiteId, out _);
             default:
                 return progress.SecondsArrived >= WaitSeconds;
         }
@@ -98,7 +101,7 @@ public sealed class BotPlanner
             BotIntent.CollectCoins => CollectPatienceSeconds,
             BotIntent.GatherForBuilding or BotIntent.StockUp => GatherPatienceSeconds,
             BotIntent.CompleteZone or BotIntent.PayTowardsZone => PayPatienceSeconds,
-            BotIntent.BuyUpgrade => PadPatienceSeconds,
+            BotIntent.BuyUpgrade or BotIntent.OpenChest => PadPatienceSeconds,
             _ => float.PositiveInfinity,
         };
         return progress.Arrived && progress.SecondsSinceProgress >= patience;
@@ -220,6 +223,22 @@ public sealed class BotPlanner
         }
         if (best < 0) return false;
         goal = BotGoal.For(BotIntent.BuyUpgrade, pads[best]);
+        return true;
+    }
+
+    /// <summary>To the nearest chest not visited lately; the visit ends when its offer popup has gone.</summary>
+    private bool TryOpenChest(BotWorld world, float now, out BotGoal goal)
+    {
+        goal = default;
+        var best = -1;
+        var chests = world.Chests;
+        for (var i = 0; i < chests.Count; i++)
+        {
+            if (IsAvoided(chests[i].Id, now)) continue;
+            if (best < 0 || Distance(world.PlayerPosition, chests[i].Position) < Distance(world.PlayerPosition, chests[best].Position)) best = i;
+        }
+        if (best < 0) return false;
+        goal = BotGoal.For(BotIntent.OpenChest, chests[best]);
         return true;
     }
 

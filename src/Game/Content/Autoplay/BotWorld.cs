@@ -29,6 +29,8 @@ public sealed class BotWorld
     public List<BotSite> Zones { get; } = new(ExpectedPlaces);
     /// <summary>Upgrade pads that stand built.</summary>
     public List<BotSite> Pads { get; } = new(4);
+    /// <summary>Money chests standing in the camp.</summary>
+    public List<BotSite> Chests { get; } = new(2);
 
     public int Carried(SpendableType kind) => _carried[(int)kind];
     public int Capacity(SpendableType kind) => _capacity[(int)kind];
@@ -50,6 +52,7 @@ public sealed class BotWorld
         Sinks.Clear();
         Zones.Clear();
         Pads.Clear();
+        Chests.Clear();
     }
 
     /// <summary>The money the cheapest open zone still asks, or <see cref="int.MaxValue"/> when none is open.</summary>

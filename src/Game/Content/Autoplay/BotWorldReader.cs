@@ -6,6 +6,7 @@ using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
 using _Game.Scripts.InGame.Tutorial;
 using _Game.Scripts.Managers;
+using _Game.Scripts.InGame.Offers;
 using _NadrelCore.GenericSystems.PopupSystem;
 using _NadrelCore.GenericSystems.ZoneSystems;
 using _NadrelCore.Scripts.AI.Interaction;
@@ -43,6 +44,7 @@ public sealed class BotWorldReader
     private readonly List<CanoeMachine> _canoeMachines = new(4);
     private readonly List<FishingRodMachine> _rodMachines = new(2);
     private readonly List<UpgradePopupOpener> _pads = new(4);
+    private readonly List<MoneyChest> _chests = new(2);
     private Runtime? _runtime;
     private IdlePlayer? _player;
     private ScoreManager? _score;
@@ -119,6 +121,7 @@ public sealed class BotWorldReader
         _canoeMachines.Clear();
         _rodMachines.Clear();
         _pads.Clear();
+        _chests.Clear();
         _nextDiscovery = float.NegativeInfinity;
         _nextPlayerSearch = float.NegativeInfinity;
     }
@@ -139,6 +142,7 @@ public sealed class BotWorldReader
         ReadBonfires(world);
         ReadZones(world);
         ReadPads(world);
+        ReadChests(world);
     }
 
     private void Discover(float nowSeconds)
@@ -151,9 +155,11 @@ public sealed class BotWorldReader
         _rodMachines.Clear();
         _bonfires.Clear();
         _pads.Clear();
+        _chests.Clear();
         _runtime!.FindAll(_zones);
         _runtime!.FindAll(_bonfires);
         _runtime!.FindAll(_pads);
+        _runtime!.FindAll(_chests);
         _runtime!.FindAll(_givers);
         _runtime!.FindAll(_pickups);
         _runtime!.FindAll(_canoeMachines);
@@ -237,6 +243,18 @@ public sealed class BotWorldReader
             if (pad.IsDestroyed || !pad.SceneObject.ActiveInHierarchy || pad.FindComponent<Collider>() is not { } area) continue;
             TriggerArea.Of(area, out var centre, out _);
             world.Pads.Add(new BotSite(pad.InstanceId, centre, PadHalfSize, SpendableType.Money, 0));
+        }
+    }
+
+    /// <summary>Chests that stand in the camp; the bot stands at one to see its offer.</summary>
+    private void ReadChests(BotWorld world)
+    {
+        for (var i = 0; i < _chests.Count; i++)
+        {
+            var chest = _chests[i];
+            if (chest.IsDestroyed || !chest.SceneObject.ActiveInHierarchy || chest.FindComponent<Collider>() is not { } area) continue;
+            TriggerArea.Of(area, out var centre, out _);
+            world.Chests.Add(new BotSite(chest.InstanceId, centre, PadHalfSize, SpendableType.Money, 0));
         }
     }
 

@@ -54,6 +54,8 @@ public static class CampLayout
     public static readonly Vector3 MachineWorkerPad = new(-10f, 0f, 16f);
     public static readonly Vector3 RestaurantWorkerPad = new(-16f, 0f, 12.5f);
     public static readonly Vector3 PetPad = new(2f, 0f, -10.5f);
+    /// <summary>The money chest, by the path from the start to the upgrade pad.</summary>
+    public static readonly Vector3 MoneyChest = new(-6f, 0f, -8f);
 
     /// <summary>The camp as a whole, inside which the player walks (x from, x to, z from, z to).</summary>
     public static readonly Vector4 Bounds = new(-25f, 11f, -13f, ShoreZ);

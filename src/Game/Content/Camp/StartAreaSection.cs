@@ -11,6 +11,7 @@ using Content.Doors;
 using Content.Feedback;
 using Content.Looks;
 using Content.Machines;
+using Content.Monetization;
 using Content.Pet;
 using Content.Player;
 using Content.Resources;
@@ -62,6 +63,7 @@ public static class StartAreaSection
         var startMoney = AddStartMoney(section);
         var spawner = AddEntrance(section);
         AddUpgradePad(section);
+        AddMoneyChest(section);
         var camp1Zone = CampSite.Add(section, Camp1Name, CampLayout.Camp1, CampZones.Camp1, CampZones.Camp1Stage2);
         var camp2Zone = CampSite.Add(section, Camp2Name, CampLayout.Camp2, CampZones.Camp2, CampZones.Camp2Stage2);
         var camp1 = section.Root.Transform.Find(Camp1Name)!.SceneObject.FindComponent<CampBuilding>()!;
@@ -125,6 +127,8 @@ public static class StartAreaSection
         }
         return giver;
     }
+
+    private static void AddMoneyChest(CampSection section) => section.Place(MoneyChestTemplate.Build(), CampLayout.MoneyChest);
 
     /// <summary>Hidden until its zone is paid off.</summary>
     private static void AddUpgradePad(CampSection section)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Game.Scripts.Managers;
+using _NadrelCore.GenericSystems.CoinSpawner;
 using Content.Feedback;
 using Content.Looks;
 using Content.Tutorial;
@@ -10,7 +11,7 @@ namespace Content.Hud;
 
 /// <summary>
 /// The game scene's head-up display: the joystick under everything, the level pill at the top left,
-/// the money pill in the middle, the round settings button at the top right with the extras' buttons
+/// the money pill in the middle with the coins that fly to it, the round settings button at the top right with the extras' buttons
 /// under it, the windows they open, a notice pill under the money for problems with the save, the
 /// welcome-back window and the pause menu Escape opens.
 /// Wires every part into the UI manager, which must not have been initialised yet. Built with
@@ -34,6 +35,7 @@ public static class HudBuilder
         view.uiManager = ui;
         view.levelText = AddLevelPill(inGame);
         view.moneyText = AddMoneyPill(inGame);
+        AddCoinSpawner(inGame, view.moneyText.Transform.Parent!);
         ui.settingsButton = AddSettingsButton(inGame);
         var tutorial = TutorialHudBuilder.Build(inGame);
         ExtraButtonsBuilder.Build(inGame, ui);
@@ -68,6 +70,13 @@ public static class HudBuilder
         var pill = HudStyle.Pill(parent, "Money Pill", 60f).Place(AnchorPreset.Top, new Vector2(0f, 50f), new Vector2(460f, 120f));
         CoinIcon.Add(pill, AnchorPreset.Left, new Vector2(16f, 0f), 92f);
         return HudStyle.Label(pill, "Money Text", "0", HudView.MoneyFontSize).Stretch(left: 114f, right: 22f);
+    }
+
+    /// <summary>Collected coins fly from where they were picked up to the money pill; the total rises as each arrives.</summary>
+    private static void AddCoinSpawner(Widget parent, Transform moneyPill)
+    {
+        var layer = parent.AddWidget("Coin Spawner").Stretch();
+        layer.SceneObject.AddComponent(new CoinSpawner { coinText = moneyPill });
     }
 
     // On the canvas rather than the in-game layer: a notice about the save matters on every screen.

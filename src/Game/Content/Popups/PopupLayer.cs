@@ -1,4 +1,5 @@
 using _NadrelCore.GenericSystems.PopupSystem;
+using Content.Monetization;
 using Engine.Core;
 using Engine.UI;
 
@@ -23,6 +24,8 @@ public static class PopupLayer
         manager.popupBaseList.Add(OtherPopupTemplates.Claim());
         manager.popupBaseList.Add(OtherPopupTemplates.CenteredOffer());
         manager.popupBaseList.Add(OtherPopupTemplates.MiniOffer());
+        manager.popupBaseList.Add(OfferTemplates.Special(PopupType.Offer));
+        manager.popupBaseList.Add(OfferTemplates.Special(PopupType.OfferZoneCentered));
         var cooldowns = canvas.AddWidget("Cooldowns");
         manager.cooldownSpawnTransform = cooldowns.Transform;
         return canvas.SceneObject.AddComponent(manager);

@@ -1,11 +1,14 @@
 using _Game.Scripts.Managers;
+using _NadrelCore.GenericSystems.CoinSpawner;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Managers;
 using Content.Camera;
 using Content.Audio;
 using Content.Camp;
 using Content.Hud;
+using Content.Monetization;
 using Content.Popups;
+using Content.Resources;
 using Content.Returning;
 using Content.Tutorial;
 using Content.Upgrades;
@@ -21,8 +24,17 @@ namespace Content.Scenes;
 public static class GameScene
 {
     public const string Name = "GameScene";
-    public static void Build(Scene scene)
+    /// <summary>Far enough back that the ground around the player's start fills a portrait screen.</summary>
+    public const float CameraDistance = 42f;
+    public const int ScreenCoinPoolSize = 20;
+
+    public static void Build(Scene scene) => Build(scene, PublisherSettings.Empty);
+
+    /// <param name="settings">The publisher account's configuration; empty leaves advertisements and reports off.</param>
+    public static void Build(Scene scene, PublisherSettings settings)
     {
+        // Before the game manager, which loads the level: the player listens to the ads manager when it wakes.
+        MonetizationBuilder.Build(scene, settings);
         AddGameManager(scene);
         AudioManagerBuilder.Build(scene);
         AddLevelManager(scene);
@@ -52,7 +64,9 @@ public static class GameScene
 
     private static void AddScoreManager(Scene scene) => scene.Create("ScoreManager").AddComponent<ScoreManager>();
 
-    private static void AddPoolManager(Scene scene) => scene.Create("PoolManager").AddComponent<PoolManager>();
+    /// <summary>The on-screen coins a collected coin becomes on its way to the money pill.</summary>
+    private static void AddPoolManager(Scene scene) =>
+        scene.Create("PoolManager").AddComponent<PoolManager>().poolObjectList.Add(PoolObject.Of<Coin>(ResourceTemplates.ScreenCoin, ScreenCoinPoolSize));
 
     private static void AddInstantiateManager(Scene scene) =>
         scene.Create("InstantiateManager").AddComponent<InstantiateManager>().prefabs.Add(TutorialArrowTemplate.Template);

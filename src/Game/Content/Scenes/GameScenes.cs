@@ -1,3 +1,4 @@
+using Content.Monetization;
 using _NadrelCore.Scripts.Helpers;
 using Engine.Core;
 
@@ -10,11 +11,13 @@ public static class GameScenes
     public const string Loading = LoadingScene.Name;
     public const string Game = GameScene.Name;
 
-    public static void Register(Runtime runtime)
+    public static void Register(Runtime runtime) => Register(runtime, PublisherSettings.Empty);
+
+    public static void Register(Runtime runtime, PublisherSettings settings)
     {
         runtime.RegisterScene(LogoScene.Name, LogoScene.Build);
         runtime.RegisterScene(LoadingScene.Name, LoadingScene.Build);
-        runtime.RegisterScene(GameScene.Name, GameScene.Build);
+        runtime.RegisterScene(GameScene.Name, scene => GameScene.Build(scene, settings));
         runtime.RegisterScene(PreviewScene.Name, PreviewScene.Build);
     }
 

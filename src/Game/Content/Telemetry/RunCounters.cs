@@ -35,6 +35,12 @@ public sealed record RunCounters
     public int UpgradesBought { get; init; }
     /// <summary>Every upgrade's saved level by key name, read at the end.</summary>
     public IReadOnlyDictionary<string, int> UpgradeLevels { get; init; } = new Dictionary<string, int>();
+    public int InterstitialsShown { get; init; }
+    public int RewardedShown { get; init; }
+    /// <summary>Offers claimed during the run, whichever way they were paid.</summary>
+    public int OffersClaimed { get; init; }
+    /// <summary>Analytics lines written to the data folder during the run.</summary>
+    public long AnalyticsEvents { get; init; }
     /// <summary>The player's walking speed at the end; null without a player.</summary>
     public float? PlayerSpeed { get; init; }
     /// <summary>The pet was bought, in this run or before (the save record says).</summary>

@@ -39,6 +39,7 @@ public sealed class RunTelemetry : EngineSystem
     private readonly EventHandler _onScoreDecreased;
     private readonly Action _onWorkerHandedOver;
     private readonly UpgradeTally _upgrades = new();
+    private readonly MonetizationTally _monetization = new();
     private ScoreManager? _score;
     private TutorialManager? _tutorial;
     private int _lastLevelScore;
@@ -137,6 +138,10 @@ public sealed class RunTelemetry : EngineSystem
             ErrorsLogged = Runtime.Log.ErrorCount,
             UpgradesBought = _upgrades.Bought,
             UpgradeLevels = UpgradeTally.SavedLevels(Runtime),
+            InterstitialsShown = _monetization.InterstitialsShown,
+            RewardedShown = _monetization.RewardedShown,
+            OffersClaimed = _monetization.OffersClaimed,
+            AnalyticsEvents = MonetizationTally.AnalyticsLines,
             PetOwned = save is { isPetPurchased: true },
             VehicleOwned = save is { isGingerPurchased: true },
             CameraFlights = CameraFlights,
@@ -207,6 +212,7 @@ public sealed class RunTelemetry : EngineSystem
         LookForBuildings();
         _cove.LookAround(Runtime);
         _upgrades.LookAround(Runtime);
+        _monetization.LookAround(Runtime);
         var machines = WorkerAITargetMachineHelper.ActiveMachines;
         for (var i = 0; i < machines.Count; i++)
             if (!machines[i].IsDestroyed && _machines.Add(machines[i]) && machines[i].spendableGiverMachine is { } giver)

@@ -1,5 +1,6 @@
 using Content.Camera;
 using Content.Doors;
+using Content.Monetization;
 using Content.Pet;
 using Content.Scenes;
 using Content.Upgrades;
@@ -18,7 +19,7 @@ public static class CampShowcases
 {
     public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, DoorShowcase.SceneName, UpgradesShowcase.SceneName,
         PetShowcase.SceneName, VehicleShowcase.SceneName, ZoneOpenShowcase.SceneName, WorkersShowcase.SceneName, CoveShowcase.SceneName,
-        PauseShowcase.SceneName, WelcomeBackShowcase.SceneName];
+        PauseShowcase.SceneName, WelcomeBackShowcase.SceneName, OfferShowcase.SceneName];
 
     public static void Register(Runtime runtime)
     {
@@ -34,6 +35,7 @@ public static class CampShowcases
         runtime.RegisterScene(CoveShowcase.SceneName, Builder<CoveShowcase>());
         runtime.RegisterScene(PauseShowcase.SceneName, Builder<PauseShowcase>());
         runtime.RegisterScene(WelcomeBackShowcase.SceneName, Builder<WelcomeBackShowcase>());
+        runtime.RegisterScene(OfferShowcase.SceneName, Builder<OfferShowcase>());
     }
 
     private static Action<Scene> Builder<T>() where T : CampShowcase, new() => scene =>

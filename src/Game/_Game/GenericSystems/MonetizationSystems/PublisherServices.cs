@@ -11,6 +11,12 @@ public static class PublisherServices
     /// <summary>None until the host gives one: events are dropped.</summary>
     public static Analytics? Analytics { get; private set; }
 
+    /// <summary>Ad revenue and milestone events; none drops them.</summary>
+    public static RevenueRecorder? Attribution { get; private set; }
+
+    /// <summary>The review dialog; none ignores the request.</summary>
+    public static ReviewPrompt? Review { get; private set; }
+
     /// <summary>Answers cached from the previous configuration are forgotten.</summary>
     public static void Use(RemoteConfig remoteConfig)
     {
@@ -18,11 +24,19 @@ public static class PublisherServices
         PublisherExtension.ForgetAnswers();
     }
 
-    public static void Use(Analytics? analytics) => Analytics = analytics;
+    public static void Use(Analytics? analytics)
+    {
+        Analytics = analytics;
+        Attribution = analytics is null ? null : new RevenueRecorder(analytics);
+    }
+
+    public static void Use(ReviewPrompt? review) => Review = review;
 
     public static void Reset()
     {
         Use(RemoteConfig.Empty);
         Use((Analytics?)null);
+        Use((ReviewPrompt?)null);
+        PublisherEvents.AttributionDict.Clear();
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using _Game.GenericSystems.MonetizationSystems;
 using _Game.Keys;
+using _NadrelCore.GenericSystems.CoinSpawner;
 using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.Fsm;
 using _NadrelCore.Scripts.Helpers;
@@ -98,14 +99,70 @@ public sealed class GameManager : BaseGameManager<LevelManager, UIManager, Activ
     {
         if (ActiveSaveData is null) return;
         PublisherEvents.LevelStarted(ActiveSaveData.zoneLevelIndex + 1);
+        StartPlayTimers();
+    }
+
+    /// <summary>The first interstitial waits a while on a first start; the rating is asked for after some play, once.</summary>
+    private void StartPlayTimers()
+    {
+        if (AdsManager.Instance is not { } ads) return;
+        if (ActiveSaveData.isAdTutorialFinished) ads.StartInterAdTimer();
+        else StartRoutine(AdTimerRoutine(ads));
+        if (PublisherExtension.GetRemoteBool(MonetizationRemoteKeys.EnableRateUsTimer, true) && !ActiveSaveData.ratingPopupShown)
+            StartRoutine(RateUsTimerRoutine(ads));
+    }
+
+    private IEnumerator AdTimerRoutine(AdsManager ads)
+    {
+        ads.StopInterAdTimer();
+        // Set before the wait: it reaches the file with the next write.
+        ActiveSaveData.isAdTutorialFinished = true;
+        yield return Wait.Seconds(PublisherExtension.GetRemoteFloat(MonetizationRemoteKeys.FirstTimeInterAdDelayDuration, 60f));
+        Save();
+        ads.StartInterAdTimer();
+    }
+
+    /// <summary>Counts play only while no popup or advertisement shows, and waits for a calm moment after one.</summary>
+    private IEnumerator RateUsTimerRoutine(AdsManager ads)
+    {
+        const float pauseCoolDownSeconds = 10f;
+        const float maxCoolDownSeconds = 30f;
+        var triggerSeconds = PublisherExtension.GetRemoteFloat(MonetizationRemoteKeys.RateUsTriggerTime, 120f);
+        var playTimer = 0f;
+        var coolDown = 0f;
+        while (true)
+        {
+            if (ads.IsDestroyed) yield break;
+            if (ads.IsInterAdPaused) coolDown = pauseCoolDownSeconds;
+            else
+            {
+                playTimer += Time.DeltaTime;
+                coolDown = Math.Clamp(coolDown - Time.DeltaTime, 0f, maxCoolDownSeconds);
+                if (playTimer >= triggerSeconds && coolDown <= 0f)
+                {
+                    PublisherEvents.RateUs(this);
+                    yield break;
+                }
+            }
+            yield return Wait.EndOfFrame;
+        }
     }
 
     protected override void OnFocusChanged(bool hasFocus)
     {
-        if (!hasFocus) SaveScore();
+        if (hasFocus) return;
+        LandFlyingCoins();
+        SaveScore();
     }
 
-    protected override void OnQuitting() => SaveScore();
+    protected override void OnQuitting()
+    {
+        LandFlyingCoins();
+        SaveScore();
+    }
+
+    /// <summary>Coins on their way to the counter are money already earned; a quit must not lose them.</summary>
+    private static void LandFlyingCoins() => CoinSpawner.Instance?.LandAll();
 
     /// <summary>Copies the money total into the save record and writes the file; every save point of the scene goes through it.</summary>
     public void SaveScore()

@@ -100,6 +100,12 @@ public class Coin : Component, IPoolable
         SceneObject.SetActive(false);
     }
 
+    /// <summary>Lands a coin still in flight at once, so a save taken now holds its money.</summary>
+    public void LandNow()
+    {
+        if (_onScoreAction is not null) Arrive();
+    }
+
     private void Arrive()
     {
         OnCoinScored?.Invoke(_addAmount);

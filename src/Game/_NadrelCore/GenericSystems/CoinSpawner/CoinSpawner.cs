@@ -17,6 +17,8 @@ public class CoinSpawner : Component
     public Transform? coinText;
     public CoinSpawnerData coinSpawnerData = new();
 
+    private readonly List<Coin> _inFlight = new();
+    private bool _landing;
     private string? _coinSprite;
 
     /// <summary>The spawner registered when it was created; asked for every coin collected, so a level without one is never searched.</summary>
@@ -45,6 +47,25 @@ public class CoinSpawner : Component
             coin.Transform.SetParent(Transform, keepWorldPose: false);
             coin.Transform.LocalPosition = Vector3.Zero;
             coin.Build(start, target, value, spread: false, useGravity, AddScore, _coinSprite);
+        }
+    }
+
+    /// <summary>Every coin still flying lands now: the money it carries must not be lost to a save or a quit that comes first.</summary>
+    public void LandAll()
+    {
+        // Landing raises the money, which may save, which lands again: the outer call does the work.
+        if (_landing) return;
+        _landing = true;
+        try
+        {
+            _inFlight.Clear();
+            SceneObject.FindComponentsBelow(_inFlight);
+            for (var i = 0; i < _inFlight.Count; i++) _inFlight[i].LandNow();
+        }
+        finally
+        {
+            _inFlight.Clear();
+            _landing = false;
         }
     }
 

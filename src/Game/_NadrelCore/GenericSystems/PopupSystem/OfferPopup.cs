@@ -10,9 +10,9 @@ public sealed class OfferPopup : PopupBase
     public Text? descriptionTextField;
     public Button? rewardedButton;
 
-    public IPopupOffer? CurrentOffer { get; private set; }
+    public _Game.Scripts.InGame.Offers.IPopupOffer? CurrentOffer { get; private set; }
 
-    public void SetOffer(IPopupOffer offer)
+    public void SetOffer(_Game.Scripts.InGame.Offers.IPopupOffer offer)
     {
         CurrentOffer = offer;
         if (titleTextField is not null) titleTextField.Value = offer.GetOfferName();

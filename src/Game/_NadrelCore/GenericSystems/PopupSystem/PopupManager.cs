@@ -35,6 +35,21 @@ public sealed class PopupManager : Component
     public IReadOnlyDictionary<PopupType, PopupTemplate> PopupDict => _popupDict;
     public int QueuedCount => _popupQueue.Count;
 
+    /// <summary>A popup is open below the manager and not closing.</summary>
+    public bool HasOpenPopup
+    {
+        get
+        {
+            _closing.Clear();
+            SceneObject.FindComponentsBelow(_closing);
+            var open = false;
+            foreach (var popup in _closing)
+                if (!popup.IsDestroyed && !popup.IsClosing && popup.SceneObject.ActiveInHierarchy) open = true;
+            _closing.Clear();
+            return open;
+        }
+    }
+
     protected override void OnCreated()
     {
         if (Instance is { IsDestroyed: false } other && other != this)
@@ -109,12 +124,12 @@ public sealed class PopupManager : Component
     }
 
     /// <summary>The offer in the middle of the screen, over a dimmed camp, with its close button.</summary>
-    public OfferPopup? OpenCenteredOfferPopup(IPopupOffer offer) => Offered(LoadPopup<OfferPopup>(PopupType.OfferCentered), offer);
+    public OfferPopup? OpenCenteredOfferPopup(_Game.Scripts.InGame.Offers.IPopupOffer offer) => Offered(LoadPopup<OfferPopup>(PopupType.OfferCentered), offer);
 
     /// <summary>A small offer card that leaves the camp in view.</summary>
-    public OfferPopup? OpenMiniOfferPopup(IPopupOffer offer) => Offered(LoadPopup<OfferPopup>(PopupType.MiniOffer, miniOfferSpawnTransform), offer);
+    public OfferPopup? OpenMiniOfferPopup(_Game.Scripts.InGame.Offers.IPopupOffer offer) => Offered(LoadPopup<OfferPopup>(PopupType.MiniOffer, miniOfferSpawnTransform), offer);
 
-    private static OfferPopup? Offered(OfferPopup? popup, IPopupOffer offer)
+    private static OfferPopup? Offered(OfferPopup? popup, _Game.Scripts.InGame.Offers.IPopupOffer offer)
     {
         popup?.SetOffer(offer);
         return popup;
@@ -127,6 +142,29 @@ public sealed class PopupManager : Component
     {
         var popup = LoadPopup<UpgradeReminderPopup>(PopupType.ReminderMenu);
         popup?.SetUpgrade(upgradeBase);
+        return popup;
+    }
+
+    /// <summary>
+    /// The offer card in the middle of the screen, with or without its close button. The extras' offer popup
+    /// holds the plain centred kind, so the card's centred forms share the zone-centred template.
+    /// </summary>
+    public OfferPopupBase? OpenOfferPopupCentered(IPopupOffer targetPopupOffer, bool hasCloseButton) =>
+        Offered(LoadPopup<OfferPopupBase>(PopupType.OfferZoneCentered), targetPopupOffer, hasCloseButton);
+
+    public OfferPopupBase? OpenOfferZonePopupCentered(IPopupOffer targetPopupOffer) =>
+        Offered(LoadPopup<OfferPopupBase>(PopupType.OfferZoneCentered), targetPopupOffer, true);
+
+    public OfferPopupBase? OpenSpecialOfferPopup(IPopupOffer targetPopupOffer) =>
+        Offered(LoadPopup<OfferPopupBase>(PopupType.Offer), targetPopupOffer, true);
+
+    /// <summary>A free level of the upgrade, by its advertisements.</summary>
+    public OfferPopupBase? OpenUpgradeOffer(UpgradeBase upgradeBase) => OpenSpecialOfferPopup(new UpgradePopupOffer(upgradeBase));
+
+    public MiniOfferPopup? OpenMiniOfferPopup(IPopupOffer popupOffer)
+    {
+        var popup = LoadPopup<MiniOfferPopup>(PopupType.MiniOffer, miniOfferSpawnTransform);
+        popup?.SetOffer(popupOffer);
         return popup;
     }
 
@@ -170,6 +208,12 @@ public sealed class PopupManager : Component
     }
 
     private T? LoadPopup<T>(PopupType popupType, Transform? parent = null) where T : PopupBase => LoadPopup(popupType, parent) as T;
+
+    private static OfferPopupBase? Offered(OfferPopupBase? popup, IPopupOffer offer, bool hasCloseButton)
+    {
+        popup?.SetUpgrade(offer, hasCloseButton);
+        return popup;
+    }
 
     private static UpgradePopupMenuBase? Titled(UpgradePopupMenuBase? menu, string title)
     {

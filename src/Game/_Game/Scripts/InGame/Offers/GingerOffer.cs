@@ -40,6 +40,7 @@ public sealed class GingerOffer : Component, IPopupOffer, IAdReward
             zone.SavePublic();
         }
         onClaimed?.Invoke();
+        OfferClaims.Record();
     }
 
     public void OnRewardFailed()

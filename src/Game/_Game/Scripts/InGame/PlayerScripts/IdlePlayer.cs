@@ -16,7 +16,7 @@ namespace _Game.Scripts.InGame.PlayerScripts;
 /// purchasable extras: the pet and the ride-on "Ginger" vehicle. Found through
 /// <c>Singleton.Get&lt;IdlePlayer&gt;()</c>.
 /// </summary>
-public sealed class IdlePlayer : Component
+public sealed class IdlePlayer : Component, IInterAdTriggerTarget
 {
     private const string IsActiveParameter = "is_active";
 

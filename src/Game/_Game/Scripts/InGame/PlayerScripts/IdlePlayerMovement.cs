@@ -90,9 +90,44 @@ public sealed class IdlePlayerMovement : Component, ICollisionStayHandler, IColl
         SetMoveSpeed(MoveSpeed);
     }
 
-    protected override void OnEnabled() => EnableMovement();
+    protected override void OnEnabled()
+    {
+        if (AdsManager.Instance is { } ads)
+        {
+            ads.InterOpenedAction += OnAdStart;
+            ads.RewardedOpenedAction += OnAdStart;
+            ads.InterClosedAction += OnAdEnd;
+            ads.RewardedClosedAction += OnAdEnd;
+        }
+        EnableMovement();
+    }
 
-    protected override void OnDisabled() => DisableMovement();
+    protected override void OnDisabled()
+    {
+        if (AdsManager.Instance is { } ads)
+        {
+            ads.InterOpenedAction -= OnAdStart;
+            ads.RewardedOpenedAction -= OnAdStart;
+            ads.InterClosedAction -= OnAdEnd;
+            ads.RewardedClosedAction -= OnAdEnd;
+        }
+        DisableMovement();
+    }
+
+    /// <summary>True while a full-screen advertisement is open: input and movement are suspended.</summary>
+    public bool IsAdsActivate { get; private set; }
+
+    /// <summary>The finger on the joystick is dropped, so play does not resume walking when the advertisement closes.</summary>
+    private void OnAdStart()
+    {
+        IsAdsActivate = true;
+        Joystick?.Reset();
+        _horizontalValue = 0f;
+        _verticalValue = 0f;
+        if (_rigidbody is not null) _rigidbody.Velocity = Vector3.Zero;
+    }
+
+    private void OnAdEnd() => IsAdsActivate = false;
 
     public void SetIdlePlayer(IdlePlayer player) => IdlePlayer = player;
 
@@ -137,7 +172,7 @@ public sealed class IdlePlayerMovement : Component, ICollisionStayHandler, IColl
 
     protected override void OnPhysicsStep()
     {
-        if (!ActivateMovement) return;
+        if (IsAdsActivate || !ActivateMovement) return;
         OnMoveInput?.Invoke();
 
         var input = new Vector3(_horizontalValue, 0f, _verticalValue);

@@ -9,9 +9,10 @@ namespace _Game.Scripts.InGame.Tutorial;
 /// <summary>
 /// Runs the first-run tutorial: restores its progress from the save record, starts the step where the
 /// player left off, polls the running step's flag ten times a second and, when it is set, records the
-/// order in the save record, reports it and starts the next step. Found through the registry.
+/// order in the save record, reports it and starts the next step. Found through the registry; while it
+/// runs, it holds interstitials off.
 /// </summary>
-public sealed class TutorialManager : Component
+public sealed class TutorialManager : Component, IInterstitialBlocker
 {
     public const float TickSeconds = 0.1f;
     /// <summary>A zone of the first game's layout: a record that bought it predates the tutorial, so the tutorial counts as done.</summary>
@@ -36,6 +37,9 @@ public sealed class TutorialManager : Component
 
     public bool IsTutorialComplete => _isTutorialComplete;
 
+    /// <summary>No interstitial interrupts the first run's lessons.</summary>
+    public bool BlocksInterstitial => !_isTutorialComplete;
+
     /// <summary>The step running now; null once the tutorial is complete or between a step and the next.</summary>
     public TutorialObject? CurrentStep =>
         !_isTutorialComplete && _checkCondition && _tutorialDict.TryGetValue(_currentID, out var step) ? step : null;
@@ -56,6 +60,10 @@ public sealed class TutorialManager : Component
         _checkCondition = true;
         _startAction?.Invoke();
     }
+
+    protected override void OnCreated() => Singleton.Register<IInterstitialBlocker>(this);
+
+    protected override void OnDestroyed() => Singleton.Unregister<IInterstitialBlocker>(this);
 
     protected override void OnStart()
     {
