@@ -58,7 +58,7 @@ public static class StartAreaSection
         section.Place(NatureLooks.Bush(1.1f), new Vector3(10.2f, 0f, 11.8f));
         section.Place(NatureLooks.Bush(0.9f), new Vector3(-10.2f, 0f, 6.5f));
 
-        var player = AddPlayer(section);
+        AddPlayer(section);
         var woodMachine = AddWoodMachine(section);
         var startMoney = AddStartMoney(section);
         var spawner = AddEntrance(section);
@@ -70,7 +70,7 @@ public static class StartAreaSection
         AddBonfire(section);
         AddPet(section);
         WorkerSite.Add(section, WoodWorker1Name, CampZones.WoodWorker1, WorkerSite.FirstWorkerId);
-        CampTutorial.Build(section.Root, new TutorialSites(player, startMoney, woodMachine, spawner, camp1Zone, camp1, camp2Zone));
+        CampTutorial.Build(section.Root, new TutorialSites(startMoney, woodMachine, spawner, camp1Zone, camp1, camp2Zone));
         return section.AddZone(CampZones.GroundLakeside);
     }
 
@@ -93,19 +93,19 @@ public static class StartAreaSection
     }
 
     /// <summary>The player with its stacks' sounds, followed by the camera rig.</summary>
-    private static IdlePlayer AddPlayer(CampSection section)
+    private static void AddPlayer(CampSection section)
     {
         var player = section.Place(PlayerTemplate.Create().Build(), CampLayout.PlayerStart);
         player.AddComponent<SpendableSounds>();
         ClosedGroundHint.Add(player);
         player.AddComponent<CameraFollowTarget>();
         player.AddComponent<CameraFlightHold>();
-        return player.FindComponent<IdlePlayer>()!;
     }
 
     private static WoodMachine AddWoodMachine(CampSection section)
     {
-        var machine = section.Place(WoodMachineTemplate.Create(id: 0).Build(), CampLayout.WoodMachine);
+        // The tutorial starts it once the first logs are picked up.
+        var machine = section.Place(WoodMachineTemplate.Create(id: 0, enabled: false).Build(), CampLayout.WoodMachine);
         WoodMachineSite.Furnish(machine);
         return machine.FindComponent<WoodMachine>()!;
     }
