@@ -22,7 +22,7 @@ public sealed class AutoplayUpgradeTests
     [Fact]
     public void The_bot_walks_onto_the_pad_taps_the_cheapest_price_buttons_it_affords_and_closes_the_menu()
     {
-        using var game = Start(money: 400, unbought: CampZones.Camp4Stage2.Id);
+        using var game = Start(money: 400, unbought: CampZones.WoodWorker2.Id);
         var bot = game.Runtime.AddSystem(new AutoplaySystem());
         var upgrades = game.Find<UpgradeManager>();
 
@@ -30,7 +30,7 @@ public sealed class AutoplayUpgradeTests
 
         var bought = upgrades.AllUpgradesList.Sum(u => u.CurrentUpgradeLevel);
         Assert.Equal(bot.UpgradeTaps, bought);
-        // The cheapest first: walking speed at 60 and logs carried at 50 and 100 are within 400, with the cheapest zone at 900.
+        // The cheapest first: walking speed at 60 and logs carried at 50 and 100 are within 400, with the cheapest zone at 600.
         Assert.True(bought >= 3, $"Bought {bought} levels with 400 coins.");
         Assert.True(game.Find<_NadrelCore.Scripts.Managers.ScoreManager>().GameScore < 400 - 150);
         Assert.Empty(game.Errors);

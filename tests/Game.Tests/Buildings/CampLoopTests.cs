@@ -15,7 +15,7 @@ public sealed class CampLoopTests : IDisposable
     /// <summary>Left of the wood machine's bench, between the machine's area and Camp 1.</summary>
     private static readonly Vector3 BesideTheBench = CampLayout.WoodMachine + new Vector3(-2.2f, 0f, -1.5f);
 
-    private readonly CampGame _game = CampGame.Start();
+    private readonly CampGame _game = CampGame.Start().WithWoodMachineWorking();
 
     public void Dispose() => _game.Dispose();
 

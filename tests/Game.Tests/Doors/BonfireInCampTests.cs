@@ -12,7 +12,7 @@ public sealed class BonfireInCampTests : IDisposable
 {
     private static readonly Vector3 Spot = CampLayout.Bonfire + BonfireTemplate.SpotCentre;
     private static readonly Vector3 BesideSpot = Spot + new Vector3(-2f, 0f, 0f);
-    private readonly CampGame _game = CampGame.Start();
+    private readonly CampGame _game = CampGame.Start().WithWoodMachineWorking();
 
     public void Dispose() => _game.Dispose();
 

@@ -10,7 +10,7 @@ namespace Game.Tests.Fishers;
 /// <summary>The real camp with the cove bought and both of its hands hired; the player stands by and does nothing.</summary>
 public sealed class CoveHandsTests : IDisposable
 {
-    private readonly CampGame _game = CampGame.Start();
+    private readonly CampGame _game = CampGame.Start().WithWoodMachineWorking();
 
     public CoveHandsTests()
     {

@@ -26,13 +26,17 @@ public sealed class CampLevelContentTests : IDisposable
     }
 
     [Fact]
-    public void The_first_wood_machine_produces_from_the_start()
+    public void The_first_wood_machine_stands_still_at_a_fresh_start_and_produces_once_switched_on()
     {
         var machine = _game.Find<WoodMachine>();
         _game.Run(machine.spawnTime * 2f);
 
         Assert.Equal(0, machine.ID);
-        Assert.True(machine.enableMachine);
+        Assert.False(machine.enableMachine);
+        Assert.Equal(0, machine.CurrentCount);
+        Assert.False(machine.woodCapacityText!.SceneObject.ActiveSelf, "No counter on a machine that does not work.");
+
+        _game.WithWoodMachineWorking().Run(machine.spawnTime * 2f);
         Assert.True(machine.CurrentCount > 0);
     }
 

@@ -13,7 +13,7 @@ public sealed class LabelsBeforePlayerTests
     [Fact]
     public void A_label_between_the_camera_and_the_player_fades_and_returns_when_he_steps_out()
     {
-        using var game = CampGame.Start();
+        using var game = CampGame.Start().WithWoodMachineWorking();
         game.Run(0.5f);
         var counter = game.Find<WoodMachine>().woodCapacityText!.SceneObject.FindComponent<WorldLabel>()!;
         // The camera keeps its offset from the player: stand him where the line from the camera to his

@@ -13,7 +13,7 @@ public sealed class FeedbackTests
     [Fact]
     public void A_log_pops_when_it_lands_on_the_players_stack_not_when_it_leaves_the_pile()
     {
-        using var game = CampGame.Start();
+        using var game = CampGame.Start().WithWoodMachineWorking();
         int Pops() => game.Audio.PlayedClips.Count(c => c == GameClips.CollectWood);
 
         Assert.True(game.WalkTo(CampLayout.WoodMachine + new Vector3(0f, 0f, -1.6f)));
@@ -30,7 +30,7 @@ public sealed class FeedbackTests
     [Fact]
     public void The_wood_machine_is_heard_sawing_each_log_it_makes()
     {
-        using var game = CampGame.Start();
+        using var game = CampGame.Start().WithWoodMachineWorking();
         var machine = game.Find<WoodMachine>();
 
         Assert.True(game.WalkTo(CampLayout.WoodMachine + new Vector3(0f, 0f, -1.6f)));
@@ -44,7 +44,7 @@ public sealed class FeedbackTests
     [Fact]
     public void A_coin_picked_up_chinks()
     {
-        using var game = CampGame.Start();
+        using var game = CampGame.Start().WithWoodMachineWorking();
         var giver = game.Part(StartAreaSection.Name, StartAreaSection.StartMoneyName).FindComponent<_Game.Scripts.InGame.Spendable_System.InitialMoneyGiver>()!;
 
         Assert.True(game.WalkTo(giver.baseSpendableList[0].Transform.Position));

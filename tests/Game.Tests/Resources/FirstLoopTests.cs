@@ -9,7 +9,7 @@ namespace Game.Tests.Resources;
 /// <summary>The first minutes of play, driven through the joystick: logs from the machine, the money on the ground.</summary>
 public sealed class FirstLoopTests : IDisposable
 {
-    private readonly CampGame _game = CampGame.Start();
+    private readonly CampGame _game = CampGame.Start().WithWoodMachineWorking();
 
     public void Dispose() => _game.Dispose();
 

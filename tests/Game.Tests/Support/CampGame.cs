@@ -1,4 +1,5 @@
 using System.Numerics;
+using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.PlayerScripts;
 using _Game.Scripts.InGame.Spendable_System;
 using _Game.Scripts.Managers;
@@ -75,6 +76,20 @@ internal sealed class CampGame : IDisposable
             foreach (var file in Directory.GetFiles(previous.DataPath)) File.Copy(file, Path.Combine(dataPath, Path.GetFileName(file)));
         prepare?.Invoke(dataPath);
         return new CampGame(dataPath, firstScene, clock);
+    }
+
+    /// <summary>
+    /// Switches the first wood machine on and shows its counter, as picking up the tutorial's first logs does, for tests of
+    /// the play that comes after; at a fresh start it stands still until then.
+    /// </summary>
+    public CampGame WithWoodMachineWorking()
+    {
+        var machines = new List<WoodMachine>();
+        Runtime.FindAll(machines);
+        var machine = machines.Single(m => m.ID == 0);
+        machine.EnableMachine();
+        machine.woodCapacityText?.SceneObject.SetActive(true);
+        return this;
     }
 
     /// <summary>Writes <paramref name="record"/> as the save file of the data folder at <paramref name="dataPath"/>.</summary>

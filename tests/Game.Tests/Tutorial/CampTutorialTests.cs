@@ -37,10 +37,11 @@ public sealed class CampTutorialTests : IDisposable
     private static ActiveSaveData SavedAfter(int finished)
     {
         var record = new ActiveSaveData();
-        record.tutorialOrderNameList.AddRange(CampTutorial.StepOrder.Take(finished));
-        if (finished >= 1) record.initialCollectList.AddRange(Enumerable.Range(0, StartAreaSection.StartCoins));
-        if (finished >= 2) record.zoneSaveDataList.Add(new ZoneSaveData { ID = CampZones.Camp1.Id, IsPurchased = true, currentCost = CampZones.Camp1.Price });
-        if (finished >= 6) record.zoneSaveDataList.Add(new ZoneSaveData { ID = CampZones.Camp2.Id, IsPurchased = true, currentCost = CampZones.Camp2.Price });
+        var done = CampTutorial.StepOrder.Take(finished).ToList();
+        record.tutorialOrderNameList.AddRange(done);
+        if (done.Contains(CampTutorial.CollectMoney)) record.initialCollectList.AddRange(Enumerable.Range(0, StartAreaSection.StartCoins));
+        if (done.Contains(CampTutorial.OpenFirstCamp)) record.zoneSaveDataList.Add(new ZoneSaveData { ID = CampZones.Camp1.Id, IsPurchased = true, currentCost = CampZones.Camp1.Price });
+        if (done.Contains(CampTutorial.OpenNextCamp)) record.zoneSaveDataList.Add(new ZoneSaveData { ID = CampZones.Camp2.Id, IsPurchased = true, currentCost = CampZones.Camp2.Price });
         return record;
     }
 
@@ -54,11 +55,12 @@ public sealed class CampTutorialTests : IDisposable
     [Theory]
     [InlineData(0, "Pick up the coins")]
     [InlineData(1, "Stand on the camp's plate")]
-    [InlineData(2, "Take logs from the machine")]
-    [InlineData(3, "Bring logs to the campfire")]
-    [InlineData(4, "Collect the campers' coins")]
-    [InlineData(5, "Open the next camp")]
-    [InlineData(6, null)]
+    [InlineData(2, "Pick up the logs")]
+    [InlineData(3, "Take logs from the machine")]
+    [InlineData(4, "Bring logs to the campfire")]
+    [InlineData(5, "Collect the campers' coins")]
+    [InlineData(6, "Open the next camp")]
+    [InlineData(7, null)]
     public void A_start_after_a_restart_resumes_at_the_first_step_not_done_with_its_arrow_and_line(int finished, string? hint)
     {
         StartWith(SavedAfter(finished));

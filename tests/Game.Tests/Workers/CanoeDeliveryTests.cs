@@ -8,7 +8,7 @@ namespace Game.Tests.Workers;
 
 public sealed class CanoeDeliveryTests : IDisposable
 {
-    private readonly CampGame _game = CampGame.Start();
+    private readonly CampGame _game = CampGame.Start().WithWoodMachineWorking();
 
     public void Dispose() => _game.Dispose();
 

@@ -9,7 +9,7 @@ namespace Game.Tests.Workers;
 /// <summary>The real camp with both wood workers hired and no campers, so the fires are the test's to put out.</summary>
 public sealed class TwoWoodWorkersTests : IDisposable
 {
-    private readonly CampGame _game = CampGame.Start();
+    private readonly CampGame _game = CampGame.Start().WithWoodMachineWorking();
     private readonly WorkerAIController _first;
     private readonly WorkerAIController _second;
 

@@ -11,7 +11,7 @@ namespace Game.Tests.Workers;
 /// <summary>The real camp with its first wood worker hired and the player standing still.</summary>
 public sealed class WoodWorkerCampTests : IDisposable
 {
-    private readonly CampGame _game = CampGame.Start();
+    private readonly CampGame _game = CampGame.Start().WithWoodMachineWorking();
     private readonly WorkerAIController _worker;
     private readonly CampBuilding _camp1;
     private readonly CampBuilding _camp2;

@@ -14,7 +14,7 @@ namespace Game.Tests.Workers;
 /// </summary>
 public sealed class WorkerAllocationTests : IDisposable
 {
-    private readonly CampGame _game = CampGame.Start();
+    private readonly CampGame _game = CampGame.Start().WithWoodMachineWorking();
     private WorkerAIController _worker = null!;
     private CampBuilding _camp = null!;
     private WoodMachine _machine = null!;

@@ -36,6 +36,7 @@ public sealed class AutoplaySystem : EngineSystem
     private readonly BotOfferHand _offerHand = new();
     private bool _inOffer;
     private readonly BotExtrasHand _extras = new();
+    private readonly BotOptionsHand _options = new();
     private BotGoal _goal;
     private bool _hasGoal;
     private bool _wasArrived;
@@ -44,6 +45,7 @@ public sealed class AutoplaySystem : EngineSystem
     private float _progressAt;
     private int _progressMeasure;
     private bool _inMenu;
+    private bool _inOptions;
 
     public BotWorld World => _world;
     public BotGoal? Goal => _hasGoal ? _goal : null;
@@ -51,6 +53,8 @@ public sealed class AutoplaySystem : EngineSystem
     public Vector2 Axes { get; private set; }
     /// <summary>Price buttons the bot has tapped in upgrade menus.</summary>
     public int UpgradeTaps => _hand.Taps;
+    /// <summary>Price buttons the bot has tapped in building option popups.</summary>
+    public int OptionTaps => _options.Taps;
 
     protected override void OnFrameBegin()
     {
@@ -64,12 +68,12 @@ public sealed class AutoplaySystem : EngineSystem
         if (WorkAd()) return;
         _tapper.Update(Runtime.GetSystem<InputSystem>(), _reader.WelcomeBackClaim ?? _reader.StartCard);
         // While the camera shows what just opened the player cannot walk: the bot waits it out.
-        if (_reader.CameraAway || (_reader.StartCard is null && _reader.WelcomeBackClaim is null && !_inMenu && _extras.Work(Runtime, _reader.Ui, now)))
+        if (_reader.CameraAway || (_reader.StartCard is null && _reader.WelcomeBackClaim is null && !_inMenu && !_inOptions && _extras.Work(Runtime, _reader.Ui, now)))
         {
             Stand();
             return;
         }
-        if (WorkMenu(now)) return;
+        if (WorkMenu(now) || WorkOptions(now)) return;
         if (WorkOffer(now)) return;
         if (now >= _nextRefresh) Refresh(now);
         var direction = Steer(now);
@@ -99,6 +103,7 @@ public sealed class AutoplaySystem : EngineSystem
         _hasGoal = false;
         _inMenu = false;
         _inOffer = false;
+        _inOptions = false;
         _nextRefresh = float.NegativeInfinity;
     }
 
@@ -120,7 +125,9 @@ public sealed class AutoplaySystem : EngineSystem
             _inMenu = true;
             Axes = Vector2.Zero;
             _reader.Joystick!.SetExternalAxes(Axes);
-            _hand.Work(menu, _tapper, input, now, _world.CheapestZoneAmount());
+            // Money kept for a board is not spent on upgrades.
+            var limit = _world.SavingForBoard() is > 0 and var saving ? Math.Min(_world.CheapestZoneAmount(), _reader.MoneyNow - saving) : _world.CheapestZoneAmount();
+            _hand.Work(menu, _tapper, input, now, limit);
             return true;
         }
         if (!_inMenu) return false;
@@ -157,6 +164,30 @@ public sealed class AutoplaySystem : EngineSystem
             _planner.Avoid(_goal.SiteId, now + ChestRestSeconds);
             _hasGoal = false;
         }
+        _nextRefresh = now;
+        return false;
+    }
+
+    /// <summary>
+    /// While a building option popup with the option the bot came to the board for is open, the bot
+    /// stands and taps it; one it only walked across it leaves, and stepping off closes it. True until
+    /// the popup it works has gone.
+    /// </summary>
+    private bool WorkOptions(float now)
+    {
+        if (Runtime.GetSystem<InputSystem>() is not { } input) return false;
+        var wanted = _hasGoal && _goal.Intent == BotIntent.CompleteZone ? _goal.SiteId : 0;
+        if (BotOptionsHand.FindOpenPopup() is { } popup && (_inOptions || BotOptionsHand.Offers(popup, wanted)))
+        {
+            _inOptions = true;
+            Stand();
+            _options.Work(popup, _tapper, input, now, wanted);
+            return true;
+        }
+        if (!_inOptions) return false;
+        _inOptions = false;
+        _options.Release();
+        _tapper.Forget(input);
         _nextRefresh = now;
         return false;
     }

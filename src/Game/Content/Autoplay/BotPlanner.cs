@@ -208,12 +208,13 @@ public sealed class BotPlanner
     /// To the nearest pad when the money covers the cheapest upgrade seen, unless the cheapest zone
     /// still for sale costs less than <see cref="ZoneToUpgradeRatio"/> such upgrades: with the cove's
     /// dearer zones on sale, cheap upgrades bought one after another would otherwise hold every zone back.
+    /// Nor when the upgrade would eat into what is saved for a board.
     /// </summary>
     private bool TryBuyUpgrade(BotWorld world, float now, out BotGoal goal)
     {
         goal = default;
         var want = UpgradePriceSeen ?? LookAtUpgradesMoney;
-        if (world.Money < want || (long)want * ZoneToUpgradeRatio > world.CheapestZoneAmount()) return false;
+        if (world.Money < want || (long)want * ZoneToUpgradeRatio > world.CheapestZoneAmount() || world.Money - want < world.SavingForBoard()) return false;
         var best = -1;
         var pads = world.Pads;
         for (var i = 0; i < pads.Count; i++)
@@ -270,7 +271,7 @@ public sealed class BotPlanner
         for (var i = 0; i < zones.Count; i++)
         {
             var zone = zones[i];
-            if (zone.Amount <= 0 || IsAvoided(zone.Id, now)) continue;
+            if (zone.Amount <= 0 || IsAvoided(zone.Id, now) || world.SoldAtBoard.Contains(zone.Id)) continue;
             if (best < 0 || zone.Amount < zones[best].Amount
                 || zone.Amount == zones[best].Amount && Distance(world.PlayerPosition, zone.Position) < Distance(world.PlayerPosition, zones[best].Position))
                 best = i;

@@ -27,6 +27,8 @@ public sealed class BotWorld
     public List<BotSite> Sinks { get; } = new(ExpectedPlaces);
     /// <summary>Open zones; the amount is the money still asked.</summary>
     public List<BotSite> Zones { get; } = new(ExpectedPlaces);
+    /// <summary>Ids of open zones nothing is paid into yet that a board sells whole: saved up for, not paid in bits.</summary>
+    public List<int> SoldAtBoard { get; } = new(4);
     /// <summary>Upgrade pads that stand built.</summary>
     public List<BotSite> Pads { get; } = new(4);
     /// <summary>Money chests standing in the camp.</summary>
@@ -51,6 +53,7 @@ public sealed class BotWorld
         Sources.Clear();
         Sinks.Clear();
         Zones.Clear();
+        SoldAtBoard.Clear();
         Pads.Clear();
         Chests.Clear();
     }
@@ -62,6 +65,15 @@ public sealed class BotWorld
         for (var i = 0; i < Zones.Count; i++)
             if (Zones[i].Amount > 0) cheapest = Math.Min(cheapest, Zones[i].Amount);
         return cheapest;
+    }
+
+    /// <summary>The price of the cheapest zone sold whole at a board, which the money is kept for; 0 when there is none.</summary>
+    public int SavingForBoard()
+    {
+        var saving = int.MaxValue;
+        for (var i = 0; i < Zones.Count; i++)
+            if (SoldAtBoard.Contains(Zones[i].Id)) saving = Math.Min(saving, Zones[i].Amount);
+        return saving == int.MaxValue ? 0 : saving;
     }
 
     /// <summary>The place with the id in <paramref name="sites"/>, if it is still there.</summary>

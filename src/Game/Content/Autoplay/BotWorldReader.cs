@@ -45,6 +45,7 @@ public sealed class BotWorldReader
     private readonly List<FishingRodMachine> _rodMachines = new(2);
     private readonly List<UpgradePopupOpener> _pads = new(4);
     private readonly List<MoneyChest> _chests = new(2);
+    private readonly List<BuildingPopupOpener> _boards = new(2);
     private Runtime? _runtime;
     private IdlePlayer? _player;
     private ScoreManager? _score;
@@ -72,6 +73,9 @@ public sealed class BotWorldReader
 
     /// <summary>The camera is away showing something that just opened: the player cannot walk meanwhile.</summary>
     public bool CameraAway => _camera is { IsDestroyed: false, IsFlying: true };
+
+    /// <summary>The money as the counter shows it now, for the frames between full reads.</summary>
+    public int MoneyNow => _score is { IsDestroyed: false } score ? score.GameScore : 0;
 
     /// <summary>Only the player's position, for the frames between full reads.</summary>
     public Vector3 PlayerPosition => _player?.Transform.Position ?? Vector3.Zero;
@@ -122,6 +126,7 @@ public sealed class BotWorldReader
         _rodMachines.Clear();
         _pads.Clear();
         _chests.Clear();
+        _boards.Clear();
         _nextDiscovery = float.NegativeInfinity;
         _nextPlayerSearch = float.NegativeInfinity;
     }
@@ -156,7 +161,9 @@ public sealed class BotWorldReader
         _bonfires.Clear();
         _pads.Clear();
         _chests.Clear();
+        _boards.Clear();
         _runtime!.FindAll(_zones);
+        _runtime!.FindAll(_boards);
         _runtime!.FindAll(_bonfires);
         _runtime!.FindAll(_pads);
         _runtime!.FindAll(_chests);
@@ -336,7 +343,30 @@ public sealed class BotWorldReader
             if (zone.IsDestroyed || !zone.SceneObject.ActiveInHierarchy || zone.IsZoneCompleted || !zone.IsDelayedOnEnableTriggered) continue;
             if (zone.IsSpendingMoneyDisabled || zone.ZoneCollider is not { IsActiveAndEnabled: true } collider) continue;
             TriggerArea.Of(collider, out var centre, out var half);
+            // A zone nothing is paid into yet that a board sells is saved up for and bought there in one tap.
+            if (zone.GetCurrentCost() == 0 && BoardSelling(zone) is var (board, price) && board is not null)
+            {
+                world.SoldAtBoard.Add(zone.InstanceId);
+                if (price <= world.Money)
+                {
+                    TriggerArea.Of(board, out centre, out _);
+                    half = PadHalfSize;
+                }
+            }
             world.Zones.Add(new BotSite(zone.InstanceId, centre, half, SpendableType.Money, zone.GetRemainingCost()));
         }
+    }
+
+    /// <summary>The area of a shown board with an option for <paramref name="zone"/>, and the option's price.</summary>
+    private (Collider Area, int Price)? BoardSelling(BaseZone zone)
+    {
+        for (var i = 0; i < _boards.Count; i++)
+        {
+            var board = _boards[i];
+            if (board.IsDestroyed || !board.SceneObject.ActiveInHierarchy || board.FindComponent<Collider>() is not { } area) continue;
+            foreach (var option in board.buildingOptionList)
+                if (option.GetZone() == zone) return (area, option.GetPurchaseMoneyAmount());
+        }
+        return null;
     }
 }

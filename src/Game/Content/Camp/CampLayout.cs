@@ -37,6 +37,8 @@ public static class CampLayout
     public static readonly Vector3 Camp3 = new(-6f, 0f, 19f);
     public static readonly Vector3 Camp4 = new(6.5f, 0f, 17.5f);
     public static readonly Vector3 CanoeMachine = new(6.5f, 0f, 24.5f);
+    /// <summary>The builder's board, between the second wood machine and the canoe machine, in sight of both camps.</summary>
+    public static readonly Vector3 BuilderBoard = new(2.5f, 0f, 21f);
 
     // Behind the cove zone, west of the first area.
     public static readonly Vector3 FisherDesk = new(-15f, 0f, -4f);

@@ -16,8 +16,8 @@ public static class CampSite
     /// <summary>Wide enough for the dust to ring the tents.</summary>
     private const float DustRadius = 2.6f;
 
-    /// <returns>The zone that builds the camp.</returns>
-    public static BaseZone Add(CampSection section, string name, Vector3 position, ZonePlan buildPlan, ZonePlan upgradePlan)
+    /// <returns>The zone that builds the camp and the one that moves it to its second stage.</returns>
+    public static (BaseZone Build, BaseZone Upgrade) Add(CampSection section, string name, Vector3 position, ZonePlan buildPlan, ZonePlan upgradePlan)
     {
         var site = section.Place(CampTemplates.Create(Stages).Build(), position);
         site.Name = name;
@@ -35,6 +35,6 @@ public static class CampSite
         ZoneOpening.Wire(buildZone, site.Transform, campReveal, upgradeReveal);
         // Offered only once it stands at its full size: campers take their tent doors from it.
         buildZone.onZoneCompletedEvent += () => campReveal.WhenFullSize(camp.ActivateJobFromZone);
-        return buildZone;
+        return (buildZone, upgradeZone);
     }
 }

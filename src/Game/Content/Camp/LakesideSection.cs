@@ -1,5 +1,6 @@
 using System.Numerics;
 using _Game.Scripts.InGame.Machine;
+using _NadrelCore.GenericSystems.ZoneSystems;
 using Content.Looks;
 using Content.Machines;
 using Content.Workers;
@@ -36,11 +37,23 @@ public static class LakesideSection
         section.Place(NatureLooks.Bush(1f), new Vector3(10.2f, 0f, 21f));
 
         AddWoodMachine(section, area);
-        area.AddZone(CampSite.Add(section, Camp3Name, CampLayout.Camp3, CampZones.Camp3, CampZones.Camp3Stage2).SceneObject);
-        area.AddZone(CampSite.Add(section, Camp4Name, CampLayout.Camp4, CampZones.Camp4, CampZones.Camp4Stage2).SceneObject);
+        var camp3 = CampSite.Add(section, Camp3Name, CampLayout.Camp3, CampZones.Camp3, CampZones.Camp3Stage2);
+        var camp4 = CampSite.Add(section, Camp4Name, CampLayout.Camp4, CampZones.Camp4, CampZones.Camp4Stage2);
+        area.AddZone(camp3.Build.SceneObject);
+        area.AddZone(camp4.Build.SceneObject);
+        AddBuilderBoard(section, area, camp3.Upgrade, camp4.Upgrade);
         AddCanoeMachine(section, area);
         area.AddZone(WorkerSite.Add(section, WoodWorker2Name, CampZones.WoodWorker2, WorkerSite.SecondWorkerId).SceneObject);
         return area;
+    }
+
+    /// <summary>The camps' second stages, offered side by side on the board as well as on their own plates.</summary>
+    private static void AddBuilderBoard(CampSection section, CampArea area, BaseZone camp3Stage2, BaseZone camp4Stage2)
+    {
+        var board = BuilderBoard.Build(section, CampLayout.BuilderBoard,
+            new BuilderBoard.Offer(camp3Stage2, "Camp 3, stage 2", "Four tents, longer stays"),
+            new BuilderBoard.Offer(camp4Stage2, "Camp 4, stage 2", "Four tents, longer stays"));
+        area.AddZone(board.SceneObject);
     }
 
     /// <summary>Built idle; its zone switches it on.</summary>

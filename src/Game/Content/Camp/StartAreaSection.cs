@@ -58,19 +58,19 @@ public static class StartAreaSection
         section.Place(NatureLooks.Bush(1.1f), new Vector3(10.2f, 0f, 11.8f));
         section.Place(NatureLooks.Bush(0.9f), new Vector3(-10.2f, 0f, 6.5f));
 
-        var player = AddPlayer(section);
+        AddPlayer(section);
         var woodMachine = AddWoodMachine(section);
         var startMoney = AddStartMoney(section);
         var spawner = AddEntrance(section);
         AddUpgradePad(section);
         AddMoneyChest(section);
-        var camp1Zone = CampSite.Add(section, Camp1Name, CampLayout.Camp1, CampZones.Camp1, CampZones.Camp1Stage2);
-        var camp2Zone = CampSite.Add(section, Camp2Name, CampLayout.Camp2, CampZones.Camp2, CampZones.Camp2Stage2);
+        var camp1Zone = CampSite.Add(section, Camp1Name, CampLayout.Camp1, CampZones.Camp1, CampZones.Camp1Stage2).Build;
+        var camp2Zone = CampSite.Add(section, Camp2Name, CampLayout.Camp2, CampZones.Camp2, CampZones.Camp2Stage2).Build;
         var camp1 = section.Root.Transform.Find(Camp1Name)!.SceneObject.FindComponent<CampBuilding>()!;
         AddBonfire(section);
         AddPet(section);
         WorkerSite.Add(section, WoodWorker1Name, CampZones.WoodWorker1, WorkerSite.FirstWorkerId);
-        CampTutorial.Build(section.Root, new TutorialSites(player, startMoney, woodMachine, spawner, camp1Zone, camp1, camp2Zone));
+        CampTutorial.Build(section.Root, new TutorialSites(startMoney, woodMachine, spawner, camp1Zone, camp1, camp2Zone));
         return section.AddZone(CampZones.GroundLakeside);
     }
 
@@ -93,19 +93,19 @@ public static class StartAreaSection
     }
 
     /// <summary>The player with its stacks' sounds, followed by the camera rig.</summary>
-    private static IdlePlayer AddPlayer(CampSection section)
+    private static void AddPlayer(CampSection section)
     {
         var player = section.Place(PlayerTemplate.Create().Build(), CampLayout.PlayerStart);
         player.AddComponent<SpendableSounds>();
         ClosedGroundHint.Add(player);
         player.AddComponent<CameraFollowTarget>();
         player.AddComponent<CameraFlightHold>();
-        return player.FindComponent<IdlePlayer>()!;
     }
 
     private static WoodMachine AddWoodMachine(CampSection section)
     {
-        var machine = section.Place(WoodMachineTemplate.Create(id: 0).Build(), CampLayout.WoodMachine);
+        // The tutorial starts it once the first logs are picked up.
+        var machine = section.Place(WoodMachineTemplate.Create(id: 0, enabled: false).Build(), CampLayout.WoodMachine);
         WoodMachineSite.Furnish(machine);
         return machine.FindComponent<WoodMachine>()!;
     }

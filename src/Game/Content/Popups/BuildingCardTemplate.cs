@@ -18,12 +18,16 @@ public static class BuildingCardTemplate
         var card = new BuildingCard();
         var background = widget.AddPanel("Card", PopupStyle.CardFill, 32f);
         background.PointerTarget = false;
-        var picture = background.AddPanel("Picture", Palette.TentRoof).Place(AnchorPreset.Left, new Vector2(22f, 0f), new Vector2(124f));
+        var picture = background.AddPanel("Picture", Palette.Grass).Place(AnchorPreset.Left, new Vector2(22f, 0f), new Vector2(124f));
         picture.Shape = ImageShape.Circle;
         picture.PointerTarget = false;
+        // A tent on the grass: every option the camp offers is a place to stay.
+        for (var step = 0; step < 5; step++)
+            picture.AddPanel("Tent", Palette.TentRoof, 3f).Place(AnchorPreset.Center, new Vector2(0f, -26f + step * 13f), new Vector2(14f + step * 16f, 14f)).PointerTarget = false;
+        picture.AddPanel("Door", Palette.Text, 3f).Place(AnchorPreset.Center, new Vector2(0f, 19f), new Vector2(16f, 26f)).PointerTarget = false;
         card.buildingImage = picture;
-        card.buildingNameTextField = HudStyle.Label(background, "Name", "", 40f, TextAlignment.Left).Place(AnchorPreset.TopLeft, new Vector2(170f, 20f), new Vector2(400f, 56f));
-        card.descriptionTextField = HudStyle.Label(background, "Description", "", 30f, TextAlignment.Left, PopupStyle.SoftText).Place(AnchorPreset.TopLeft, new Vector2(170f, 80f), new Vector2(400f, 60f));
+        card.buildingNameTextField = HudStyle.Label(background, "Name", "", 40f, TextAlignment.Left).Place(AnchorPreset.TopLeft, new Vector2(170f, 20f), new Vector2(330f, 56f));
+        card.descriptionTextField = HudStyle.Label(background, "Description", "", 30f, TextAlignment.Left, PopupStyle.SoftText).Place(AnchorPreset.TopLeft, new Vector2(170f, 80f), new Vector2(330f, 60f));
 
         var buttons = background.AddWidget("Buttons").Place(AnchorPreset.Right, new Vector2(-22f, 0f), new Vector2(290f, 148f));
         var priceCaption = PopupStyle.CoinButton(buttons, "Price Button", out var price);
@@ -38,7 +42,7 @@ public static class BuildingCardTemplate
         card.directButton = free.SceneObject.AddComponent(new DirectPopupButton { button = free });
         card.buttonsRoot = buttons.SceneObject;
 
-        var bought = HudStyle.Label(background, "Bought", "\u2714", 80f, color: Palette.ZoneFill).Place(AnchorPreset.Right, new Vector2(-110f, 0f), new Vector2(140f, 120f));
+        var bought = HudStyle.Label(background, "Bought", "\u2713", 80f, color: Palette.ZoneFill).Place(AnchorPreset.Right, new Vector2(-110f, 0f), new Vector2(140f, 120f));
         card.purchaseRoot = bought.SceneObject;
         bought.SceneObject.SetActive(false);
         root.AddComponent(card);

@@ -19,7 +19,7 @@ public static class CampShowcases
 {
     public static IReadOnlyList<string> Names { get; } = [LogsShowcase.SceneName, ZoneShowcase.SceneName, MapShowcase.SceneName, DoorShowcase.SceneName, UpgradesShowcase.SceneName,
         PetShowcase.SceneName, VehicleShowcase.SceneName, ZoneOpenShowcase.SceneName, WorkersShowcase.SceneName, CoveShowcase.SceneName,
-        PauseShowcase.SceneName, WelcomeBackShowcase.SceneName, OfferShowcase.SceneName];
+        PauseShowcase.SceneName, WelcomeBackShowcase.SceneName, OfferShowcase.SceneName, BuildingOptionsShowcase.SceneName];
 
     public static void Register(Runtime runtime)
     {
@@ -36,6 +36,7 @@ public static class CampShowcases
         runtime.RegisterScene(PauseShowcase.SceneName, Builder<PauseShowcase>());
         runtime.RegisterScene(WelcomeBackShowcase.SceneName, Builder<WelcomeBackShowcase>());
         runtime.RegisterScene(OfferShowcase.SceneName, Builder<OfferShowcase>());
+        runtime.RegisterScene(BuildingOptionsShowcase.SceneName, Builder<BuildingOptionsShowcase>());
     }
 
     private static Action<Scene> Builder<T>() where T : CampShowcase, new() => scene =>

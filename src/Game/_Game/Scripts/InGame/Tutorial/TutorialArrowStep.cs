@@ -50,19 +50,25 @@ public abstract class TutorialArrowStep : Component
     {
         var startedThisRun = IsRunning;
         IsRunning = false;
+        TakeArrowAway();
+        foreach (var obj in objectToOpen) obj.SetActive(true);
+        foreach (var obj in objectToClose) obj.SetActive(false);
+        OnCompleted(startedThisRun);
+    }
+
+    /// <summary>Returns the arrow and stops the guide sending the player here.</summary>
+    protected void TakeArrowAway()
+    {
         if (_cloneArrow is not null)
         {
             _cloneArrow.DestroyClone(this, EventArgs.Empty);
             _cloneArrow = null;
         }
         Singleton.Get<TutorialGuide>()?.Clear(this);
-        foreach (var obj in objectToOpen) obj.SetActive(true);
-        foreach (var obj in objectToClose) obj.SetActive(false);
-        OnCompleted(startedThisRun);
     }
 
-    /// <summary>Whether what the step asks for is done.</summary>
-    protected abstract bool IsDone();
+    /// <summary>Whether what the step asks for is done; a step its condition setter completes leaves it false.</summary>
+    protected virtual bool IsDone() => false;
 
     protected virtual void OnStarted()
     {

@@ -1,14 +1,31 @@
-using _Game.Scripts.InGame.PlayerScripts;
+using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.Spendable_System;
 
 namespace _Game.Scripts.InGame.Tutorial;
 
-/// <summary>Done when the player carries at least <see cref="logCount"/> logs.</summary>
+/// <summary>
+/// Done when <see cref="logCount"/> logs have been taken from <see cref="machine"/>'s pile while the
+/// step runs; logs the player already carries (the first ones, picked up from the ground) do not count.
+/// </summary>
 public sealed class TutorialTakeWood : TutorialArrowStep
 {
-    public IdlePlayer? player;
+    public WoodMachine? machine;
     public int logCount = 2;
 
-    protected override bool IsDone() =>
-        player?.GetSpendableController(SpendableType.Default) is not { } stack || stack.GetSpendableAmount() >= logCount;
+    private int _taken;
+
+    protected override void OnStarted()
+    {
+        _taken = 0;
+        if (machine?.spendableGiverMachine is { } pile) pile.OnGiveSpendable += OnTaken;
+    }
+
+    protected override void OnCompleted(bool startedThisRun)
+    {
+        if (machine?.spendableGiverMachine is { } pile) pile.OnGiveSpendable -= OnTaken;
+    }
+
+    protected override bool IsDone() => machine?.spendableGiverMachine is null || _taken >= logCount;
+
+    private void OnTaken(object? sender, BaseSpendable log) => _taken++;
 }
