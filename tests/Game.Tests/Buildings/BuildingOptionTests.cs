@@ -72,6 +72,20 @@ public sealed class BuildingOptionTests : ZoneTestBase
     }
 
     [Fact]
+    public void Coins_already_paid_into_the_zone_come_off_the_option_price()
+    {
+        StartWithOption("""{"mc_override_zone_data":"camp_1,25"}""");
+        StandOnZone();
+        Assert.True(TickUntil(() => Zone.GetCurrentCost() >= 5, 10f));
+        MovePlayer(OffZone);
+        Tick(2);
+        var paid = Zone.GetCurrentCost();
+
+        Assert.InRange(paid, 5, 24);
+        Assert.Equal(25 - paid, _option.GetPurchaseMoneyAmount());
+    }
+
+    [Fact]
     public void The_pad_opens_one_popup_with_its_options_and_closes_it_when_the_player_walks_off()
     {
         StartWithOption();

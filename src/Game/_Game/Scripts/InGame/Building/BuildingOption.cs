@@ -55,6 +55,7 @@ public sealed class BuildingOption : Component, IBuildingOption
     public RewardedPopupButtonPurchaseType GetRewardedPopupPurchaseType() => rewardedPopupButtonType;
     public int GetRewardedCountToUnlock() => 0;
     public bool CanPurchaseWithMoney() => true;
-    public int GetPurchaseMoneyAmount() => price;
+    /// <summary>Coins already paid into the option's zone count towards it, so nothing is paid twice.</summary>
+    public int GetPurchaseMoneyAmount() => targetZone is { } zone ? Math.Max(0, price - zone.GetCurrentCost()) : price;
     public BaseZone? GetZone() => targetZone;
 }
