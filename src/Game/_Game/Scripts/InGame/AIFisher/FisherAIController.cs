@@ -72,6 +72,13 @@ public sealed class FisherAIController : Component
 
     public float GetCurrentVelocity() => _mover?.GetCurrentVelocity() ?? 0f;
 
+    // A fisher that walked out is destroyed; without this its spawner keeps it, and every fisher ever spawned, alive for the whole run.
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        _fisherAISpawner?.RemoveCamper(this);
+    }
+
     protected override void OnCreated()
     {
         _aiController = Require<AIController>();

@@ -23,6 +23,8 @@ public sealed class FisherAISpawner : Component
     public Transform? exitPosition;
 
     private int _spawnCount;
+    // Counted apart from the list, which shrinks as fishers leave, so each fisher still gets a name no other has had.
+    private int _spawnedTotal;
     private bool _isSpawning = true;
     private readonly List<int> _itemRateList = new();
     private SpawnRate? _rate;
@@ -76,6 +78,7 @@ public sealed class FisherAISpawner : Component
         }
         fisher.SpawnInit(entrance);
         SpawnedFishers.Add(fisher);
-        spawned.Name = string.Format(FisherNameFormat, SpawnedFishers.Count);
+        _spawnedTotal += 1;
+        spawned.Name = string.Format(FisherNameFormat, _spawnedTotal);
     }
 }
