@@ -145,12 +145,7 @@ public sealed class CamperAIController : Component
         _aiController.AIEnabled = true;
     }
 
-    private T? Require<T>() where T : Component
-    {
-        var component = FindComponent<T>();
-        if (component is null) Log.Error(string.Format(MissingComponentFormat, typeof(T).Name));
-        return component;
-    }
+    private T? Require<T>() where T : Component => RequiredComponent.Find<T>(this, Log, MissingComponentFormat);
 
     private void RegisterConditions(AIController ai)
     {

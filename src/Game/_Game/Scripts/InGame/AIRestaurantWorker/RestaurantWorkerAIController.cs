@@ -1,3 +1,4 @@
+using _NadrelCore.Scripts.Helpers;
 using System.Collections;
 using System.Numerics;
 using _Game.Scripts.InGame.AIWorker;
@@ -103,12 +104,7 @@ public sealed class RestaurantWorkerAIController : Component, IWorker, ISpendabl
 
     protected override void OnDestroyed() => WorkerHelper.RemoveRestaurantWorkerAIController(this);
 
-    private T? Require<T>() where T : Component
-    {
-        var component = FindComponent<T>();
-        if (component is null) Log.Error(string.Format(MissingComponentFormat, typeof(T).Name));
-        return component;
-    }
+    private T? Require<T>() where T : Component => RequiredComponent.Find<T>(this, Log, MissingComponentFormat);
 
     private void RegisterConditions(AIController ai)
     {

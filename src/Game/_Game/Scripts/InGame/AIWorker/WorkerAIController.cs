@@ -1,3 +1,4 @@
+using _NadrelCore.Scripts.Helpers;
 using System.Collections;
 using System.Numerics;
 using _Game.Scripts.InGame.Machine;
@@ -120,12 +121,7 @@ public sealed class WorkerAIController : Component, IWorker, ISpendableSwaySourc
 
     protected override void OnDestroyed() => WorkerHelper.RemoveWorker(this);
 
-    private T? Require<T>() where T : Component
-    {
-        var component = FindComponent<T>();
-        if (component is null) Log.Error(string.Format(MissingComponentFormat, typeof(T).Name));
-        return component;
-    }
+    private T? Require<T>() where T : Component => RequiredComponent.Find<T>(this, Log, MissingComponentFormat);
 
     private void RegisterConditions(AIController ai)
     {
