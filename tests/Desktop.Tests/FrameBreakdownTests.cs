@@ -43,6 +43,7 @@ public sealed class FrameBreakdownTests
         {
             breakdown.BeginPass(0);
             breakdown.Add(10, 500f);
+            breakdown.AddVertices(3000);
             breakdown.BeginPass(1);
             breakdown.Add(1, 100f);
             breakdown.EndFrame(1000f);
@@ -53,6 +54,7 @@ public sealed class FrameBreakdownTests
         Assert.Contains("opaque       draw calls    10.0", summary);
         Assert.Contains("( 0.50× screen)", summary);
         Assert.Contains("( 0.10× screen)", summary);
+        Assert.Contains("vertices     3.0 k", summary);
 
         breakdown.Reset();
         Assert.Equal(0.0, breakdown.DrawCallsPerFrame);

@@ -31,12 +31,14 @@ internal sealed class FrameRenderer
     private readonly SceneTarget _target = new();
     private readonly EdgeSmoothing? _smoothing;
     private readonly TextSprites _sprites;
+    private readonly LookDrawer _looks;
     private readonly Action _drawWorld;
     private RenderFrame _frame;
     private float _worldPixelShare = 1f;
 
-    private FrameRenderer(RenderView view, MergedLooks merged, TextSprites sprites, EdgeSmoothing? smoothing, IRenderPass[] worldPasses, IRenderPass[] screenPasses, bool measurePixels)
+    private FrameRenderer(RenderView view, MergedLooks merged, TextSprites sprites, LookDrawer looks, EdgeSmoothing? smoothing, IRenderPass[] worldPasses, IRenderPass[] screenPasses, bool measurePixels)
     {
+        _looks = looks;
         _smoothing = smoothing;
         _sprites = sprites;
         _view = view;
@@ -69,7 +71,7 @@ internal sealed class FrameRenderer
         var screen = new List<IRenderPass> { new LabelPass(registry, assets.LabelSprites) };
         if (runtime.GetSystem<UiSystem>() is { } ui) screen.Add(new UiRenderer(ui, shapes, assets.Font, assets.RegularFont));
         screen.Add(new PublisherOverlayPass(findAds, review, shapes, assets.Font, assets.RegularFont));
-        return new FrameRenderer(view, assets.MergedLooks, assets.LabelSprites, assets.EdgeSmoothing, world.ToArray(), screen.ToArray(), measurePixels);
+        return new FrameRenderer(view, assets.MergedLooks, assets.LabelSprites, looks, assets.EdgeSmoothing, world.ToArray(), screen.ToArray(), measurePixels);
     }
 
     /// <summary>Draws the frame, the world as <paramref name="quality"/> says and the screen passes at full resolution.</summary>
@@ -118,7 +120,9 @@ internal sealed class FrameRenderer
         for (var i = 0; i < _worldPasses.Length; i++)
         {
             Breakdown.BeginPass(i, _worldPixelShare);
+            var vertices = _looks.VerticesDrawn;
             _worldPasses[i].Draw(in frame);
+            Breakdown.AddVertices(_looks.VerticesDrawn - vertices);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBackFaces);

@@ -29,13 +29,11 @@ internal sealed class LabelPass(LookRegistry registry, TextSprites sprites) : IR
             var size = label.Size * scale;
             if (!_placement.TryPlace(point, label.Text.Length, size, view.ScreenWidth, view.ScreenHeight, out var screen)) continue;
             var outline = MathF.Max(1.5f, size * 0.08f);
-            pixels += sprites.DrawCentred(label.Text, screen, size, LookDrawer.ToColor(Faded(label.Color, label.Fade)), LookDrawer.ToColor(Faded(label.OutlineColor, label.Fade)), outline);
+            pixels += sprites.DrawCentred(label.Text, screen, size, LookDrawer.ToColor(label.Color), LookDrawer.ToColor(label.OutlineColor), outline, MathF.Min(1f, label.Fade));
             drawn++;
         }
         frame.Breakdown.Add(drawn, pixels);
     }
-
-    private static Engine.Core.Rgba Faded(Engine.Core.Rgba color, float fade) => fade >= 1f ? color : color.WithAlpha(color.A / 255f * fade);
 
     /// <summary>Screen pixels per reference pixel: the reference canvas fitted inside the window.</summary>
     public static float ReferenceScale(RenderView view) =>

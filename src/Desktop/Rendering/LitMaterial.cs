@@ -6,11 +6,13 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// The material every shape is drawn with: flat colour (material colour times vertex colour), lambert light from <see cref="SceneLight"/> plus a
-/// sky-to-ground ambient. Where the shader cannot be built it falls back to the plain shader, which shows
+/// sky-to-ground ambient, lit at the vertices. Where the shader cannot be built it falls back to the plain shader, which shows
 /// the light baked into the meshes' vertex colours.
 /// </summary>
 internal sealed class LitMaterial
 {
+    // Every face is flat, so its three corners share one normal and light computed at the corners is the
+    // light of the whole face: done per vertex, the per-pixel work of a software rasteriser is one colour.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -18,33 +20,30 @@ internal sealed class LitMaterial
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
-        out vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightTowards;
+        uniform vec3 sunLight;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
         out vec4 fragColor;
         void main()
         {
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
-            fragColor = vertexColor;
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec3 light = ambient + sunLight * max(dot(n, lightTowards), 0.0);
+            vec4 color = colDiffuse * vertexColor;
+            fragColor = vec4(color.rgb * light, color.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
-        in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightTowards;
-        uniform vec3 sunLight;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 light = ambient + sunLight * max(dot(n, lightTowards), 0.0);
-            vec4 color = colDiffuse * fragColor;
-            finalColor = vec4(color.rgb * light, color.a);
+            finalColor = fragColor;
         }
         """;
 

@@ -8,6 +8,9 @@ namespace Desktop.Rendering;
 /// <summary>Draws one look with the lit material: as its merged mesh when it has one (into a batch, when given one), otherwise shape by shape.</summary>
 internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, MergedLooks merged)
 {
+    /// <summary>Vertices handed to the card so far, batched or drawn: on a software renderer each is shaded on the main thread.</summary>
+    public long VerticesDrawn { get; private set; }
+
     /// <summary>
     /// Draws the look and returns the draw calls it took; unless <paramref name="blendAll"/>, blending is
     /// switched on only around translucent shapes. A solid merged look goes into <paramref name="batch"/>
@@ -23,6 +26,7 @@ internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, Merge
         var alpha = LookTint.Alpha(look, tint);
         if (merged.TryGet(look, coarse, out var mesh, out var hasTranslucent))
         {
+            VerticesDrawn += mesh.VertexCount;
             if (batch is not null && !hasTranslucent) return batch.Add(mesh, parent, new Color(tint.R, tint.G, tint.B, (byte)255));
             material.SetColor(new Color(tint.R, tint.G, tint.B, (byte)MathF.Round(alpha * 255f)));
             var blend = !blendAll && hasTranslucent;
@@ -46,6 +50,7 @@ internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, Merge
             for (var p = 0; p < count; p++)
             {
                 var part = parts[p];
+                VerticesDrawn += part.Mesh.VertexCount;
                 Raylib.DrawMesh(part.Mesh, material.Material, ViewMatrices.Model(part.Scale, part.Rotation, part.Offset, parent));
             }
             if (blend) Rlgl.DisableColorBlend();

@@ -6,8 +6,10 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Outlined lines of text drawn once into a texture of their own and then shown as one quad a frame. An
 /// outline is made of up to sixteen offset copies of the text, each filling the whole line again, so
-/// redrawing it every frame costs far more than the text itself; world labels change rarely. A line not
-/// shown for a while is unloaded; all are unloaded together at the end.
+/// redrawing it every frame costs far more than the text itself; world labels change rarely. Labels that
+/// pulse or fade would still ask for a new line every frame, so a line is kept at whole-pixel sizes, drawn
+/// scaled to the size asked for and faded by its tint. A line not shown for a while is unloaded; all are
+/// unloaded together at the end.
 /// </summary>
 internal sealed class TextSprites(TextFont font)
 {
@@ -24,30 +26,42 @@ internal sealed class TextSprites(TextFont font)
         public int LastUsedFrame;
     }
 
-    private readonly Dictionary<(string Text, float Size, uint Fill, uint Outline, float Width), Sprite> _sprites = new();
-    private readonly List<(string, float, uint, uint, float)> _stale = new();
+    private readonly Dictionary<(string Text, int Size, uint Fill, uint Outline, int QuarterWidth), Sprite> _sprites = new();
+    private readonly List<(string, int, uint, uint, int)> _stale = new();
     private int _frame;
 
-    /// <summary>Draws the line centred on <paramref name="centre"/> as the font would; returns the pixels it filled.</summary>
-    public float DrawCentred(string text, Vector2 centre, float size, Color fill, Color outlineColor, float outline)
+    /// <summary>
+    /// Draws the line centred on <paramref name="centre"/> as the font would, its colours weighted by
+    /// <paramref name="fade"/>; returns the pixels it filled.
+    /// </summary>
+    public float DrawCentred(string text, Vector2 centre, float size, Color fill, Color outlineColor, float outline, float fade = 1f)
     {
-        var key = (text, size, Pack(fill), Pack(outlineColor), outline);
+        // Drawn from the next whole size up, a line only ever shrinks a little, which filtering keeps smooth.
+        var spriteSize = Math.Max(1, (int)MathF.Ceiling(size - 0.01f));
+        var scale = size / spriteSize;
+        var quarterWidth = Math.Max(1, (int)MathF.Round(outline / scale * 4f));
+        var key = (text, spriteSize, Pack(fill), Pack(outlineColor), quarterWidth);
         if (!_sprites.TryGetValue(key, out var sprite))
         {
-            sprite = Render(text, size, fill, outlineColor, outline);
+            sprite = Render(text, spriteSize, fill, outlineColor, quarterWidth / 4f);
             _sprites.Add(key, sprite);
         }
         sprite.LastUsedFrame = _frame;
-        var extent = font.Measure(text, size);
-        var origin = new Vector2(MathF.Round(centre.X - extent.X * 0.5f), MathF.Round(centre.Y - extent.Y * 0.5f)) - new Vector2(sprite.Padding);
         var texture = sprite.Texture.Texture;
-        // Render textures are stored bottom row first.
-        // The sprite holds its colour already weighted by coverage. Each sprite is its own texture, so each
+        var extent = font.Measure(text, spriteSize) * scale;
+        var padding = sprite.Padding * scale;
+        var origin = new Vector2(centre.X - extent.X * 0.5f - padding, centre.Y - extent.Y * 0.5f - padding);
+        // At its own size a line lands on whole pixels and stays as crisp as it was drawn.
+        if (spriteSize == size) origin = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y));
+        var destination = new Rectangle(origin.X, origin.Y, texture.Width * scale, texture.Height * scale);
+        // Render textures are stored bottom row first. The sprite holds its colour already weighted by
+        // coverage, so a grey tint fades colour and coverage alike. Each sprite is its own texture, so each
         // is a draw of its own whatever the blending.
+        var level = (byte)MathF.Round(Math.Clamp(fade, 0f, 1f) * 255f);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTextureRec(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height), origin, Color.White);
+        Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height), destination, Vector2.Zero, 0f, new Color(level, level, level, level));
         Raylib.EndBlendMode();
-        return texture.Width * (float)texture.Height;
+        return destination.Width * destination.Height;
     }
 
     /// <summary>Frees lines not shown for a while; called once a frame.</summary>
@@ -76,7 +90,7 @@ internal sealed class TextSprites(TextFont font)
         var padding = (int)MathF.Ceiling(outline) + 1;
         var extent = font.Measure(text, size);
         var texture = Raylib.LoadRenderTexture((int)MathF.Ceiling(extent.X) + 2 * padding, (int)MathF.Ceiling(extent.Y) + 2 * padding);
-        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Point);
+        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginTextureMode(texture);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
