@@ -11,9 +11,12 @@ namespace Desktop.Reporting;
 /// </summary>
 internal sealed class RunRecorder
 {
-    // Without a time limit the buffers keep the last hour of frames at the usual rate.
+    // Without a time limit the chart's buffers are sized for an hour.
     private const int UnlimitedSeconds = 3600;
     private const int FramesPerSecondPlanned = 60;
+    // Frame timings kept for the percentiles: every frame of a run up to about 70 minutes at 60 frames
+    // a second, a uniform sample of a longer one (1 MB a buffer).
+    private const int KeptFrames = 1 << 18;
 
     private readonly Runtime _runtime;
     private readonly string? _reportPath;
@@ -33,7 +36,7 @@ internal sealed class RunRecorder
         _windowed = !options.Headless;
         var seconds = options.Seconds is { } limit ? (int)MathF.Ceiling(limit) : UnlimitedSeconds;
         var frameRate = Math.Max(FramesPerSecondPlanned, runtime.Time.TargetFrameRate);
-        _clock = new FrameClock((int)Math.Min(int.MaxValue / 2, (long)seconds * frameRate + frameRate));
+        _clock = new FrameClock((int)Math.Min(KeptFrames, (long)seconds * frameRate + frameRate));
         _telemetry = new RunTelemetry(seconds);
     }
 
