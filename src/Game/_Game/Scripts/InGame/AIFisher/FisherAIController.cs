@@ -68,7 +68,29 @@ public sealed class FisherAIController : Component
     private IAIInteractionTarget? Target => _interactionHandler!.CurrentInteractionTarget;
     private AIQueueObject? Queue => _queueFollower!.AIQueueObject;
 
+    /// <summary>The kind of fisher it was made as, so the spawner sends it out again as that kind; null for a fisher placed otherwise.</summary>
+    public ObjectTemplate? SpawnedFrom { get; set; }
+
     public void SpawnInit(Entrance entrance) => Entrance = entrance;
+
+    /// <summary>
+    /// Back to a fisher just made, standing at <paramref name="position"/>: out of every line and
+    /// place, rod and line put away, its state machine at its start. The spawner calls it on a fisher
+    /// that walked out before, instead of building a new one.
+    /// </summary>
+    public void Respawn(Vector3 position)
+    {
+        Transform.SetPositionAndRotation(position, Quaternion.Identity);
+        _queueNumber = 0;
+        Activity = default;
+        fishingRod?.SetActive(false);
+        fishingLine?.SetActive(false);
+        _interactionHandler?.ResetForReuse();
+        _queueFollower?.ResetForReuse();
+        SceneObject.SetActive(true);
+        _mover?.ResetForReuse();
+        _aiController?.Restart();
+    }
 
     public float GetCurrentVelocity() => _mover?.GetCurrentVelocity() ?? 0f;
 
@@ -233,7 +255,11 @@ public sealed class FisherAIController : Component
     }
 
     [AIMethod]
-    private void LeaveCamp_Enter() => Destroy(SceneObject);
+    private void LeaveCamp_Enter()
+    {
+        if (_fisherAISpawner is { IsDestroyed: false } spawner) spawner.TakeBack(this);
+        else Destroy(SceneObject);
+    }
 
     // ---- finding a place ----
 

@@ -28,6 +28,8 @@ public sealed class FisherAISpawner : Component
     private bool _isSpawning = true;
     private readonly List<int> _itemRateList = new();
     private SpawnRate? _rate;
+    // Fishers that walked out, by kind, ready to be sent out again instead of built anew.
+    private readonly Dictionary<ObjectTemplate, Stack<FisherAIController>> _leftFishers = new();
 
     public List<FisherAIController> SpawnedFishers { get; } = new();
 
@@ -47,6 +49,33 @@ public sealed class FisherAISpawner : Component
     }
 
     public void RemoveCamper(FisherAIController fisher) => SpawnedFishers.Remove(fisher);
+
+    /// <summary>A fisher who walked out leaves the list and waits, switched off, to be sent out again.</summary>
+    public void TakeBack(FisherAIController fisher)
+    {
+        SpawnedFishers.Remove(fisher);
+        if (fisher.IsDestroyed) return;
+        if (fisher.SpawnedFrom is not { } template)
+        {
+            Destroy(fisher.SceneObject);
+            return;
+        }
+        fisher.SceneObject.SetActive(false);
+        if (!_leftFishers.TryGetValue(template, out var waiting)) _leftFishers[template] = waiting = new Stack<FisherAIController>();
+        waiting.Push(fisher);
+    }
+
+    private FisherAIController? SendOutAgain(ObjectTemplate template, Vector3 position)
+    {
+        if (!_leftFishers.TryGetValue(template, out var waiting)) return null;
+        while (waiting.TryPop(out var fisher))
+        {
+            if (fisher.IsDestroyed) continue;
+            fisher.Respawn(position);
+            return fisher;
+        }
+        return null;
+    }
 
     protected override void OnStart()
     {
@@ -69,14 +98,17 @@ public sealed class FisherAISpawner : Component
     {
         if (fisherTemplates.Count == 0 || entrance is null || spawnPosition is null) return;
         var template = fisherTemplates[_rate!.Get()];
-        var spawned = Instantiate(template, spawnPosition.Position, Quaternion.Identity);
+        var fisher = SendOutAgain(template, spawnPosition.Position);
+        var spawned = fisher?.SceneObject ?? Instantiate(template, spawnPosition.Position, Quaternion.Identity);
         _spawnCount += 1;
-        if (spawned.FindComponent<FisherAIController>() is not { } fisher)
+        fisher ??= spawned.FindComponent<FisherAIController>();
+        if (fisher is null)
         {
             Log.Error("Fisher template '" + template.Name + "' has no FisherAIController.");
             return;
         }
         fisher.SpawnInit(entrance);
+        fisher.SpawnedFrom = template;
         SpawnedFishers.Add(fisher);
         _spawnedTotal += 1;
         spawned.Name = string.Format(FisherNameFormat, _spawnedTotal);
