@@ -69,6 +69,44 @@ public sealed class FisherQueueTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
+    [Fact]
+    public void A_fisher_who_walked_out_is_sent_out_again_down_the_road_and_only_fishers_out_walking_stay_listed()
+    {
+        var spawner = _game.Find<FisherAISpawner>();
+        var spots = new List<FisherRodBuilding>();
+        _game.Runtime.FindAll(spots, includeInactive: true);
+        var names = new Dictionary<FisherAIController, string>();
+        FisherAIController? again = null;
+        for (var round = 0; round < 12 && again is null; round++)
+        {
+            // A rod for the spot whenever it stands empty, so fisher after fisher fishes and leaves.
+            if (!spots.Any(s => s.IsActive)) HandLogsToTheRodMachine(2);
+            for (var i = 0; i < 30 * 60 && again is null; i++)
+            {
+                _game.Step();
+                foreach (var fisher in spawner.SpawnedFishers)
+                    if (!names.TryAdd(fisher, fisher.Name) && names[fisher] != fisher.Name) again = fisher;
+            }
+        }
+
+        Assert.NotNull(again);
+        // Sent out as the newest fisher: last in the list, with the newest name.
+        Assert.Same(spawner.SpawnedFishers[^1], again);
+        Assert.Equal($"Fisher {SpawnedTotal(spawner)}", again!.Name);
+        Assert.True(again.SceneObject.ActiveSelf);
+        // Walking in again from the road, not stuck where it left.
+        Assert.True(again.Transform.Position.X < CampLayout.FisherExit.X - 1f, $"At {again.Transform.Position}.");
+        Assert.DoesNotContain(State(again), (string[])[FisherStateMachine.GoToExit, FisherStateMachine.LeaveCamp]);
+        Assert.Single(spawner.SpawnedFishers, f => f == again);
+        Assert.All(spawner.SpawnedFishers, f => Assert.True(f.SceneObject.ActiveSelf && !f.IsDestroyed));
+        var made = new List<FisherAIController>();
+        _game.Runtime.FindAll(made, includeInactive: true);
+        Assert.True(made.Count < SpawnedTotal(spawner), $"{made.Count} fishers made for {SpawnedTotal(spawner)} spawned.");
+        Assert.Empty(_game.Errors);
+    }
+
+    private static int SpawnedTotal(FisherAISpawner spawner) => spawner.SpawnedFishers.Max(f => int.Parse(f.Name["Fisher ".Length..]));
+
     private void HandLogsToTheRodMachine(int logs)
     {
         var player = _game.Find<IdlePlayer>();

@@ -26,6 +26,32 @@ public class BaseSpendable : Component, ICollectable, ISpendable
     private Tween _secondSpin;
     private bool _canWave;
 
+    // The running flight's course and end live in fields, read by delegates made once per item, so a
+    // pooled item flies again and again without allocating.
+    private readonly Action<float> _moveDynamic;
+    private readonly Action<float> _turnDynamic;
+    private readonly Action<float> _moveStatic;
+    private readonly Action _startSecondSpin;
+    private readonly Action _onFlightKilled;
+    private Transform? _dynamicParent;
+    private Vector3 _dynamicOffset;
+    private Quaternion _dynamicTurn;
+    private Vector3 _staticStart;
+    private Vector3 _staticEnd;
+    private float _staticSeconds;
+    private bool _flightStartedCollected;
+    private Transform? _landingParent;
+    private Action? _flightAfterEnd;
+
+    public BaseSpendable()
+    {
+        _moveDynamic = MoveDynamic;
+        _turnDynamic = TurnDynamic;
+        _moveStatic = v => Transform.Position = MathParabola.ParabolaY(_staticStart, _staticEnd, StaticHeight, v);
+        _startSecondSpin = () => _secondSpin = Spin(_staticSeconds * 0.5f).SetUpdate(TweenUpdateMode.Physics);
+        _onFlightKilled = OnFlightKilled;
+    }
+
     /// <summary>The item belongs to a stack: set by collecting, cleared by spending.</summary>
     public bool IsCollected { get; private set; }
 
@@ -91,22 +117,29 @@ public class BaseSpendable : Component, ICollectable, ISpendable
     public virtual void GoToDynamicPosition(Transform newParent, Vector3 targetPosition)
     {
         KillFlight();
-        var rotationStart = Transform.Rotation;
+        _dynamicParent = newParent;
+        _dynamicOffset = targetPosition;
+        _dynamicTurn = Transform.Rotation;
         var tweens = Tweens;
         var flight = tweens.Sequence();
-        flight.Append(tweens.Value(goToDynamicDuration, v =>
-            {
-                var target = newParent.Position + Vector3.Transform(targetPosition, newParent.Rotation);
-                Transform.Position = MathParabola.ParabolaY(Transform.Position, target, DynamicHeight, v);
-            })
-            .SetEase(EaseType.OutCubic));
-        flight.Join(tweens.Value(goToDynamicDuration, v =>
-        {
-            // Compounds step by step, so the turn is front-loaded like the arc.
-            rotationStart = Quaternion.Lerp(rotationStart, newParent.Rotation, v);
-            Transform.Rotation = rotationStart;
-        }));
-        StartFlight(flight, () => Transform.SetParent(newParent, keepWorldPose: true));
+        flight.Append(tweens.Value(goToDynamicDuration, _moveDynamic).SetEase(EaseType.OutCubic));
+        flight.Join(tweens.Value(goToDynamicDuration, _turnDynamic));
+        StartFlight(flight);
+        _landingParent = newParent;
+    }
+
+    private void MoveDynamic(float v)
+    {
+        var parent = _dynamicParent!;
+        var target = parent.Position + Vector3.Transform(_dynamicOffset, parent.Rotation);
+        Transform.Position = MathParabola.ParabolaY(Transform.Position, target, DynamicHeight, v);
+    }
+
+    // Compounds step by step, so the turn is front-loaded like the arc.
+    private void TurnDynamic(float v)
+    {
+        _dynamicTurn = Quaternion.Lerp(_dynamicTurn, _dynamicParent!.Rotation, v);
+        Transform.Rotation = _dynamicTurn;
     }
 
     public virtual void GoToStaticPosition(Transform newParent)
@@ -128,13 +161,24 @@ public class BaseSpendable : Component, ICollectable, ISpendable
     /// </summary>
     protected void StartFlight(Sequence flight, Action? afterEnd = null)
     {
-        var startedCollected = IsCollected;
-        flight.SetUpdate(TweenUpdateMode.Physics).OnKill(() =>
-        {
-            TweenOnKill(startedCollected);
-            afterEnd?.Invoke();
-        });
+        _flightStartedCollected = IsCollected;
+        _flightAfterEnd = afterEnd;
+        _landingParent = null;
+        flight.SetUpdate(TweenUpdateMode.Physics).OnKill(_onFlightKilled);
         _sequence = flight;
+    }
+
+    /// <summary>The flight's own end is read before its end runs, since a listener may start the next flight from there.</summary>
+    private void OnFlightKilled()
+    {
+        var startedCollected = _flightStartedCollected;
+        var landingParent = _landingParent;
+        var afterEnd = _flightAfterEnd;
+        _landingParent = null;
+        _flightAfterEnd = null;
+        TweenOnKill(startedCollected);
+        if (landingParent is not null) Transform.SetParent(landingParent, keepWorldPose: true);
+        afterEnd?.Invoke();
     }
 
     /// <summary>
@@ -150,14 +194,14 @@ public class BaseSpendable : Component, ICollectable, ISpendable
 
     private void StartStaticFlight(Vector3 end)
     {
-        var start = Transform.Position;
-        var seconds = goToStaticDuration;
+        _staticStart = Transform.Position;
+        _staticEnd = end;
+        var seconds = _staticSeconds = goToStaticDuration;
         var tweens = Tweens;
         var flight = tweens.Sequence();
-        flight.Append(tweens.Value(seconds, v => Transform.Position = MathParabola.ParabolaY(start, end, StaticHeight, v))
-            .SetEase(EaseType.InCubic));
+        flight.Append(tweens.Value(seconds, _moveStatic).SetEase(EaseType.InCubic));
         if (enableStaticDoScale) flight.Join(Transform.ScaleTo(0.5f, seconds));
-        flight.Join(Spin(seconds * 0.5f).OnComplete(() => _secondSpin = Spin(seconds * 0.5f).SetUpdate(TweenUpdateMode.Physics)));
+        flight.Join(Spin(seconds * 0.5f).OnComplete(_startSecondSpin));
         StartFlight(flight);
     }
 
