@@ -72,7 +72,7 @@ public sealed class RoutineScheduler
     {
         while (true)
         {
-            var top = handle.Frames.Peek();
+            var top = handle.Top!;
             bool more;
             try
             {
@@ -87,8 +87,8 @@ public sealed class RoutineScheduler
             if (handle.IsDone) return; // cancelled from inside itself
             if (!more)
             {
-                handle.Frames.Pop();
-                if (handle.Frames.Count == 0)
+                handle.Pop();
+                if (handle.Top is null)
                 {
                     handle.State = RoutineState.Complete;
                     handle.Owner.Routines?.Remove(handle);
@@ -99,7 +99,7 @@ public sealed class RoutineScheduler
             var yielded = top.Current;
             if (yielded is IEnumerator nested)
             {
-                handle.Frames.Push(nested);
+                handle.Push(nested);
                 continue;
             }
             Await(handle, yielded);
