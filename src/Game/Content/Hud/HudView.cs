@@ -15,6 +15,10 @@ public sealed class HudView : Component
     public Text? moneyText;
     public Text? levelText;
 
+    // Every coin changes the money and the level score in turn; only a new amount is written out.
+    private int? _shownCoins;
+    private bool _moneyShown;
+
     // The game manager sets the first texts while the scene wakes, before this view is enabled.
     protected override void OnEnabled()
     {
@@ -31,8 +35,10 @@ public sealed class HudView : Component
     private void Refresh(object? sender, EventArgs e)
     {
         if (uiManager is null) return;
-        if (moneyText is not null)
+        if (moneyText is not null && (!_moneyShown || _shownCoins != uiManager.GameScore))
         {
+            _moneyShown = true;
+            _shownCoins = uiManager.GameScore;
             var money = uiManager.GameScore is { } coins ? MoneyText.Format(coins) : "";
             moneyText.Value = money;
             moneyText.FontSize = MoneyFontSize * MathF.Min(1f, MoneyCharactersAtFullSize / (float)Math.Max(1, money.Length));

@@ -102,7 +102,11 @@ public abstract class BaseUIManager : Component, IInitializable
         OnHudChanged?.Invoke(this, System.EventArgs.Empty);
     }
 
-    public virtual void SetLevelScoreText(int score) => SetHud(() => LevelScore = score);
+    public virtual void SetLevelScoreText(int score)
+    {
+        LevelScore = score;
+        OnHudChanged?.Invoke(this, System.EventArgs.Empty);
+    }
 
     /// <summary>Colours the haptic button's image, which its button tints further by press state.</summary>
     public void SetHapticButtonTint(Rgba tint) => SetHud(() =>
