@@ -66,6 +66,8 @@ public class WoodMachine : Component
     private float _pistonDefaultYPosition;
     private int _currentCount;
     private Tween bigwoodTween;
+    // Logs on their way onto the pile: a hop is handed out per log and taken back when it lands.
+    private readonly Stack<PileHop> _freeHops = new();
 
     public int ID => id;
 
@@ -136,31 +138,41 @@ public class WoodMachine : Component
         log.FireOnSetTriggerEnable(false);
         _currentWoodList.Add(log);
         if (!_bigWoodEffectActive) BigWoodEffect();
-        var slideTo = initialSecondPoint?.Position ?? spawnPose.Position;
-        log.Transform.MoveTo(slideTo, goToSecondPointDuration).SetEase(EaseType.Linear).OnComplete(() => HopOntoPile(log, provisional, slideTo));
+        var hop = _freeHops.Count > 0 ? _freeHops.Pop() : new PileHop(this);
+        hop.Log = log;
+        hop.Provisional = provisional;
+        hop.From = initialSecondPoint?.Position ?? spawnPose.Position;
+        log.Transform.MoveTo(hop.From, goToSecondPointDuration).SetEase(EaseType.Linear).OnComplete(hop.Slid);
     }
 
     /// <summary>The freed place nearest the front of the pile is filled first.</summary>
-    private void HopOntoPile(BaseSpendable log, int provisional, Vector3 from)
+    private void HopOntoPile(PileHop hop)
     {
-        var place = provisional;
-        for (var k = 0; k < provisional; k++)
+        var place = hop.Provisional;
+        for (var k = 0; k < hop.Provisional; k++)
         {
             if (_targetPositionCheckDict[k]) continue;
             place = k;
             break;
         }
         _targetPositionCheckDict[place] = true;
-        var target = targetPositionList[place];
-        log.Transform.SetParent(target, keepWorldPose: true);
+        hop.Place = place;
+        hop.Target = targetPositionList[place];
+        var log = hop.Log;
+        log.Transform.SetParent(hop.Target, keepWorldPose: true);
         log.Transform.LocalRotateTo(Quaternion.Identity, goToTargetDuration);
-        Tweens.Value(goToTargetDuration, v => log.Transform.Position = MathParabola.ParabolaY(from, target.Position, HopHeight, v))
+        Tweens.Value(goToTargetDuration, hop.Hop)
             .SetTarget(log.Transform)
-            .OnComplete(() => Land(log, place));
+            .OnComplete(hop.Landed);
     }
 
-    private void Land(BaseSpendable log, int place)
+    private void Land(PileHop hop)
     {
+        var log = hop.Log;
+        var place = hop.Place;
+        hop.Log = null!;
+        hop.Target = null!;
+        _freeHops.Push(hop);
         spendableGiverMachine?.TakeSpendable(log);
         _targetPositionIndexDict[log] = place;
         _currentCount++;
@@ -253,4 +265,28 @@ public class WoodMachine : Component
     }
 
     private TweenWorld Tweens => Runtime.RequireSystem<TweenWorld>();
+
+    /// <summary>
+    /// One log's way from the saw onto the pile, slid out and then hopped onto its place; its steps are
+    /// delegates made once, so a machine that runs all day builds no closures per log.
+    /// </summary>
+    private sealed class PileHop
+    {
+        public BaseSpendable Log = null!;
+        public int Provisional;
+        public Vector3 From;
+        public Transform Target = null!;
+        public int Place;
+
+        public PileHop(WoodMachine machine)
+        {
+            Slid = () => machine.HopOntoPile(this);
+            Hop = v => Log.Transform.Position = MathParabola.ParabolaY(From, Target.Position, HopHeight, v);
+            Landed = () => machine.Land(this);
+        }
+
+        public Action Slid { get; }
+        public Action<float> Hop { get; }
+        public Action Landed { get; }
+    }
 }
