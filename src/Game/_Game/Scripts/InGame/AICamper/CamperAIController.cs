@@ -182,11 +182,7 @@ public sealed class CamperAIController : Component
     private void GoToPreparePoint_Enter()
     {
         _queueFollower!.AIQueueObject = Entrance;
-        if (Entrance is { } entrance)
-        {
-            entrance.OnInteraction += _queueFollower.GoForwardInLineOfQueue;
-            entrance.OnInteraction += _queueFollower.DecreaseQueueCountAndSetNewTargetQueue;
-        }
+        if (Entrance is { } entrance) _queueFollower.FollowLine(entrance);
         _queueFollower.GoToQueueTarget();
         anim?.SetTrigger(Walk);
     }

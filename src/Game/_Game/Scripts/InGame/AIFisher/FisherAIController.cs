@@ -159,11 +159,7 @@ public sealed class FisherAIController : Component
     {
         Activity = FisherActivity.Walking;
         _queueFollower!.AIQueueObject = Entrance;
-        if (Entrance is { } entrance)
-        {
-            entrance.OnInteraction += _queueFollower.GoForwardInLineOfQueue;
-            entrance.OnInteraction += _queueFollower.DecreaseQueueCountAndSetNewTargetQueue;
-        }
+        if (Entrance is { } entrance) _queueFollower.FollowLine(entrance);
         _queueFollower.GoToQueueTarget();
     }
 

@@ -19,7 +19,24 @@ public sealed class AIQueueFollower : Component
     private const float TurnDegreesPerSecond = 480f;
     private const float PlaceReachedDistance = 0.1f;
 
+    // Made once: a method group subscribed or unsubscribed builds a new delegate every time, and
+    // visitors join and leave lines all day.
+    private readonly EventHandler _goForward;
+    private readonly EventHandler _walkUp;
+    private readonly EventHandler _retarget;
+    private readonly Action _beginService;
+    private readonly Action _finishService;
+    private AIQueueObject? _servedAt;
     private Action? _afterService;
+
+    public AIQueueFollower()
+    {
+        _goForward = GoForwardInLineOfQueue;
+        _walkUp = DecreaseQueueCountAndSetNewTargetQueue;
+        _retarget = SetNewTargetQueue;
+        _beginService = () => BeginService(_servedAt!);
+        _finishService = () => FinishService(_servedAt!);
+    }
 
     /// <summary>The line the visitor uses; set before it walks to the prepare point, cleared once it is served.</summary>
     public AIQueueObject? AIQueueObject { get; set; }
@@ -42,6 +59,13 @@ public sealed class AIQueueFollower : Component
         ComponentEnabled = AgentMover is not null && AIInteractionHandler is not null;
     }
 
+    /// <summary>Moves up with <paramref name="queue"/> as its front visitors are served, from the prepare point on.</summary>
+    public void FollowLine(AIQueueObject queue)
+    {
+        queue.OnInteraction += _goForward;
+        queue.OnInteraction += _walkUp;
+    }
+
     /// <summary>Walks to the prepare point in front of the line.</summary>
     public void GoToQueueTarget()
     {
@@ -56,7 +80,7 @@ public sealed class AIQueueFollower : Component
     {
         if (!ComponentEnabled || RequireQueue() is not { } queue) return;
         IsGoingToQueue = true;
-        queue.OnQueue += SetNewTargetQueue;
+        queue.OnQueue += _retarget;
         LocalQueueCount = queue.QueueCount;
         WalkTo(queue.queuePoints[queue.QueueCount]);
         queue.QueueCount += 1;
@@ -76,7 +100,7 @@ public sealed class AIQueueFollower : Component
         if (!ComponentEnabled || RequireQueue() is not { } queue) return;
         IsInQueue = true;
         IsGoingToQueue = false;
-        queue.OnQueue -= SetNewTargetQueue;
+        queue.OnQueue -= _retarget;
         AgentMover!.StopAndDisableAgent();
         queue.FireOnQueue();
     }
@@ -87,8 +111,9 @@ public sealed class AIQueueFollower : Component
         if (!ComponentEnabled || RequireQueue() is not { } queue) return;
         var handler = AIInteractionHandler!;
         handler.CurrentInteractionTarget = queue;
-        _afterService = () => FinishService(queue);
-        handler.Interact(() => BeginService(queue), _afterService);
+        _servedAt = queue;
+        _afterService = _finishService;
+        handler.Interact(_beginService, _afterService);
     }
 
     /// <summary>Cuts the service short, as if its time had run out.</summary>
@@ -132,10 +157,11 @@ public sealed class AIQueueFollower : Component
     {
         if (AIQueueObject is { } queue)
         {
-            queue.OnInteraction -= GoForwardInLineOfQueue;
-            queue.OnInteraction -= DecreaseQueueCountAndSetNewTargetQueue;
+            queue.OnInteraction -= _goForward;
+            queue.OnInteraction -= _walkUp;
         }
         AIQueueObject = null;
+        _servedAt = null;
         _afterService = null;
         IsInQueue = false;
         IsGoingToQueue = false;
@@ -159,8 +185,8 @@ public sealed class AIQueueFollower : Component
     private void BeginService(AIQueueObject queue)
     {
         queue.BeforeInteraction();
-        queue.OnInteraction -= GoForwardInLineOfQueue;
-        queue.OnInteraction -= DecreaseQueueCountAndSetNewTargetQueue;
+        queue.OnInteraction -= _goForward;
+        queue.OnInteraction -= _walkUp;
         IsInQueue = false;
         IsGoingToQueue = false;
     }
