@@ -112,6 +112,35 @@ public sealed class BuilderBoardTests
     }
 
     [Fact]
+    public void Stepping_onto_the_board_again_and_again_shows_the_same_popup_with_its_cards_and_builds_nothing_more()
+    {
+        using var game = Start();
+        var first = WalkOnto(game);
+        var cards = first.CurrentCardList.ToList();
+        var built = CountObjects(game);
+
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.True(game.WalkTo(Aside));
+            Assert.True(game.RunUntil(() => OpenPopups(game).Count == 0, 1f));
+            game.Run(1f);
+            Assert.Same(first, WalkOnto(game));
+        }
+
+        Assert.Equal(cards, first.CurrentCardList);
+        Assert.All(cards, c => Assert.True(c.SceneObject.ActiveSelf && !c.IsPurchased));
+        Assert.Equal(built, CountObjects(game));
+        Assert.Empty(game.Errors);
+    }
+
+    private static int CountObjects(CampGame game)
+    {
+        var below = new List<Component>();
+        PopupManager.Instance!.SceneObject.FindComponentsBelow(below, includeInactive: true);
+        return below.Count;
+    }
+
+    [Fact]
     public void The_board_stays_hidden_until_the_lakeside_opens()
     {
         using var game = CampGame.Start();

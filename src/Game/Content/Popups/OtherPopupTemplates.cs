@@ -26,7 +26,7 @@ public static class OtherPopupTemplates
 
     public static PopupTemplate BuildingOptions() => new(PopupType.BuildingOptionPopup, new ObjectTemplate(nameof(PopupType.BuildingOptionPopup), root =>
     {
-        var popup = new BuildingOptionPopup { popupType = PopupType.BuildingOptionPopup, buildingCardTemplate = BuildingCardTemplate.Create() };
+        var popup = new BuildingOptionPopup { popupType = PopupType.BuildingOptionPopup, isPersistent = true, buildingCardTemplate = BuildingCardTemplate.Create() };
         var panel = PopupStyle.Frame(root, popup, new Vector2(980f, 1000f), BuildingOptionTitle, out var title);
         popup.titleTextField = title;
         popup.spawnRoot = CardList(panel, "Cards").Transform;

@@ -31,9 +31,13 @@ public class BuildingCard : CardBase
     public override int RewardedCountToUnlock => CurrentBuildingOption?.GetRewardedCountToUnlock() ?? 0;
     public override int PriceValue => CurrentBuildingOption?.GetPurchaseMoneyAmount() ?? 0;
 
+    /// <summary>Binds the card to the option as a card just made: not bought, no card before it, no advertisement watched.</summary>
     public void SetBuilding(IBuildingOption buildingOption)
     {
         SetCard();
+        IsPurchased = false;
+        PreviousBuildingCard = null;
+        _currentWatchedRewardedCount = 0;
         CurrentBuildingOption = buildingOption;
         if (buildingImage is not null) buildingImage.Sprite = buildingOption.GetOptionSprite();
         if (buildingNameTextField is not null) buildingNameTextField.Value = buildingOption.GetOptionName();

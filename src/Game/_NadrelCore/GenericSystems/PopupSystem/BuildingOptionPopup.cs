@@ -21,27 +21,43 @@ public class BuildingOptionPopup : PopupBase
 
     public List<IBuildingOption> CurrentBuildingOptionList { get; } = new();
     public List<BuildingCard> CurrentCardList { get; } = new();
+    /// <summary>Times the popup was filled with options; an opener holds on to it only while it shows what that opener put in.</summary>
+    public int FillCount { get; private set; }
 
-    /// <summary>Cards for the options; those made before are forgotten, not destroyed.</summary>
+    // Every card made so far, in order: the popup stays for the whole level, and a new filling binds
+    // these again and hides the ones left over instead of building a card per option each time.
+    private readonly List<BuildingCard> _cards = new();
+
+    /// <summary>Cards for the options, in order, each building on the one before.</summary>
     public void SetOption(IReadOnlyList<IBuildingOption> options)
     {
+        FillCount++;
         CurrentBuildingOptionList.Clear();
         CurrentCardList.Clear();
         CurrentBuildingOptionList.AddRange(options);
         if (buildingCardTemplate is null) return;
-        foreach (var option in CurrentBuildingOptionList)
+        for (var i = 0; i < CurrentBuildingOptionList.Count; i++)
         {
-            var card = Instantiate(buildingCardTemplate, spawnRoot ?? Transform).FindComponent<BuildingCard>()!;
-            card.OnOptionClaimed += OnPopupClosed;
+            var option = CurrentBuildingOptionList[i];
+            var card = i < _cards.Count ? _cards[i] : MakeCard(buildingCardTemplate);
             card.SetBuilding(option);
             card.UpdatePurchaseButton();
             card.SceneObject.SetActive(true);
             CurrentCardList.Add(card);
             if (option.GetZone()?.IsZoneCompleted == true) card.MarkPurchased();
         }
+        for (var i = CurrentCardList.Count; i < _cards.Count; i++) _cards[i].SceneObject.SetActive(false);
         for (var i = 1; i < CurrentCardList.Count; i++) CurrentCardList[i].SetPreviousBuildingCard(CurrentCardList[i - 1]);
         UpdateCards();
         _moneyWatch.Start();
+    }
+
+    private BuildingCard MakeCard(ObjectTemplate template)
+    {
+        var card = Instantiate(template, spawnRoot ?? Transform).FindComponent<BuildingCard>()!;
+        card.OnOptionClaimed += OnPopupClosed;
+        _cards.Add(card);
+        return card;
     }
 
     public void ChangeTitle(string newTitle)

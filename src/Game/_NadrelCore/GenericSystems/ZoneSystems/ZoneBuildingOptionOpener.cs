@@ -10,14 +10,17 @@ public sealed class ZoneBuildingOptionOpener : ZoneComponentBase
 
     private readonly List<IBuildingOption> _buildingOptionList = new();
     private BuildingOptionPopup? _spawnedPop;
+    private int _fill;
 
-    public BuildingOptionPopup? SpawnedPopup => _spawnedPop is { IsDestroyed: false } popup ? popup : null;
+    /// <summary>The popup this zone opened, while it still shows this zone's options.</summary>
+    public BuildingOptionPopup? SpawnedPopup => _spawnedPop is { IsDestroyed: false } popup && popup.FillCount == _fill ? popup : null;
 
     public void OpenBuildingOptions()
     {
         _buildingOptionList.Clear();
         _buildingOptionList.AddRange(buildingOptionList);
         _spawnedPop = PopupManager.Instance?.OpenBuildingOptionPopup(_buildingOptionList);
+        _fill = _spawnedPop?.FillCount ?? 0;
     }
 
     public void CloseBuildingOptions()

@@ -12,16 +12,18 @@ public sealed class BuildingPopupOpener : Component, ITriggerEnterHandler, ITrig
 
     private bool _isEntered;
     private BuildingOptionPopup? _spawnedPopup;
+    private int _fill;
 
     public bool IsEntered => _isEntered;
-    public BuildingOptionPopup? SpawnedPopup => _spawnedPopup is { IsDestroyed: false } popup ? popup : null;
+    /// <summary>The popup this pad opened, while it still shows this pad's options.</summary>
+    public BuildingOptionPopup? SpawnedPopup => _spawnedPopup is { IsDestroyed: false } popup && popup.FillCount == _fill ? popup : null;
 
     public void OnAreaEntered(Collider other)
     {
         if (_isEntered || other.FindComponentAbove<IdlePlayer>() is null) return;
         _isEntered = true;
-        var options = new List<IBuildingOption>(buildingOptionList);
-        _spawnedPopup = PopupManager.Instance?.OpenBuildingOptionPopup(options);
+        _spawnedPopup = PopupManager.Instance?.OpenBuildingOptionPopup(buildingOptionList);
+        _fill = _spawnedPopup?.FillCount ?? 0;
     }
 
     public void OnAreaExited(Collider other)
