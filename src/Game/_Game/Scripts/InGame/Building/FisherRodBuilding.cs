@@ -105,7 +105,7 @@ public sealed class FisherRodBuilding : BaseBuilding
         }
         var place = stage.moneyPointList[currentMoneyList.Count % stage.moneyPointList.Count];
         var from = rewardSpawnTransform;
-        var item = SpendableTemplate.ItemOf(Instantiate(stage.moneyBlueprint, from.Position, Quaternion.Identity), stage.moneyBlueprint, "Catch");
+        var item = SpendablePool.Take(Runtime, stage.moneyBlueprint, from.Position, Quaternion.Identity, null, "Catch");
         var itemTransform = item.Transform;
         itemTransform.LocalScale = new Vector3(CatchScale);
         currentMoneyList.Add(item);

@@ -88,7 +88,7 @@ public sealed class RestaurantBuilding : BaseBuilding
         fish.OnSpendComplete += (_, _) =>
         {
             isWoodSpend = false;
-            Destroy(fish.SceneObject, SpentFishLifeSeconds);
+            SpendablePool.Return(Runtime, fish, SpentFishLifeSeconds);
         };
         if (lastCostCount == 0) fish.OnSpendComplete += (_, _) => OnLastFishLanded();
         fish.GoToStaticPosition(stage.GrillParticle?.Transform ?? Transform);
