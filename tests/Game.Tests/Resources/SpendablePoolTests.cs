@@ -52,6 +52,24 @@ public sealed class SpendablePoolTests : IDisposable
     }
 
     [Fact]
+    public void An_item_destroyed_instead_of_handed_back_leaves_the_pool_and_one_handed_back_too_late_is_let_go()
+    {
+        var pool = _scene.Runtime.AddSystem(new SpendablePool());
+        var kept = SpendablePool.Take(_scene.Runtime, ResourceTemplates.Log, Vector3.Zero, Quaternion.Identity, null, "Log");
+        var burnt = SpendablePool.Take(_scene.Runtime, ResourceTemplates.Log, Vector3.One, Quaternion.Identity, null, "Log");
+        var late = SpendablePool.Take(_scene.Runtime, ResourceTemplates.Log, Vector3.UnitX, Quaternion.Identity, null, "Log");
+        Assert.Equal(3, pool.Built);
+
+        _scene.Runtime.Destroy(burnt.SceneObject);
+        SpendablePool.Return(_scene.Runtime, late, 0.5f);
+        _scene.Runtime.Destroy(late.SceneObject);
+        _scene.StepSeconds(1f);
+
+        Assert.Equal(1, pool.Built);
+        Assert.False(kept.IsDestroyed);
+    }
+
+    [Fact]
     public void Without_a_pool_items_are_built_and_destroyed_as_before()
     {
         var coin = SpendablePool.Take(_scene.Runtime, ResourceTemplates.Coin, Vector3.Zero, Quaternion.Identity, null, "Coin");

@@ -216,7 +216,7 @@ public sealed class FishingRodMachine : Component, IMachine
                 SpawnWood();
                 _currentGetWoodSpendableCount -= 1;
                 WriteCounter();
-                Destroy(log.SceneObject, SpentLogLifeSeconds);
+                SpendablePool.Return(Runtime, log, SpentLogLifeSeconds);
             });
     }
 

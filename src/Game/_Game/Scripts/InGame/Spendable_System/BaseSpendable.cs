@@ -1,5 +1,6 @@
 using System.Numerics;
 using _NadrelCore.GenericSystems.GenericHelpers;
+using _NadrelCore.Scripts.Helpers;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Tweening;
@@ -61,7 +62,14 @@ public class BaseSpendable : Component, ICollectable, ISpendable
 
     protected TweenWorld Tweens => Runtime.RequireSystem<TweenWorld>();
 
-    public event EventHandler? OnCollectComplete;
+    // A pooled coin is listened to anew at every use, by the place it lies at and the bag it flies into.
+    private readonly HandlerList _onCollectComplete = new();
+
+    public event EventHandler? OnCollectComplete
+    {
+        add => _onCollectComplete.Add(value);
+        remove => _onCollectComplete.Remove(value);
+    }
     public event EventHandler? OnBeforeCollectComplete;
     public event EventHandler? OnSpendComplete;
     public event EventHandler<bool>? OnSetTriggerEnable;
@@ -100,7 +108,7 @@ public class BaseSpendable : Component, ICollectable, ISpendable
     public void FireOnCollectComplete()
     {
         _canWave = true;
-        OnCollectComplete?.Invoke(this, EventArgs.Empty);
+        _onCollectComplete.Invoke(this);
     }
 
     public void FireOnSpendComplete() => OnSpendComplete?.Invoke(this, EventArgs.Empty);
@@ -229,11 +237,15 @@ public class BaseSpendable : Component, ICollectable, ISpendable
         KillFlight();
         _sequence = default;
         // Subscriptions never outlive the item's active life.
-        OnCollectComplete = null;
+        _onCollectComplete.Clear();
         OnBeforeCollectComplete = null;
         OnSpendComplete = null;
         OnSetTriggerEnable = null;
     }
 
-    protected override void OnDestroyed() => SpendableAIHelper.RemoveSpendableForAI(this);
+    protected override void OnDestroyed()
+    {
+        SpendableAIHelper.RemoveSpendableForAI(this);
+        SpendablePool.Forget(Runtime, this);
+    }
 }

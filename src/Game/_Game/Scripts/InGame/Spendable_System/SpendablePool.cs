@@ -32,6 +32,9 @@ public sealed class SpendablePool : EngineSystem
         else runtime.Destroy(item.SceneObject, delaySeconds);
     }
 
+    /// <summary>An item destroyed instead of handed back leaves the pool's books; kept there, it would be held for good.</summary>
+    internal static void Forget(Runtime runtime, BaseSpendable item) => runtime.GetSystem<SpendablePool>()?._entries.Remove(item);
+
     private BaseSpendable Take(ObjectTemplate template, Vector3 position, Quaternion rotation, Transform? parent, string kind)
     {
         if (_free.TryGetValue(template, out var free))
@@ -81,7 +84,7 @@ public sealed class SpendablePool : EngineSystem
 
     private void PutAway(BaseSpendable item)
     {
-        var entry = _entries[item];
+        if (!_entries.TryGetValue(item, out var entry)) return;
         entry.Returning = false;
         if (item.IsDestroyed)
         {

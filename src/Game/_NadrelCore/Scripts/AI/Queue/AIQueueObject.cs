@@ -1,5 +1,6 @@
 using _Game.Scripts.InGame.Building;
 using _NadrelCore.Scripts.AI.Interaction;
+using _NadrelCore.Scripts.Helpers;
 using Engine.Core;
 
 namespace _NadrelCore.Scripts.AI.Queue;
@@ -33,8 +34,16 @@ public class AIQueueObject : Component, IAIInteractionTarget
 
     public bool HasReachedQueueLimit => QueueCount >= queuePoints.Count - 1;
 
+    // Every visitor in the line listens, joining and leaving as it comes and goes.
+    private readonly HandlerList _onInteraction = new();
+    private readonly HandlerList _onQueue = new();
+
     /// <summary>Raised when the visitor at the front has been served.</summary>
-    public event EventHandler? OnInteraction;
+    public event EventHandler? OnInteraction
+    {
+        add => _onInteraction.Add(value);
+        remove => _onInteraction.Remove(value);
+    }
     /// <summary>Part of the place contract; a queue never raises it, so it keeps no handlers.</summary>
     public event EventHandler? OnBeforeInteraction
     {
@@ -42,7 +51,11 @@ public class AIQueueObject : Component, IAIInteractionTarget
         remove { }
     }
     /// <summary>Raised when a visitor has reached its place.</summary>
-    public event EventHandler? OnQueue;
+    public event EventHandler? OnQueue
+    {
+        add => _onQueue.Add(value);
+        remove => _onQueue.Remove(value);
+    }
 
     public BuildingObject GetActiveBuildingObject() => buildingObjects[ActiveBuildingIndex];
 
@@ -54,9 +67,9 @@ public class AIQueueObject : Component, IAIInteractionTarget
 
     public int EnteredCampersCount() => QueueWaitingList.Count;
 
-    public void FireOnInteraction() => OnInteraction?.Invoke(this, EventArgs.Empty);
+    public void FireOnInteraction() => _onInteraction.Invoke(this);
 
-    public virtual void FireOnQueue() => OnQueue?.Invoke(this, EventArgs.Empty);
+    public virtual void FireOnQueue() => _onQueue.Invoke(this);
 
     public virtual void BeforeInteraction()
     {
