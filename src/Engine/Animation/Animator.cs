@@ -197,6 +197,37 @@ public sealed class Animator : Component
                 _ints[p] = 0;
     }
 
+    /// <summary>
+    /// Back to the controller's defaults, as assigning it again would, reusing the playback built for
+    /// it: for a character sent out again many times.
+    /// </summary>
+    public void ResetToDefaults()
+    {
+        var parameters = _controller?.Parameters ?? [];
+        if (!IsBuiltFor(_controller))
+        {
+            Rebuild();
+            return;
+        }
+        for (var i = 0; i < parameters.Count; i++)
+        {
+            var p = parameters[i];
+            _floats[i] = p.Type == AnimatorParameterType.Float ? p.DefaultValue : 0f;
+            _ints[i] = p.Type is AnimatorParameterType.Float or AnimatorParameterType.Trigger ? 0 : (int)p.DefaultValue;
+        }
+        foreach (var layer in _layers) layer.Reset();
+    }
+
+    private bool IsBuiltFor(AnimatorController? controller)
+    {
+        if (controller is null || _floats.Length != controller.Parameters.Count || _layers.Count != controller.Layers.Count) return false;
+        for (var i = 0; i < _layers.Count; i++)
+            if (!ReferenceEquals(_layers[i].Layer, controller.Layers[i])) return false;
+        for (var i = 0; i < controller.Parameters.Count; i++)
+            if (!_parameterIndex.TryGetValue(controller.Parameters[i].Hash, out var index) || index != i) return false;
+        return true;
+    }
+
     private void Rebuild()
     {
         _layers.Clear();

@@ -12,6 +12,15 @@ internal sealed class LayerPlayback(AnimatorLayer layer)
 
     public float NormalizedTime => State?.Clip is { LengthSeconds: > 0f } clip ? TimeSeconds / clip.LengthSeconds : 0f;
 
+    /// <summary>As when made: the layer's default weight and state, at its start.</summary>
+    public void Reset()
+    {
+        Weight = Layer.DefaultWeight;
+        State = Layer.DefaultState;
+        TimeSeconds = 0f;
+        _justEntered = true;
+    }
+
     public void Enter(AnimatorState state, float normalizedTime)
     {
         State = state;

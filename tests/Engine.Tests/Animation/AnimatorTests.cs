@@ -95,6 +95,46 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Resetting_to_the_defaults_returns_parameters_weights_states_and_playheads_as_reassigning_the_controller_does_and_builds_nothing()
+    {
+        var (world, animator) = Rig();
+        var stack = animator.GetLayerIndex("Stack Layer");
+        void Play()
+        {
+            animator.SetFloat("MoveSpeed", 1f);
+            animator.SetBool("Tired", true);
+            animator.SetInteger("Stage", 5);
+            animator.SetTrigger("Buy");
+            animator.SetLayerWeight(stack, 1f);
+            world.Step(30);
+        }
+        Play();
+        animator.ResetToDefaults();
+        Play();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.ResetToDefaults();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var (_, fresh) = Rig();
+        Assert.Equal(0, allocated);
+        foreach (var name in (string[])["MoveSpeed", "Tired", "Stage"])
+        {
+            Assert.Equal(fresh.GetFloat(name), animator.GetFloat(name));
+            Assert.Equal(fresh.GetInteger(name), animator.GetInteger(name));
+            Assert.Equal(fresh.GetBool(name), animator.GetBool(name));
+        }
+        Assert.False(animator.GetBool("Buy"));
+        for (var layer = 0; layer < 2; layer++)
+        {
+            Assert.Equal(fresh.GetLayerWeight(layer), animator.GetLayerWeight(layer));
+            Assert.Equal(fresh.GetCurrentStateName(layer), animator.GetCurrentStateName(layer));
+        }
+        world.Step();
+        Assert.Equal("Idle", animator.GetCurrentStateName(0));
+    }
+
+    [Fact]
     public void Parameters_start_at_their_defaults_and_keep_their_types()
     {
         var (_, animator) = Rig();

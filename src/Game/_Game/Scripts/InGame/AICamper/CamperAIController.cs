@@ -106,7 +106,7 @@ public sealed class CamperAIController : Component
         _queueFollower?.ResetForReuse();
         SceneObject.SetActive(true);
         _mover?.ResetForReuse();
-        if (anim is not null) anim.Controller = anim.Controller;
+        anim?.ResetToDefaults();
         _aiController?.Restart();
     }
 
