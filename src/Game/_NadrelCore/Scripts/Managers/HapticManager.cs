@@ -17,6 +17,10 @@ public class HapticManager : Component
     public IHaptics haptics = new NoHaptics();
 
     private bool canGive = true;
+    // Made once: the gate reopens after every buzz.
+    private readonly Action _reopen;
+
+    public HapticManager() => _reopen = SetCanGiveTrue;
 
     /// <summary>Vibration switched off by the player.</summary>
     public bool IsDisable { get; set; }
@@ -36,7 +40,7 @@ public class HapticManager : Component
         if (IsDisable || !canGive) return;
         haptics.Play(preset);
         canGive = false;
-        CallLater(ReopenCallName, GateSeconds, SetCanGiveTrue);
+        CallLater(ReopenCallName, GateSeconds, _reopen);
     }
 
     private void SetCanGiveTrue() => canGive = true;
