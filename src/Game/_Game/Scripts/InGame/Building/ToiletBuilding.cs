@@ -85,7 +85,7 @@ public sealed class ToiletBuilding : Component
             deActiveModel?.SetActive(false);
         }
         var place = moneyPointList[_currentMoneyList.Count];
-        var coin = SpendableTemplate.ItemOf(Instantiate(moneyBlueprint, Transform.Position, Quaternion.Identity, Transform), moneyBlueprint, "Coin");
+        var coin = SpendablePool.Take(Runtime, moneyBlueprint, Transform.Position, Quaternion.Identity, Transform, "Coin");
         coin.FireOnSetTriggerEnable(false);
         _currentMoneyList.Add(coin);
         anim?.SetTrigger(Money);
