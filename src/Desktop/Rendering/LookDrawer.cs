@@ -26,8 +26,14 @@ internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, Merge
         var alpha = LookTint.Alpha(look, tint);
         if (merged.TryGet(look, coarse, out var mesh, out var hasTranslucent))
         {
+            if (batch is not null && !hasTranslucent)
+            {
+                var before = batch.VerticesAdded;
+                var batchCalls = batch.Add(mesh, parent, new Color(tint.R, tint.G, tint.B, (byte)255));
+                VerticesDrawn += batch.VerticesAdded - before;
+                return batchCalls;
+            }
             VerticesDrawn += mesh.VertexCount;
-            if (batch is not null && !hasTranslucent) return batch.Add(mesh, parent, new Color(tint.R, tint.G, tint.B, (byte)255));
             material.SetColor(new Color(tint.R, tint.G, tint.B, (byte)MathF.Round(alpha * 255f)));
             var blend = !blendAll && hasTranslucent;
             if (blend) Rlgl.EnableColorBlend();

@@ -26,6 +26,7 @@ internal sealed class OpaqueLookPass(LookRegistry registry, LookDrawer drawer, L
     {
         var count = Collect(frame);
         Array.Sort(_keys, _looks, 0, count);
+        batch.Eye = frame.View.Position;
         Rlgl.DisableColorBlend();
         var batching = true;
         for (var i = 0; i < count; i++)
