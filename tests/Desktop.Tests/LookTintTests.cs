@@ -15,13 +15,20 @@ public sealed class LookTintTests
         return look;
     }
 
+    private static LookSurvey Surveyed(Look look)
+    {
+        var survey = new LookSurvey();
+        survey.Take([look]);
+        return survey;
+    }
+
     [Fact]
     public void A_look_without_a_material_is_not_tinted()
     {
         var look = LookWith();
 
         Assert.Equal(Rgba.White, LookTint.Of(look));
-        Assert.False(OpaqueLookPass.IsSeeThrough(look));
+        Assert.False(Surveyed(look).SeeThrough(0));
     }
 
     [Fact]
@@ -53,7 +60,9 @@ public sealed class LookTintTests
         var look = LookWith(slot => slot.Material.SetColor("_Color", Rgba.White.WithAlpha(0.5f)), alpha: 0.5f);
 
         Assert.Equal(0.25f, LookTint.Alpha(look), 2);
-        Assert.True(OpaqueLookPass.IsSeeThrough(look));
+        var survey = Surveyed(look);
+        Assert.True(survey.SeeThrough(0));
+        Assert.Equal(0.25f, survey.Alpha(0), 2);
     }
 
     [Fact]

@@ -32,13 +32,17 @@ internal sealed class FrameRenderer
     private readonly EdgeSmoothing? _smoothing;
     private readonly TextSprites _sprites;
     private readonly LookDrawer _looks;
+    private readonly LookSurvey _survey;
+    private readonly LookRegistry _registry;
     private readonly Action _drawWorld;
     private RenderFrame _frame;
     private float _worldPixelShare = 1f;
 
-    private FrameRenderer(RenderView view, MergedLooks merged, TextSprites sprites, LookDrawer looks, EdgeSmoothing? smoothing, IRenderPass[] worldPasses, IRenderPass[] screenPasses, bool measurePixels)
+    private FrameRenderer(RenderView view, LookSurvey survey, LookRegistry registry, MergedLooks merged, TextSprites sprites, LookDrawer looks, EdgeSmoothing? smoothing, IRenderPass[] worldPasses, IRenderPass[] screenPasses, bool measurePixels)
     {
         _looks = looks;
+        _survey = survey;
+        _registry = registry;
         _smoothing = smoothing;
         _sprites = sprites;
         _view = view;
@@ -63,15 +67,15 @@ internal sealed class FrameRenderer
         var shapes = new UiShapeDrawer();
         var world = new List<IRenderPass>
         {
-            new OpaqueLookPass(registry, looks, assets.Batch),
-            new BlobShadowPass(registry, assets.BlobShadow),
-            new TransparentLookPass(registry, looks),
+            new OpaqueLookPass(looks, assets.Batch),
+            new BlobShadowPass(assets.BlobShadow),
+            new TransparentLookPass(looks),
         };
         if (runtime.GetSystem<ParticleWorld>() is { } particles) world.Add(new ParticlePass(particles, assets.ParticleDisc));
         var screen = new List<IRenderPass> { new LabelPass(registry, assets.LabelSprites) };
         if (runtime.GetSystem<UiSystem>() is { } ui) screen.Add(new UiRenderer(ui, shapes, assets.Font, assets.RegularFont));
         screen.Add(new PublisherOverlayPass(findAds, review, shapes, assets.Font, assets.RegularFont));
-        return new FrameRenderer(view, assets.MergedLooks, assets.LabelSprites, looks, assets.EdgeSmoothing, world.ToArray(), screen.ToArray(), measurePixels);
+        return new FrameRenderer(view, new LookSurvey(), registry, assets.MergedLooks, assets.LabelSprites, looks, assets.EdgeSmoothing, world.ToArray(), screen.ToArray(), measurePixels);
     }
 
     /// <summary>Draws the frame, the world as <paramref name="quality"/> says and the screen passes at full resolution.</summary>
@@ -80,7 +84,8 @@ internal sealed class FrameRenderer
         var background = LookDrawer.ToColor(_view.Background);
         var width = (int)_view.ScreenWidth;
         var height = (int)_view.ScreenHeight;
-        _frame = new RenderFrame(_view, Breakdown, quality.DrawsDirect ? height : SceneTarget.SizeFor(width, height, quality.RenderScale).Height);
+        _survey.Take(_registry.Looks);
+        _frame = new RenderFrame(_view, _survey, Breakdown, quality.DrawsDirect ? height : SceneTarget.SizeFor(width, height, quality.RenderScale).Height);
         if (quality.DrawsDirect)
         {
             // Drawn through a texture, the world covers the whole window and the clear would be wasted.

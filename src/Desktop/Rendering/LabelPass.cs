@@ -24,16 +24,22 @@ internal sealed class LabelPass(LookRegistry registry, TextSprites sprites) : IR
         for (var i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
-            if (!label.Visible || label.Text.Length == 0) continue;
-            if (label.Fade <= 0f || !view.WorldToScreen(label.WorldPosition, out var point)) continue;
+            if (!Shows(label, view, out var point)) continue;
             var size = label.Size * scale;
             if (!_placement.TryPlace(point, label.Text.Length, size, view.ScreenWidth, view.ScreenHeight, out var screen)) continue;
-            var outline = MathF.Max(1.5f, size * 0.08f);
-            pixels += sprites.DrawCentred(label.Text, screen, size, LookDrawer.ToColor(label.Color), LookDrawer.ToColor(label.OutlineColor), outline, MathF.Min(1f, label.Fade));
+            pixels += sprites.DrawCentred(label.Text, screen, size, LookDrawer.ToColor(label.Color), LookDrawer.ToColor(label.OutlineColor), OutlineWidth(size), MathF.Min(1f, label.Fade));
             drawn++;
         }
         frame.Breakdown.Add(drawn, pixels);
     }
+
+    private static bool Shows(WorldLabel label, RenderView view, out System.Numerics.Vector2 point)
+    {
+        point = default;
+        return label.Visible && label.Text.Length > 0 && label.Fade > 0f && view.WorldToScreen(label.WorldPosition, out point);
+    }
+
+    private static float OutlineWidth(float size) => MathF.Max(1.5f, size * 0.08f);
 
     /// <summary>Screen pixels per reference pixel: the reference canvas fitted inside the window.</summary>
     public static float ReferenceScale(RenderView view) =>

@@ -9,7 +9,9 @@ namespace Desktop.Rendering;
 /// great deal per draw call, far more than copying a few thousand vertices costs. A full buffer is drawn
 /// and refilled rather than grown: growing it whenever the view first took in more looks (a camera flight
 /// over the whole camp) cost megabytes in the middle of a run. It grows only for a single look larger
-/// than all of it; loaded and unloaded here only.
+/// than all of it; loaded and unloaded here only. Faces turned away from the eye are left out as they are
+/// added: the rasteriser would drop them anyway, but only after shading their corners, and with the camera
+/// above the camp that is nearly half of every look.
 /// </summary>
 internal sealed class LookBatch(LitMaterial material)
 {
@@ -24,6 +26,12 @@ internal sealed class LookBatch(LitMaterial material)
 
     public int VertexCount => _count;
 
+    /// <summary>Where the camera is this frame, in the world, to tell which faces it sees.</summary>
+    public Vector3 Eye { get; set; }
+
+    /// <summary>Vertices taken in so far, after the faces turned away were left out.</summary>
+    public long VerticesAdded { get; private set; }
+
     /// <summary>
     /// Adds a look's merged mesh placed by <paramref name="world"/> (row vectors) and tinted by
     /// <paramref name="tint"/>; returns the draw calls this took (1 when a full buffer had to be drawn first).
@@ -37,15 +45,27 @@ internal sealed class LookBatch(LitMaterial material)
         Reserve(source.Length);
         var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
         var white = tint is { R: 255, G: 255, B: 255 };
-        for (var i = 0; i < source.Length; i++)
+        var eye = Eye;
+        var at = _count;
+        // Every face is flat: its three corners share one outward normal.
+        for (var i = 0; i + 2 < source.Length; i += 3)
         {
-            var at = _count + i;
-            _positions[at] = Vector3.Transform(source[i], world);
-            _normals[at] = Vector3.TransformNormal(sourceNormals[i], normalMatrix);
-            var c = sourceColors[i];
-            _colors[at] = white ? c : new Color((byte)(c.R * tint.R / 255), (byte)(c.G * tint.G / 255), (byte)(c.B * tint.B / 255), c.A);
+            var normal = Vector3.TransformNormal(sourceNormals[i], normalMatrix);
+            var first = Vector3.Transform(source[i], world);
+            if (Vector3.Dot(normal, eye - first) <= 0f) continue;
+            _positions[at] = first;
+            _positions[at + 1] = Vector3.Transform(source[i + 1], world);
+            _positions[at + 2] = Vector3.Transform(source[i + 2], world);
+            for (var corner = 0; corner < 3; corner++)
+            {
+                _normals[at + corner] = normal;
+                var c = sourceColors[i + corner];
+                _colors[at + corner] = white ? c : new Color((byte)(c.R * tint.R / 255), (byte)(c.G * tint.G / 255), (byte)(c.B * tint.B / 255), c.A);
+            }
+            at += 3;
         }
-        _count += source.Length;
+        VerticesAdded += at - _count;
+        _count = at;
         return calls;
     }
 

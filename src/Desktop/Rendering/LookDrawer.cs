@@ -12,22 +12,26 @@ internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, Merge
     public long VerticesDrawn { get; private set; }
 
     /// <summary>
-    /// Draws the look and returns the draw calls it took; unless <paramref name="blendAll"/>, blending is
+    /// Draws the look with its material's <paramref name="tint"/> and its <paramref name="alpha"/>, and returns the draw calls it took; unless <paramref name="blendAll"/>, blending is
     /// switched on only around translucent shapes. A solid merged look goes into <paramref name="batch"/>
     /// when there is one, taking no call of its own unless the batch was full and drawn first.
     /// <paramref name="coarse"/> draws its spheres coarse.
     /// </summary>
-    public int Draw(Look look, bool blendAll, bool coarse, LookBatch? batch = null)
+    public int Draw(Look look, Rgba tint, float alpha, bool blendAll, bool coarse, LookBatch? batch = null)
     {
         if (look.Shapes.Count == 0) return 0;
         var transform = look.Transform;
         var parent = ViewMatrices.RowMajor(transform.LossyScale, transform.Rotation, transform.Position);
-        var tint = LookTint.Of(look);
-        var alpha = LookTint.Alpha(look, tint);
         if (merged.TryGet(look, coarse, out var mesh, out var hasTranslucent))
         {
+            if (batch is not null && !hasTranslucent)
+            {
+                var before = batch.VerticesAdded;
+                var batchCalls = batch.Add(mesh, parent, new Color(tint.R, tint.G, tint.B, (byte)255));
+                VerticesDrawn += batch.VerticesAdded - before;
+                return batchCalls;
+            }
             VerticesDrawn += mesh.VertexCount;
-            if (batch is not null && !hasTranslucent) return batch.Add(mesh, parent, new Color(tint.R, tint.G, tint.B, (byte)255));
             material.SetColor(new Color(tint.R, tint.G, tint.B, (byte)MathF.Round(alpha * 255f)));
             var blend = !blendAll && hasTranslucent;
             if (blend) Rlgl.EnableColorBlend();

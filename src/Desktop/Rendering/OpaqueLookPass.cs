@@ -10,14 +10,15 @@ namespace Desktop.Rendering;
 /// <see cref="LookBatch"/> where they can, since every draw call costs. Blending stays off except
 /// for the odd translucent shape: on a software rasteriser it is a real share of the fill cost.
 /// </summary>
-internal sealed class OpaqueLookPass(LookRegistry registry, LookDrawer drawer, LookBatch batch) : IRenderPass
+internal sealed class OpaqueLookPass(LookDrawer drawer, LookBatch batch) : IRenderPass
 {
     /// <summary>A look whose shapes reach this far from its origin is treated as ground.</summary>
     public const float GroundRadius = 6f;
     // Sorts every ground look after every other look.
     private const float GroundKey = 1e6f;
 
-    private Look[] _looks = new Look[256];
+    // Indices into the frame's survey, sorted by their keys.
+    private int[] _order = new int[256];
     private float[] _keys = new float[256];
 
     public string Name => "opaque";
@@ -25,7 +26,9 @@ internal sealed class OpaqueLookPass(LookRegistry registry, LookDrawer drawer, L
     public void Draw(in RenderFrame frame)
     {
         var count = Collect(frame);
-        Array.Sort(_keys, _looks, 0, count);
+        Array.Sort(_keys, _order, 0, count);
+        var looks = frame.Looks;
+        batch.Eye = frame.View.Position;
         Rlgl.DisableColorBlend();
         var batching = true;
         for (var i = 0; i < count; i++)
@@ -36,15 +39,13 @@ internal sealed class OpaqueLookPass(LookRegistry registry, LookDrawer drawer, L
                 batching = false;
                 frame.Breakdown.Add(batch.Flush());
             }
-            frame.CountLook(_looks[i], drawer.Draw(_looks[i], blendAll: false, frame.DrawsCoarse(_looks[i]), batching ? batch : null));
+            var at = _order[i];
+            var look = looks.Look(at);
+            frame.CountLook(look, drawer.Draw(look, looks.Tint(at), looks.Alpha(at), blendAll: false, frame.DrawsCoarse(look, looks.Radius(at)), batching ? batch : null));
         }
         if (batching) frame.Breakdown.Add(batch.Flush());
         Rlgl.EnableColorBlend();
-        Array.Clear(_looks, 0, count);
     }
-
-    /// <summary>Transparent looks and looks fading out, by their own alpha or their material's, go to the transparent pass.</summary>
-    public static bool IsSeeThrough(Look look) => look.Transparent || LookTint.Alpha(look) < 0.999f;
 
     /// <summary>Where a look comes in the drawing order: its depth ahead of the camera, or, for ground, after all others by its height.</summary>
     public static float SortKey(Look look, float radius, float depth) =>
@@ -52,23 +53,23 @@ internal sealed class OpaqueLookPass(LookRegistry registry, LookDrawer drawer, L
 
     private int Collect(in RenderFrame frame)
     {
-        var looks = registry.Looks;
+        var looks = frame.Looks;
         var view = frame.View;
         var forward = view.Forward;
         var count = 0;
         for (var i = 0; i < looks.Count; i++)
         {
-            var look = looks[i];
-            if (IsSeeThrough(look)) continue;
+            if (looks.SeeThrough(i)) continue;
+            var look = looks.Look(i);
             var position = look.Transform.Position;
-            var radius = ViewFrustum.BoundingRadius(look);
+            var radius = looks.Radius(i);
             if (!frame.Frustum.Sees(position, radius)) continue;
-            if (count == _looks.Length)
+            if (count == _order.Length)
             {
-                Array.Resize(ref _looks, count * 2);
+                Array.Resize(ref _order, count * 2);
                 Array.Resize(ref _keys, count * 2);
             }
-            _looks[count] = look;
+            _order[count] = i;
             _keys[count] = SortKey(look, radius, System.Numerics.Vector3.Dot(position - view.Position, forward));
             count++;
         }

@@ -8,9 +8,10 @@ namespace Desktop.Rendering;
 /// Unit meshes per primitive, centred on their origin (size 1 on every axis); a shape's size scales them.
 /// Discs and rings lie flat, facing up. Small shapes get coarser meshes: a pebble needs no more facets
 /// than it shows, and on a software rasteriser every vertex counts. Looks that are small on screen ask for
-/// the coarse sphere (see <see cref="LookDetail"/>): it has a quarter of a fine sphere's vertices, while
-/// fewer sides on a cylinder or disc would show on its rim. Rings are cached by width,
-/// rounded to a 64th of the radius.
+/// the coarse meshes (see <see cref="LookDetail"/>): a sphere with a quarter of a fine sphere's vertices, and
+/// cylinders, cones and discs with half their sides, which a look that narrow cannot show. A capsule's
+/// cylinder is a tube without ends, since its round caps cover them. Rings are cached by width, rounded to
+/// a 64th of the radius.
 /// </summary>
 internal sealed class ShapeMeshes
 {
@@ -24,7 +25,7 @@ internal sealed class ShapeMeshes
     private readonly Dictionary<int, Mesh> _rings = new();
     private readonly List<Mesh> _all = new();
     private readonly Vector3? _bakedLightTowards;
-    private readonly Mesh _box, _sphere, _smallSphere, _cylinder, _thinCylinder, _cone, _thinCone, _disc, _smallDisc, _largeDisc;
+    private readonly Mesh _box, _sphere, _smallSphere, _cylinder, _thinCylinder, _tube, _thinTube, _cone, _thinCone, _disc, _smallDisc, _largeDisc;
 
     private ShapeMeshes(Vector3? bakedLightTowards)
     {
@@ -32,8 +33,10 @@ internal sealed class ShapeMeshes
         _box = Upload(BuildBox());
         _sphere = Upload(BuildSphere(subdivide: true));
         _smallSphere = Upload(BuildSphere(subdivide: false));
-        _cylinder = Upload(BuildCylinder(12));
-        _thinCylinder = Upload(BuildCylinder(6));
+        _cylinder = Upload(BuildCylinder(12, ends: true));
+        _thinCylinder = Upload(BuildCylinder(6, ends: true));
+        _tube = Upload(BuildCylinder(12, ends: false));
+        _thinTube = Upload(BuildCylinder(6, ends: false));
         _cone = Upload(BuildCone(12));
         _thinCone = Upload(BuildCone(6));
         _disc = Upload(BuildRing(0f, 20));
@@ -46,9 +49,11 @@ internal sealed class ShapeMeshes
 
     public Mesh Box => _box;
     public Mesh Sphere(float diameter, bool coarse) => coarse || diameter < SmallSphere ? _smallSphere : _sphere;
-    public Mesh Cylinder(float diameter) => diameter < SmallRound ? _thinCylinder : _cylinder;
-    public Mesh Cone(float diameter) => diameter < SmallRound ? _thinCone : _cone;
-    public Mesh Disc(float diameter) => diameter < SmallDisc ? _smallDisc : diameter < LargeDisc ? _disc : _largeDisc;
+    public Mesh Cylinder(float diameter, bool coarse) => coarse || diameter < SmallRound ? _thinCylinder : _cylinder;
+    /// <summary>A cylinder's side without its ends.</summary>
+    public Mesh Tube(float diameter, bool coarse) => coarse || diameter < SmallRound ? _thinTube : _tube;
+    public Mesh Cone(float diameter, bool coarse) => coarse || diameter < SmallRound ? _thinCone : _cone;
+    public Mesh Disc(float diameter, bool coarse) => coarse || diameter < SmallDisc ? _smallDisc : diameter < LargeDisc ? _disc : _largeDisc;
 
     /// <summary>A ring whose band is <paramref name="widthShare"/> of its outer radius.</summary>
     public Mesh Ring(float widthShare)
@@ -144,7 +149,7 @@ internal sealed class ShapeMeshes
         return new Vector3(MathF.Sin(angle) * radius, y, MathF.Cos(angle) * radius);
     }
 
-    private static MeshBuilder BuildCylinder(int sides)
+    private static MeshBuilder BuildCylinder(int sides, bool ends)
     {
         var b = new MeshBuilder();
         var top = new Vector3(0, 0.5f, 0);
@@ -156,6 +161,7 @@ internal sealed class ShapeMeshes
             var b0 = Around(i, sides, 0.5f, 0.5f);
             var b1 = Around(i + 1, sides, 0.5f, 0.5f);
             b.Quad(a0, a1, b1, b0, (a0 + a1) with { Y = 0 });
+            if (!ends) continue;
             b.Triangle(top, b0, b1, Engine.Core.WorldAxes.Up);
             b.Triangle(bottom, a0, a1, -Engine.Core.WorldAxes.Up);
         }

@@ -7,13 +7,18 @@ namespace Desktop.Rendering;
 /// Outlined lines of text drawn once into a texture of their own and then shown as one quad a frame. An
 /// outline is made of up to sixteen offset copies of the text, each filling the whole line again, so
 /// redrawing it every frame costs far more than the text itself; world labels change rarely. Labels that
-/// pulse or fade would still ask for a new line every frame, so a line is kept at whole-pixel sizes, drawn
-/// scaled to the size asked for and faded by its tint. A line not shown for a while is unloaded; all are
-/// unloaded together at the end.
+/// pulse or fade would still ask for a new line every frame, so a line is kept at a few sizes a few
+/// percent apart (<see cref="SpriteSize"/>), drawn scaled to the size asked for and faded by its tint;
+/// a fill and outline fading together count as one opaque line. A line not shown for a while is unloaded;
+/// all are unloaded together at the end.
 /// </summary>
 internal sealed class TextSprites(TextFont font)
 {
-    private const int UnusedFramesBeforeFree = 120;
+    // Long enough for a label that comes and goes (a tent's "Zzz") to find its lines still there.
+    private const int UnusedFramesBeforeFree = 900;
+    // Sizes up to this many pixels are kept to the pixel; above, in steps of about this share of the size.
+    private const int ExactSizesUpTo = 16;
+    private const float SizeStepShare = 0.08f;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlOne = 1;
@@ -36,17 +41,9 @@ internal sealed class TextSprites(TextFont font)
     /// </summary>
     public float DrawCentred(string text, Vector2 centre, float size, Color fill, Color outlineColor, float outline, float fade = 1f)
     {
-        // Drawn from the next whole size up, a line only ever shrinks a little, which filtering keeps smooth.
-        var spriteSize = Math.Max(1, (int)MathF.Ceiling(size - 0.01f));
+        TakeCommonAlpha(ref fill, ref outlineColor, ref fade);
+        var sprite = Find(text, size, fill, outlineColor, outline, out var spriteSize);
         var scale = size / spriteSize;
-        var quarterWidth = Math.Max(1, (int)MathF.Round(outline / scale * 4f));
-        var key = (text, spriteSize, Pack(fill), Pack(outlineColor), quarterWidth);
-        if (!_sprites.TryGetValue(key, out var sprite))
-        {
-            sprite = Render(text, spriteSize, fill, outlineColor, quarterWidth / 4f);
-            _sprites.Add(key, sprite);
-        }
-        sprite.LastUsedFrame = _frame;
         var texture = sprite.Texture.Texture;
         var extent = font.Measure(text, spriteSize) * scale;
         var padding = sprite.Padding * scale;
@@ -62,6 +59,42 @@ internal sealed class TextSprites(TextFont font)
         Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height), destination, Vector2.Zero, 0f, new Color(level, level, level, level));
         Raylib.EndBlendMode();
         return destination.Width * destination.Height;
+    }
+
+    /// <summary>
+    /// The size a line asked for at <paramref name="size"/> pixels is kept at: the next whole pixel up to
+    /// <see cref="ExactSizesUpTo"/>, above that the next step up of about <see cref="SizeStepShare"/> of the
+    /// size. A line is only ever drawn a little smaller than it was made, which filtering keeps smooth.
+    /// </summary>
+    public static int SpriteSize(float size)
+    {
+        var whole = Math.Max(1, (int)MathF.Ceiling(size - 0.01f));
+        if (whole <= ExactSizesUpTo) return whole;
+        var step = Math.Max(1, (int)MathF.Round(whole * SizeStepShare));
+        return (whole + step - 1) / step * step;
+    }
+
+    /// <summary>A line whose fill and outline fade together is kept opaque and faded as it is drawn.</summary>
+    private static void TakeCommonAlpha(ref Color fill, ref Color outlineColor, ref float fade)
+    {
+        if (fill.A != outlineColor.A || fill.A == 255) return;
+        fade *= fill.A / 255f;
+        fill.A = 255;
+        outlineColor.A = 255;
+    }
+
+    private Sprite Find(string text, float size, Color fill, Color outlineColor, float outline, out int spriteSize)
+    {
+        spriteSize = SpriteSize(size);
+        var quarterWidth = Math.Max(1, (int)MathF.Round(outline * spriteSize / size * 4f));
+        var key = (text, spriteSize, Pack(fill), Pack(outlineColor), quarterWidth);
+        if (!_sprites.TryGetValue(key, out var sprite))
+        {
+            sprite = Render(text, spriteSize, fill, outlineColor, quarterWidth / 4f);
+            _sprites.Add(key, sprite);
+        }
+        sprite.LastUsedFrame = _frame;
+        return sprite;
     }
 
     /// <summary>Frees lines not shown for a while; called once a frame.</summary>

@@ -8,9 +8,10 @@ namespace Desktop.Rendering;
 /// Draws see-through looks after the solid world, farthest first, testing depth but not writing it,
 /// so water and zone plates never hide what stands on them.
 /// </summary>
-internal sealed class TransparentLookPass(LookRegistry registry, LookDrawer drawer) : IRenderPass
+internal sealed class TransparentLookPass(LookDrawer drawer) : IRenderPass
 {
-    private Look[] _looks = new Look[64];
+    // Indices into the frame's survey, sorted by their keys.
+    private int[] _order = new int[64];
     private float[] _keys = new float[64];
 
     public string Name => "transparent";
@@ -19,30 +20,35 @@ internal sealed class TransparentLookPass(LookRegistry registry, LookDrawer draw
     {
         var count = Collect(frame);
         if (count == 0) return;
-        Array.Sort(_keys, _looks, 0, count);
+        Array.Sort(_keys, _order, 0, count);
+        var looks = frame.Looks;
         Rlgl.DisableDepthMask();
-        for (var i = 0; i < count; i++) frame.CountLook(_looks[i], drawer.Draw(_looks[i], blendAll: true, frame.DrawsCoarse(_looks[i])));
+        for (var i = 0; i < count; i++)
+        {
+            var at = _order[i];
+            var look = looks.Look(at);
+            frame.CountLook(look, drawer.Draw(look, looks.Tint(at), looks.Alpha(at), blendAll: true, frame.DrawsCoarse(look, looks.Radius(at))));
+        }
         Rlgl.EnableDepthMask();
-        Array.Clear(_looks, 0, count);
     }
 
     private int Collect(in RenderFrame frame)
     {
         var view = frame.View;
-        var looks = registry.Looks;
+        var looks = frame.Looks;
         var forward = view.Forward;
         var count = 0;
         for (var i = 0; i < looks.Count; i++)
         {
-            var look = looks[i];
-            if (!OpaqueLookPass.IsSeeThrough(look) || LookTint.Alpha(look) <= 0f) continue;
-            if (!frame.Frustum.Sees(look.Transform.Position, ViewFrustum.BoundingRadius(look))) continue;
-            if (count == _looks.Length)
+            if (!looks.SeeThrough(i) || looks.Alpha(i) <= 0f) continue;
+            var look = looks.Look(i);
+            if (!frame.Frustum.Sees(look.Transform.Position, looks.Radius(i))) continue;
+            if (count == _order.Length)
             {
-                Array.Resize(ref _looks, count * 2);
+                Array.Resize(ref _order, count * 2);
                 Array.Resize(ref _keys, count * 2);
             }
-            _looks[count] = look;
+            _order[count] = i;
             // Negative depth sorts the farthest first.
             _keys[count] = -Vector3.Dot(look.Transform.Position - view.Position, forward);
             count++;
