@@ -13,8 +13,9 @@ internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, Merge
 
     /// <summary>
     /// Draws the look with its material's <paramref name="tint"/> and its <paramref name="alpha"/>, and returns the draw calls it took; unless <paramref name="blendAll"/>, blending is
-    /// switched on only around translucent shapes. A solid merged look goes into <paramref name="batch"/>
-    /// when there is one, taking no call of its own unless the batch was full and drawn first.
+    /// switched on only around translucent shapes. A solid merged look, or each solid shape of a look not
+    /// merged, goes into <paramref name="batch"/> when there is one, taking no call of its own unless the
+    /// batch was full and drawn first.
     /// <paramref name="coarse"/> draws its spheres coarse.
     /// </summary>
     public int Draw(Look look, Rgba tint, float alpha, bool blendAll, bool coarse, LookBatch? batch = null)
@@ -46,10 +47,19 @@ internal sealed class LookDrawer(ShapeMeshes meshes, LitMaterial material, Merge
         for (var i = 0; i < shapes.Count; i++)
         {
             var color = Tinted(shapes[i].Color, tint, alpha);
+            var count = ShapePart.Decompose(shapes[i], meshes, coarse, parts);
+            // A solid shape of a look not merged yet (or changing all the time) still costs no call of its own.
+            if (batch is not null && color.A == 255)
+            {
+                var before = batch.VerticesAdded;
+                for (var p = 0; p < count; p++)
+                    calls += batch.Add(parts[p].Mesh, ViewMatrices.RowMajor(parts[p].Scale, parts[p].Rotation, parts[p].Offset) * parent, color);
+                VerticesDrawn += batch.VerticesAdded - before;
+                continue;
+            }
             material.SetColor(color);
             var blend = !blendAll && color.A < 255;
             if (blend) Rlgl.EnableColorBlend();
-            var count = ShapePart.Decompose(shapes[i], meshes, coarse, parts);
             calls += count;
             for (var p = 0; p < count; p++)
             {

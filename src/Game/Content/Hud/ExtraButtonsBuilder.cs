@@ -16,9 +16,9 @@ namespace Content.Hud;
 public static class ExtraButtonsBuilder
 {
     public const string VehicleOfferName = "Ride the cart";
-    public const string VehicleOfferText = "Walk faster and carry your pile higher.";
+    public const string VehicleOfferText = "Walk faster, carry more.";
     public const string PetOfferName = "A camp dog";
-    public const string PetOfferText = "A friend who follows you and fetches coins.";
+    public const string PetOfferText = "Follows you, fetches coins.";
     private const float RowGap = 24f;
     private static readonly Rgba PetFur = Rgba.FromHex("#E07B39");
 
