@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using _Game.Scripts.InGame.Building;
+using _Game.Scripts.InGame.Visitors;
 using _NadrelCore.Scripts.AI;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.AI.Movement;
@@ -18,7 +19,7 @@ namespace _Game.Scripts.InGame.AICamper;
 /// asks the sixteen conditions registered here: queue at the entrance desk, be served, walk to the camp
 /// or canoe it was given, use it with the others, leave by the exit.
 /// </summary>
-public sealed class CamperAIController : Component
+public sealed class CamperAIController : Component, IReturningVisitor
 {
     public const string InitToGoToPreparePoint = "Init=>GoToPreparePoint";
     public const string InitToGoToActiveCamp = "Init=>GoToActiveCamp";

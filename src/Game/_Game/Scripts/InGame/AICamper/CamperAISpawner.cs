@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using _Game.Scripts.InGame.Building;
+using _Game.Scripts.InGame.Visitors;
 using _NadrelCore.GenericSystems;
 using Engine.Core;
 
@@ -41,7 +42,7 @@ public sealed class CamperAISpawner : Component
     private SpawnRate? _rate;
     private bool _isTutorialEnd;
     // Campers that left, by kind, ready to be sent out again instead of built anew.
-    private readonly Dictionary<ObjectTemplate, Stack<CamperAIController>> _leftCampers = new();
+    private readonly WaitingVisitors<CamperAIController> _leftCampers = new();
     private readonly List<(CamperAIController Camper, float Due)> _leaving = new();
 
     /// <summary>The campers spawned and still in the camp, in order; a camper leaves the list when it is destroyed.</summary>
@@ -100,26 +101,7 @@ public sealed class CamperAISpawner : Component
     {
         SpawnedCampers.Remove(camper);
         if (camper.IsDestroyed) return;
-        if (camper.SpawnedFrom is not { } template)
-        {
-            Destroy(camper.SceneObject);
-            return;
-        }
-        camper.SceneObject.SetActive(false);
-        if (!_leftCampers.TryGetValue(template, out var waiting)) _leftCampers[template] = waiting = new Stack<CamperAIController>();
-        waiting.Push(camper);
-    }
-
-    private CamperAIController? SendOutAgain(ObjectTemplate template, Vector3 position)
-    {
-        if (!_leftCampers.TryGetValue(template, out var waiting)) return null;
-        while (waiting.TryPop(out var camper))
-        {
-            if (camper.IsDestroyed) continue;
-            camper.Respawn(position);
-            return camper;
-        }
-        return null;
+        if (!_leftCampers.Keep(camper)) Destroy(camper.SceneObject);
     }
 
     protected override void OnStart()
@@ -144,7 +126,7 @@ public sealed class CamperAISpawner : Component
     {
         if (camperTemplates.Count == 0 || entrance is null || spawnPosition is null) return;
         var template = camperTemplates[_rate!.Get()];
-        var camper = SendOutAgain(template, spawnPosition.Position);
+        var camper = _leftCampers.SendOut(template, spawnPosition.Position);
         var spawned = camper?.SceneObject ?? Instantiate(template, spawnPosition.Position, Quaternion.Identity);
         _spawnCount += 1;
         camper ??= spawned.FindComponent<CamperAIController>();

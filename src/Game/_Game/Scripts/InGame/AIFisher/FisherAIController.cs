@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using _Game.Scripts.InGame.AICamper;
 using _Game.Scripts.InGame.Building;
+using _Game.Scripts.InGame.Visitors;
 using _NadrelCore.Scripts.AI;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.AI.Movement;
@@ -19,7 +20,7 @@ namespace _Game.Scripts.InGame.AIFisher;
 /// the dock and fishes; at the restaurant it sits and eats once every seat is taken. Then it leaves
 /// by the fisher road.
 /// </summary>
-public sealed class FisherAIController : Component
+public sealed class FisherAIController : Component, IReturningVisitor
 {
     public const string InitToGoToPreparePoint = "Init=>GoToPreparePoint";
     public const string InitToGoToInteraction = "Init=>GoToInteraction";

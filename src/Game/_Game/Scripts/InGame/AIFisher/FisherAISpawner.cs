@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using _Game.Scripts.InGame.Building;
+using _Game.Scripts.InGame.Visitors;
 using _NadrelCore.GenericSystems;
 using Engine.Core;
 
@@ -29,7 +30,7 @@ public sealed class FisherAISpawner : Component
     private readonly List<int> _itemRateList = new();
     private SpawnRate? _rate;
     // Fishers that walked out, by kind, ready to be sent out again instead of built anew.
-    private readonly Dictionary<ObjectTemplate, Stack<FisherAIController>> _leftFishers = new();
+    private readonly WaitingVisitors<FisherAIController> _leftFishers = new();
 
     public List<FisherAIController> SpawnedFishers { get; } = new();
 
@@ -55,26 +56,7 @@ public sealed class FisherAISpawner : Component
     {
         SpawnedFishers.Remove(fisher);
         if (fisher.IsDestroyed) return;
-        if (fisher.SpawnedFrom is not { } template)
-        {
-            Destroy(fisher.SceneObject);
-            return;
-        }
-        fisher.SceneObject.SetActive(false);
-        if (!_leftFishers.TryGetValue(template, out var waiting)) _leftFishers[template] = waiting = new Stack<FisherAIController>();
-        waiting.Push(fisher);
-    }
-
-    private FisherAIController? SendOutAgain(ObjectTemplate template, Vector3 position)
-    {
-        if (!_leftFishers.TryGetValue(template, out var waiting)) return null;
-        while (waiting.TryPop(out var fisher))
-        {
-            if (fisher.IsDestroyed) continue;
-            fisher.Respawn(position);
-            return fisher;
-        }
-        return null;
+        if (!_leftFishers.Keep(fisher)) Destroy(fisher.SceneObject);
     }
 
     protected override void OnStart()
@@ -98,7 +80,7 @@ public sealed class FisherAISpawner : Component
     {
         if (fisherTemplates.Count == 0 || entrance is null || spawnPosition is null) return;
         var template = fisherTemplates[_rate!.Get()];
-        var fisher = SendOutAgain(template, spawnPosition.Position);
+        var fisher = _leftFishers.SendOut(template, spawnPosition.Position);
         var spawned = fisher?.SceneObject ?? Instantiate(template, spawnPosition.Position, Quaternion.Identity);
         _spawnCount += 1;
         fisher ??= spawned.FindComponent<FisherAIController>();
