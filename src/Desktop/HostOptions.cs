@@ -119,7 +119,7 @@ public sealed class HostOptions
 
         var breakdown = new Option<bool>("--frame-breakdown")
         {
-            Description = "Print, when the run ends, each drawing pass's draw calls and pixels filled per frame.",
+            Description = "Print, when the run ends, each drawing pass's draw calls, vertices and pixels filled per frame.",
         };
 
         var window = new Option<WindowSize?>("--window")
