@@ -4,7 +4,6 @@ using System.Numerics;
 using _Game.Scripts.InGame.AIWorker;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.Spendable_System;
-using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.AI;
 using _NadrelCore.Scripts.AI.Movement;
 using _NadrelCore.Scripts.Attributes;
@@ -68,13 +67,7 @@ public sealed class MachineWorkerAIController : Component, IWorker, ISpendableSw
 
     public AISpendableController? GetSpendableController() => _stack;
 
-    public void Upgrade()
-    {
-        speed = UpgradeValues.GetWorkerSpeed(speed, VariationId);
-        maxSpendableCount = UpgradeValues.GetWorkerCapacity(maxSpendableCount, VariationId);
-        _mover?.SetSpeed(speed);
-        _stack?.SetMaxSpendableCount(maxSpendableCount);
-    }
+    public void Upgrade() => HiredHand.Upgrade(ref speed, ref maxSpendableCount, VariationId, _mover, _stack);
 
     protected override void OnCreated()
     {
@@ -85,8 +78,7 @@ public sealed class MachineWorkerAIController : Component, IWorker, ISpendableSw
         Upgrade();
         WorkerHelper.AddWorker(this);
         RegisterConditions(_aiController);
-        _aiController.InitAI();
-        _aiController.AIEnabled = true;
+        HiredHand.Start(_aiController);
     }
 
     protected override void OnDestroyed() => WorkerHelper.RemoveWorker(this);

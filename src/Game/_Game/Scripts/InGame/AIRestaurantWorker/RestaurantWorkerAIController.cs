@@ -4,7 +4,6 @@ using System.Numerics;
 using _Game.Scripts.InGame.AIWorker;
 using _Game.Scripts.InGame.Building;
 using _Game.Scripts.InGame.Spendable_System;
-using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.AI;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.AI.Movement;
@@ -81,13 +80,7 @@ public sealed class RestaurantWorkerAIController : Component, IWorker, ISpendabl
 
     public AISpendableController? GetSpendableController() => _stack;
 
-    public void Upgrade()
-    {
-        speed = UpgradeValues.GetWorkerSpeed(speed, VariationId);
-        maxSpendableCount = UpgradeValues.GetWorkerCapacity(maxSpendableCount, VariationId);
-        _mover?.SetSpeed(speed);
-        _stack?.SetMaxSpendableCount(maxSpendableCount);
-    }
+    public void Upgrade() => HiredHand.Upgrade(ref speed, ref maxSpendableCount, VariationId, _mover, _stack);
 
     protected override void OnCreated()
     {
@@ -98,8 +91,7 @@ public sealed class RestaurantWorkerAIController : Component, IWorker, ISpendabl
         Upgrade();
         WorkerHelper.AddRestaurantWorkerAIController(this);
         RegisterConditions(_aiController);
-        _aiController.InitAI();
-        _aiController.AIEnabled = true;
+        HiredHand.Start(_aiController);
     }
 
     protected override void OnDestroyed() => WorkerHelper.RemoveRestaurantWorkerAIController(this);

@@ -3,7 +3,6 @@ using System.Collections;
 using System.Numerics;
 using _Game.Scripts.InGame.Machine;
 using _Game.Scripts.InGame.Spendable_System;
-using _NadrelCore.GenericSystems.UpgradeSystem;
 using _NadrelCore.Scripts.AI;
 using _NadrelCore.Scripts.AI.Interaction;
 using _NadrelCore.Scripts.AI.Movement;
@@ -96,13 +95,7 @@ public sealed class WorkerAIController : Component, IWorker, ISpendableSwaySourc
     public AISpendableController? GetSpendableController() => _aiSpendableController;
 
     /// <summary>Takes up the worker upgrades bought since the last look.</summary>
-    public void Upgrade()
-    {
-        speed = UpgradeValues.GetWorkerSpeed(speed, VariationId);
-        maxSpendableCount = UpgradeValues.GetWorkerCapacity(maxSpendableCount, VariationId);
-        _mover?.SetSpeed(speed);
-        _aiSpendableController?.SetMaxSpendableCount(maxSpendableCount);
-    }
+    public void Upgrade() => HiredHand.Upgrade(ref speed, ref maxSpendableCount, VariationId, _mover, _aiSpendableController);
 
     protected override void OnCreated()
     {
@@ -115,8 +108,7 @@ public sealed class WorkerAIController : Component, IWorker, ISpendableSwaySourc
         WorkerHelper.AddWorkerAIController(this);
         WorkerHelper.AddWorker(this);
         RegisterConditions(_aiController);
-        _aiController.InitAI();
-        _aiController.AIEnabled = true;
+        HiredHand.Start(_aiController);
     }
 
     protected override void OnDestroyed() => WorkerHelper.RemoveWorker(this);

@@ -18,7 +18,6 @@ namespace _Game.Scripts.InGame.Machine;
 public sealed class CanoeMachine : Component, IMachine
 {
     private const string FullText = "FULL";
-    private const float RackFlightHeight = 1f;
     private const float SawFlightHeight = 2f;
     private const float CoinFlightHeight = 1f;
     private const float CoinRiseAboveBoarding = 1.5f;
@@ -137,21 +136,12 @@ public sealed class CanoeMachine : Component, IMachine
     }
 
     /// <summary>Kept apart from the take tick, whose refusals run every tick and must not pay for this flight's closures.</summary>
-    private void FlyToRack(BaseSpendable log, Transform place)
+    private void FlyToRack(BaseSpendable log, Transform place) => RackLogFlight.Launch(Tweens, log, place, () =>
     {
-        var logTransform = log.Transform;
-        logTransform.SetParent(place, keepWorldPose: true);
-        var seconds = log.GetStaticDuration;
-        logTransform.RotateTo(place.Rotation, seconds).SetUpdate(TweenUpdateMode.Physics);
-        Tweens.Value(seconds, v => logTransform.Position = MathParabola.ParabolaY(logTransform.Position, place.Position, RackFlightHeight, v))
-            .SetTarget(logTransform)
-            .OnComplete(() =>
-            {
-                SpawnWood();
-                _currentGetSpendableCount -= 1;
-                SpendablePool.Return(Runtime, log, SpentLogLifeSeconds);
-            });
-    }
+        SpawnWood();
+        _currentGetSpendableCount -= 1;
+        SpendablePool.Return(Runtime, log, SpentLogLifeSeconds);
+    });
 
     /// <summary>The rack step: a rack log on the next place, while the rack has room.</summary>
     private void SpawnWood()

@@ -19,7 +19,6 @@ namespace _Game.Scripts.InGame.Machine;
 public sealed class FishingRodMachine : Component, IMachine
 {
     private const string FullText = "FULL";
-    private const float RackFlightHeight = 1f;
     private const float BenchFlightHeight = 2f;
     private const float RodJumpHeight = 1f;
     private const float RodSpawnScale = 0.2f;
@@ -203,22 +202,13 @@ public sealed class FishingRodMachine : Component, IMachine
         FlyToRack(stack.RequestSpendable(), woodSpawnPosition[slot]);
     }
 
-    private void FlyToRack(BaseSpendable log, Transform place)
+    private void FlyToRack(BaseSpendable log, Transform place) => RackLogFlight.Launch(Tweens, log, place, () =>
     {
-        var logTransform = log.Transform;
-        logTransform.SetParent(place, keepWorldPose: true);
-        var seconds = log.GetStaticDuration;
-        logTransform.RotateTo(place.Rotation, seconds).SetUpdate(TweenUpdateMode.Physics);
-        Tweens.Value(seconds, v => logTransform.Position = MathParabola.ParabolaY(logTransform.Position, place.Position, RackFlightHeight, v))
-            .SetTarget(logTransform)
-            .OnComplete(() =>
-            {
-                SpawnWood();
-                _currentGetWoodSpendableCount -= 1;
-                WriteCounter();
-                SpendablePool.Return(Runtime, log, SpentLogLifeSeconds);
-            });
-    }
+        SpawnWood();
+        _currentGetWoodSpendableCount -= 1;
+        WriteCounter();
+        SpendablePool.Return(Runtime, log, SpentLogLifeSeconds);
+    });
 
     private void SpawnWood()
     {
